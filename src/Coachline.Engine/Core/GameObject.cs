@@ -1,0 +1,145 @@
+namespace Coachline.Engine.Core;
+
+/// <summary>A named thing in a scene: a transform, a tag, an active flag, children and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    internal GameObject(Runtime runtime, string name, Transform? parent)
+    {
+        Runtime = runtime;
+        this.name = name;
+        transform = new Transform(this);
+        if (parent != null)
+        {
+            transform.SetParentInternal(parent);
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    public string name { get; set; }
+
+    public string tag { get; set; } = "Untagged";
+
+    public Transform transform { get; }
+
+    /// <summary>The scene the object belongs to; null for objects kept across scene changes.</summary>
+    public Scenes.Scene? scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Active as seen through its parents: an inactive parent hides all its children.</summary>
+    public bool activeInHierarchy { get; internal set; } = true;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        _activeSelf = value;
+        Runtime.Lifecycle.RefreshActive(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component; <paramref name="configure"/> runs before Awake so fields are wired first.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
+    {
+        var component = new T { gameObject = this };
+        _components.Add(component);
+        configure?.Invoke(component);
+        Runtime.Lifecycle.Added(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in transform.Children)
+        {
+            child.gameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public override string ToString() => name;
+}

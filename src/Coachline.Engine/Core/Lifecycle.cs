@@ -1,0 +1,339 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Coachline.Engine.Core;
+
+/// <summary>
+/// Calls the component callbacks in their documented order and keeps the per-frame lists.
+/// Objects added or removed while a pass walks the lists join or leave at the end of that pass.
+/// </summary>
+public sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> HookCache = new();
+
+    private readonly Runtime _runtime;
+    private readonly List<Component> _all = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
+    private readonly List<Component> _gui = [];
+    private readonly List<Component> _toStart = [];
+    private readonly List<Component> _joining = [];
+    private readonly List<Component> _awaitingAwake = [];
+    private readonly List<GameObject> _toDestroy = [];
+    private int _passDepth;
+    private bool _building;
+
+    internal Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    public IReadOnlyList<Component> All => _all;
+
+    /// <summary>While a scene builder runs, Awake and OnEnable wait until every field is wired.</summary>
+    internal void BeginBuild() => _building = true;
+
+    internal void EndBuild()
+    {
+        _building = false;
+        foreach (var c in _awaitingAwake)
+        {
+            Wake(c);
+        }
+
+        _awaitingAwake.Clear();
+    }
+
+    internal void Added(Component component)
+    {
+        component.Hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
+        if (_building)
+        {
+            _awaitingAwake.Add(component);
+            return;
+        }
+
+        Wake(component);
+    }
+
+    private void Wake(Component component)
+    {
+        if (component.Destroyed)
+        {
+            return;
+        }
+
+        if (_passDepth > 0)
+        {
+            _joining.Add(component);
+        }
+        else
+        {
+            Register(component);
+        }
+
+        component.Awoken = true;
+        component.Awake();
+        _toStart.Add(component);
+        RefreshEnabled(component);
+    }
+
+    private void Register(Component c)
+    {
+        _all.Add(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0)
+        {
+            _updating.Add(c);
+        }
+
+        if ((c.Hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(c);
+        }
+
+        if ((c.Hooks & ComponentHooks.OnGui) != 0)
+        {
+            _gui.Add(c);
+        }
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!c.Awoken || c.Destroyed)
+        {
+            return;
+        }
+
+        var now = c.isActiveAndEnabled;
+        if (now == c.EnabledCalled)
+        {
+            return;
+        }
+
+        c.EnabledCalled = now;
+        if (now)
+        {
+            c.OnEnable();
+        }
+        else
+        {
+            _runtime.Scheduler.StopAll(c);
+            c.OnDisable();
+        }
+    }
+
+    internal void RefreshActive(GameObject root)
+    {
+        var parentActive = root.transform.parent?.gameObject.activeInHierarchy ?? true;
+        Propagate(root, parentActive);
+    }
+
+    private void Propagate(GameObject go, bool parentActive)
+    {
+        var active = parentActive && go.activeSelf && !go.IsDestroyed;
+        go.activeInHierarchy = active;
+        foreach (var c in go.Components)
+        {
+            RefreshEnabled(c);
+        }
+
+        foreach (var child in go.transform.Children)
+        {
+            Propagate(child.gameObject, active);
+        }
+    }
+
+    internal void Destroy(GameObject go)
+    {
+        if (!go.IsDestroyed && !_toDestroy.Contains(go))
+        {
+            _toDestroy.Add(go);
+        }
+    }
+
+    /// <summary>Removes an object at once (scene changes); OnDisable then OnDestroy for it and its children.</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = go.transform.childCount - 1; i >= 0; i--)
+        {
+            DestroyNow(go.transform.GetChild(i).gameObject);
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                c.OnDisable();
+            }
+
+            c.Destroyed = true;
+            _runtime.Scheduler.StopAll(c);
+            _runtime.Scheduler.CancelInvokes(c);
+            if (c.Awoken)
+            {
+                c.OnDestroy();
+            }
+        }
+
+        go.IsDestroyed = true;
+        go.activeInHierarchy = false;
+        _dirty = true;
+        go.transform.parent?.DetachChild(go.transform);
+        _runtime.Forget(go);
+    }
+
+    internal void RunStarts()
+    {
+        _passDepth++;
+        for (var i = 0; i < _toStart.Count; i++)
+        {
+            var c = _toStart[i];
+            if (c.Destroyed)
+            {
+                _toStart.RemoveAt(i--);
+                continue;
+            }
+
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            _toStart.RemoveAt(i--);
+            c.Started = true;
+            c.Start();
+        }
+
+        _passDepth--;
+        Join();
+    }
+
+    internal void RunUpdates()
+    {
+        _passDepth++;
+        var list = _updating;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.isActiveAndEnabled)
+            {
+                c.Update();
+            }
+        }
+
+        _passDepth--;
+        Join();
+    }
+
+    internal void RunLateUpdates()
+    {
+        _passDepth++;
+        var list = _lateUpdating;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.isActiveAndEnabled)
+            {
+                c.LateUpdate();
+            }
+        }
+
+        _passDepth--;
+        Join();
+    }
+
+    internal void RunGui()
+    {
+        _passDepth++;
+        var list = _gui;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.isActiveAndEnabled)
+            {
+                c.OnGUI();
+            }
+        }
+
+        _passDepth--;
+        Join();
+    }
+
+    /// <summary>End of frame: removes what was destroyed during it.</summary>
+    internal void Flush()
+    {
+        if (_toDestroy.Count > 0)
+        {
+            for (var i = 0; i < _toDestroy.Count; i++)
+            {
+                DestroyNow(_toDestroy[i]);
+            }
+
+            _toDestroy.Clear();
+        }
+
+        Join();
+        Purge();
+    }
+
+    private bool _dirty;
+
+    internal void MarkDirty() => _dirty = true;
+
+    private void Purge()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _all.RemoveAll(static c => c.Destroyed);
+        _updating.RemoveAll(static c => c.Destroyed);
+        _lateUpdating.RemoveAll(static c => c.Destroyed);
+        _gui.RemoveAll(static c => c.Destroyed);
+        _toStart.RemoveAll(static c => c.Destroyed);
+    }
+
+    private void Join()
+    {
+        if (_passDepth > 0 || _joining.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var c in _joining)
+        {
+            Register(c);
+        }
+
+        _joining.Clear();
+    }
+
+    private static ComponentHooks FindHooks(Type type)
+    {
+        var hooks = ComponentHooks.None;
+        if (Overrides(type, nameof(Component.Update)))
+        {
+            hooks |= ComponentHooks.Update;
+        }
+
+        if (Overrides(type, nameof(Component.LateUpdate)))
+        {
+            hooks |= ComponentHooks.LateUpdate;
+        }
+
+        if (Overrides(type, nameof(Component.OnGUI)))
+        {
+            hooks |= ComponentHooks.OnGui;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}

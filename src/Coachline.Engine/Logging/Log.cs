@@ -1,0 +1,36 @@
+namespace Coachline.Engine.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}
+
+/// <summary>Somewhere log lines go: the console, a file, a test's memory.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The game's one log. Lines are written as they stand; sinks decide how to show them.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string message) => Write(LogLevel.Information, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks)
+        {
+            sink.Write(level, message);
+        }
+    }
+}

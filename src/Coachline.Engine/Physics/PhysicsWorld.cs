@@ -1,0 +1,212 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+
+namespace Coachline.Engine.Physics;
+
+/// <summary>
+/// Trigger contacts and line tests. At the start of every frame the step compares which trigger zones
+/// overlap which bodies with the last frame and raises enter and exit on both sides.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Runtime _runtime;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<Collider> _bodies = [];
+    private HashSet<(Collider Trigger, Collider Other)> _contacts = [];
+    private HashSet<(Collider Trigger, Collider Other)> _previous = [];
+    private readonly List<(Collider Trigger, Collider Other)> _events = [];
+    private readonly List<Component> _receivers = [];
+
+    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal void Register(Collider c)
+    {
+        if (!_colliders.Contains(c))
+        {
+            _colliders.Add(c);
+        }
+    }
+
+    internal void Unregister(Collider c) => _colliders.Remove(c);
+
+    internal void Step()
+    {
+        _triggers.Clear();
+        _bodies.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.isTrigger)
+            {
+                _triggers.Add(c);
+            }
+
+            if (c.attachedRigidbody != null)
+            {
+                _bodies.Add(c);
+            }
+        }
+
+        (_previous, _contacts) = (_contacts, _previous);
+        _contacts.Clear();
+        foreach (var trigger in _triggers)
+        {
+            var box = trigger.WorldBox;
+            var triggerBody = trigger.attachedRigidbody;
+            var candidates = triggerBody != null ? _colliders : _bodies;
+            foreach (var other in candidates)
+            {
+                if (other == trigger || other.gameObject == trigger.gameObject)
+                {
+                    continue;
+                }
+
+                if (triggerBody != null && other.attachedRigidbody == triggerBody)
+                {
+                    continue;
+                }
+
+                // Two triggers meeting report once, from the one listed first.
+                if (other.isTrigger && _contacts.Contains((other, trigger)))
+                {
+                    continue;
+                }
+
+                var otherBox = other.WorldBox;
+                if (box.Intersects(otherBox))
+                {
+                    _contacts.Add((trigger, other));
+                }
+            }
+        }
+
+        _events.Clear();
+        foreach (var pair in _contacts)
+        {
+            if (!_previous.Contains(pair))
+            {
+                _events.Add(pair);
+            }
+        }
+
+        foreach (var (trigger, other) in _events)
+        {
+            Raise(trigger, other, enter: true);
+        }
+
+        _events.Clear();
+        foreach (var pair in _previous)
+        {
+            if (!_contacts.Contains(pair) && pair.Trigger.isActiveAndEnabled && pair.Other.isActiveAndEnabled)
+            {
+                _events.Add(pair);
+            }
+        }
+
+        foreach (var (trigger, other) in _events)
+        {
+            Raise(trigger, other, enter: false);
+        }
+    }
+
+    private void Raise(Collider trigger, Collider other, bool enter)
+    {
+        Send(trigger.gameObject, other, enter);
+        Send(other.gameObject, trigger, enter);
+        var body = other.attachedRigidbody;
+        if (body != null && body.gameObject != other.gameObject)
+        {
+            Send(body.gameObject, trigger, enter);
+        }
+    }
+
+    private void Send(GameObject target, Collider other, bool enter)
+    {
+        _receivers.Clear();
+        target.GetComponents(_receivers);
+        foreach (var c in _receivers)
+        {
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (enter)
+            {
+                c.OnTriggerEnter(other);
+            }
+            else
+            {
+                c.OnTriggerExit(other);
+            }
+        }
+    }
+
+    /// <summary>The first solid collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, GameObject? ignore = null)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        var dir = Vector3.Normalize(direction);
+        var best = maxDistance;
+        Collider? bestCollider = null;
+        foreach (var c in _colliders)
+        {
+            if (c.isTrigger || (ignore != null && IsPartOf(c.gameObject, ignore)))
+            {
+                continue;
+            }
+
+            var d = c.WorldBox.Raycast(origin, dir, best);
+            if (d is { } distance && distance <= best)
+            {
+                best = distance;
+                bestCollider = c;
+            }
+        }
+
+        if (bestCollider == null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(bestCollider, best, origin + (dir * best));
+        return true;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every solid collider the box overlaps, apart from <paramref name="ignore"/>'s own.</summary>
+    public void OverlapBox(in Obb box, List<Collider> results, GameObject? ignore = null, bool includeTriggers = false)
+    {
+        foreach (var c in _colliders)
+        {
+            if ((c.isTrigger && !includeTriggers) || (ignore != null && IsPartOf(c.gameObject, ignore)))
+            {
+                continue;
+            }
+
+            if (box.Intersects(c.WorldBox))
+            {
+                results.Add(c);
+            }
+        }
+    }
+
+    private static bool IsPartOf(GameObject go, GameObject root)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

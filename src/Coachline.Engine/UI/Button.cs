@@ -1,0 +1,18 @@
+using Coachline.Engine.Rendering;
+
+namespace Coachline.Engine.UI;
+
+/// <summary>A pressable image that runs its bound handlers on click.</summary>
+public sealed class Button : Image
+{
+    public readonly UiEvent onClick = new();
+
+    public bool interactable = true;
+
+    public Color disabledColor = new(120, 120, 120, 200);
+
+    /// <summary>Held down by the pointer right now (drawn darker).</summary>
+    public bool IsPressed { get; internal set; }
+
+    public bool IsHovered { get; internal set; }
+}

@@ -1,0 +1,5 @@
+using Coachline.Engine.Rendering;
+
+namespace Coachline.Engine.UI;
+
+public readonly record struct GuiLabel(Rect Rect, string Text, int FontSize, Color Color);

@@ -1,0 +1,8 @@
+namespace Coachline.Engine.UI;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

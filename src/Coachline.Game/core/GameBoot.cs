@@ -1,0 +1,41 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Logging;
+using Coachline.Engine.Platform;
+using Coachline.Engine.Store;
+using Coachline.Game.Scenes;
+
+namespace Coachline.Game.Core;
+
+/// <summary>Makes a runtime for the game and starts it where the player asked; both hosts use it.</summary>
+public static class GameBoot
+{
+    /// <summary>Whether the driver bot drives; read by the driving level.</summary>
+    public static bool Autopilot { get; private set; }
+
+    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
+        new(GameScenes.Create(), store, log, notices, platform, seed);
+
+    public static void Start(Runtime runtime, GameOptions options)
+    {
+        Autopilot = options.Autopilot;
+        if (options.Level is { } level)
+        {
+            GameConstantsLocal.LevelNo = level;
+        }
+
+        var scene = runtime.Scenes.List.Contains(options.Scene) ? options.Scene : SceneIndex.Splash;
+        if (scene != options.Scene)
+        {
+            runtime.Log.Warning($"There is no scene {options.Scene}; starting at the splash.");
+        }
+
+        runtime.Boot(scene);
+    }
+
+    /// <summary>Back to a fresh start (tests share the static state).</summary>
+    public static void ResetStatics()
+    {
+        Autopilot = false;
+        GameConstantsLocal.Reset();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Coachline.Game.Core;
+
+/// <summary>How the player asked the game to start (from the command line).</summary>
+public sealed record GameOptions
+{
+    public int Scene { get; init; }
+
+    /// <summary>The level to play when starting straight into the driving level.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The driver bot drives the bus.</summary>
+    public bool Autopilot { get; init; }
+}

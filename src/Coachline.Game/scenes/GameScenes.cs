@@ -1,0 +1,25 @@
+using Coachline.Engine.Scenes;
+using Coachline.Game.Core;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The game's scenes in build order.</summary>
+public static class GameScenes
+{
+    public static SceneList Create() => new([
+        new PlaceholderScene("Splash", new PlaceholderScene.Move("ContinueButton", "Continue", SceneIndex.MainMenu, false)),
+        new PlaceholderScene("MainMenu", new PlaceholderScene.Move("PlayButton", "Play", SceneIndex.LevelSelection, false)),
+        new PlaceholderScene(
+            "LevelSelection",
+            new PlaceholderScene.Move("SelectButton", "Select", SceneIndex.Garage, true),
+            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.MainMenu, false)),
+        new PlaceholderScene(
+            "Garage",
+            new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
+            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false)),
+        new PlaceholderScene(
+            "GamePlay",
+            new PlaceholderScene.Move("ExitButton", "Exit", SceneIndex.MainMenu, false),
+            new PlaceholderScene.Move("NextButton", "Next level", SceneIndex.Garage, false)),
+    ]);
+}

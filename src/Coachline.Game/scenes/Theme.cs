@@ -1,0 +1,19 @@
+using Coachline.Engine.Rendering;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The game's colours, so every screen looks of one piece.</summary>
+public static class Theme
+{
+    public static readonly Color Backdrop = new(18, 24, 38, 235);
+    public static readonly Color Panel = new(28, 36, 56, 245);
+    public static readonly Color PanelEdge = new(255, 190, 40);
+    public static readonly Color Accent = new(255, 190, 40);
+    public static readonly Color Button = new(236, 150, 24);
+    public static readonly Color ButtonSecondary = new(70, 86, 120);
+    public static readonly Color Good = new(60, 190, 90);
+    public static readonly Color Bad = new(220, 60, 60);
+    public static readonly Color Text = Color.White;
+    public static readonly Color TextDim = new(190, 200, 215);
+    public static readonly Color Title = new(255, 214, 90);
+}
