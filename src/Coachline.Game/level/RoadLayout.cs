@@ -1,0 +1,15 @@
+namespace Coachline.Game.Level;
+
+/// <summary>A straight stretch of road from one point to another.</summary>
+public sealed record RoadLayout
+{
+    public float X1 { get; init; }
+
+    public float Z1 { get; init; }
+
+    public float X2 { get; init; }
+
+    public float Z2 { get; init; }
+
+    public float Width { get; init; } = 14f;
+}
