@@ -1,0 +1,113 @@
+namespace Coachline.Engine.Store;
+
+public sealed partial class SettingsStore
+{
+    private int _failedCommits;
+    private bool _uncheckpointed;
+    private bool _disposed;
+
+    /// <summary>Runs inside a commit's transaction after its writes; a fault thrown here fails the commit.</summary>
+    internal Action? CommitFault { get; set; }
+
+    /// <summary>
+    /// Saves every write since the last commit in one transaction. Runs no SQL at all when nothing
+    /// changed. A failed commit is rolled back and its keys stay unsaved for the next commit; it never throws.
+    /// </summary>
+    public void Commit()
+    {
+        if (_database is null || !HasPendingChanges)
+        {
+            return;
+        }
+
+        try
+        {
+            _database.Begin();
+            foreach (var key in _unsavedKeys)
+            {
+                _database.Upsert(key, _values[key]);
+            }
+
+            foreach (var (time, name) in _unsavedEvents)
+            {
+                _database.InsertEvent(time, name);
+            }
+
+            CommitFault?.Invoke();
+            _database.CommitTransaction();
+        }
+        catch (Exception ex)
+        {
+            _database.TryRollback();
+            CommitFailed(ex);
+            return;
+        }
+
+        _unsavedKeys.Clear();
+        _unsavedEvents.Clear();
+        _uncheckpointed = true;
+        if (_failedCommits > 0)
+        {
+            _log.Info($"Progress saved to {FilePath} again after {_failedCommits} failed attempts.");
+            _failedCommits = 0;
+        }
+    }
+
+    /// <summary>Moves the saved frames from the WAL into the database file; for scene changes and quitting.</summary>
+    public void Checkpoint()
+    {
+        if (_database is null || !_uncheckpointed)
+        {
+            return;
+        }
+
+        try
+        {
+            _database.Checkpoint();
+            _uncheckpointed = false;
+        }
+        catch (Exception ex)
+        {
+            // Saved frames stay safe in the WAL; the next checkpoint tries again.
+            _log.Warning($"Checkpoint of {FilePath} failed: {ex.Message}");
+        }
+    }
+
+    /// <summary>Saves what is left, checkpoints and lets go of the folder.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Commit();
+        Checkpoint();
+        if (HasPendingChanges)
+        {
+            _log.Warning($"{_unsavedKeys.Count} keys and {_unsavedEvents.Count} events could not be saved to {FilePath} before closing.");
+        }
+
+        _database?.Dispose();
+        _database = null;
+        _folderLock?.Dispose();
+        _folderLock = null;
+    }
+
+    /// <summary>Reports every statement the store sends to SQLite from now on.</summary>
+    internal void TraceStatements(Action<string> onStatement) => _database?.Trace(onStatement);
+
+    private void CommitFailed(Exception ex)
+    {
+        _failedCommits++;
+        if (_failedCommits > 1)
+        {
+            return;
+        }
+
+        // Once per run of failures: a full disk would otherwise repeat this every frame.
+        _log.Warning($"Saving progress to {FilePath} failed ({ex.Message}); {_unsavedKeys.Count} keys and {_unsavedEvents.Count} events kept for the next try.");
+        _notices.Post("Progress could not be saved; retrying.");
+    }
+}
