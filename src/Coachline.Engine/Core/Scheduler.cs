@@ -129,6 +129,9 @@ public sealed class Scheduler
 
     private void Step(Coroutine co)
     {
+        // Back-to-back waits are measured from when the last one was due, not from the frame that noticed it,
+        // so a chain of waits lasts their sum to within one frame.
+        var carried = co.ResumeAtGameTime;
         co.WaitingFor = null;
         co.ResumeWhen = null;
         co.ResumeAtGameTime = double.NegativeInfinity;
@@ -148,21 +151,21 @@ public sealed class Scheduler
                 continue;
             }
 
-            Park(co, top.Current);
+            Park(co, top.Current, carried);
             return;
         }
 
         co.IsDone = true;
     }
 
-    private void Park(Coroutine co, object? instruction)
+    private void Park(Coroutine co, object? instruction, double carried)
     {
         var time = _runtime.Time;
         co.ResumeFrame = time.frameCount + 1;
         switch (instruction)
         {
             case WaitForSeconds w:
-                co.ResumeAtGameTime = time.timeAsDouble + w.Seconds;
+                co.ResumeAtGameTime = (double.IsFinite(carried) ? carried : time.timeAsDouble) + w.Seconds;
                 break;
             case WaitForSecondsRealtime w:
                 co.ResumeAtUnscaledTime = time.unscaledTimeAsDouble + w.Seconds;
