@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Coachline.Engine.Core;
+
+namespace Coachline.Bench;
+
+/// <summary>Steps a runtime frame by frame, timing each frame and counting what it allocates.</summary>
+public static class FrameSampler
+{
+    public readonly record struct Result(double MedianMicros, double P99Micros, double BytesPerFrame, int Frames);
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames after a warm-up. Frames in which the store commits are timed
+    /// but left out of the allocation figure, which is about steady play.
+    /// </summary>
+    public static Result Measure(Runtime runtime, int warmup, int frames, double step = 1.0 / 60.0)
+    {
+        for (var i = 0; i < warmup; i++)
+        {
+            runtime.Frame(step);
+        }
+
+        var micros = new List<double>(frames);
+        long bytes = 0;
+        var counted = 0;
+        var ticksToMicros = 1_000_000.0 / Stopwatch.Frequency;
+        for (var i = 0; i < frames; i++)
+        {
+            var commits = runtime.Store.HasPendingChanges;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            runtime.Frame(step);
+            var elapsed = Stopwatch.GetTimestamp() - start;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            micros.Add(elapsed * ticksToMicros);
+            if (!commits && !runtime.Store.HasPendingChanges)
+            {
+                bytes += allocated;
+                counted++;
+            }
+        }
+
+        var (median, p99) = BenchReport.Spread(micros);
+        return new Result(median, p99, counted == 0 ? 0 : bytes / (double)counted, frames);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Coachline.Engine.Logging;
+using Coachline.Engine.Store;
+
+namespace Coachline.Bench;
+
+/// <summary>What one frame's commit of a purchase (three keys) costs on disk.</summary>
+public static class StoreBench
+{
+    public static void Run(BenchReport report)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "coachline-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var store = SettingsStore.Open(folder, new Log(), new NoticeBoard());
+            var micros = new List<double>();
+            for (var i = 0; i < 1200; i++)
+            {
+                store.SetInt("CurrentCash", 1000 - i);
+                store.SetInt("SpendVirtualCurrency", i);
+                store.SetInt("Bus" + (i % 3) + "Damage", i % 6);
+                var start = Stopwatch.GetTimestamp();
+                store.Commit();
+                micros.Add((Stopwatch.GetTimestamp() - start) * 1_000_000.0 / Stopwatch.Frequency);
+            }
+
+            micros.RemoveRange(0, 200);
+            var (median, p99) = BenchReport.Spread(micros);
+            report.Figure("store_commit_median", median, "us");
+            report.Figure("store_commit_p99", p99, "us");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
+}
