@@ -1,0 +1,12 @@
+using Coachline.Engine.Core;
+
+namespace Coachline.Game.Level.Comforts;
+
+/// <summary>The player's helpers in a driving level: guidance, corner map, camera views, horn, quick restart, pause on focus loss.</summary>
+public static class Comforts
+{
+    public static void Install(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+    }
+}
