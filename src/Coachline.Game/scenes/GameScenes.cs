@@ -8,11 +8,8 @@ public static class GameScenes
 {
     public static SceneList Create() => new([
         new PlaceholderScene("Splash", new PlaceholderScene.Move("ContinueButton", "Continue", SceneIndex.MainMenu, false)),
-        new PlaceholderScene("MainMenu", new PlaceholderScene.Move("PlayButton", "Play", SceneIndex.LevelSelection, false)),
-        new PlaceholderScene(
-            "LevelSelection",
-            new PlaceholderScene.Move("SelectButton", "Select", SceneIndex.Garage, true),
-            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.MainMenu, false)),
+        new MainMenuScene(),
+        new LevelSelectionScene(),
         new PlaceholderScene(
             "Garage",
             new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),

@@ -1,0 +1,93 @@
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+using Coachline.Game.Core;
+
+namespace Coachline.Game.Menus;
+
+/// <summary>The main menu: restores the volume and the steering scheme, and serves play, settings, links and exit.</summary>
+public sealed partial class MainMenuLocal : Component
+{
+    public AudioSource? buttonClickSound;
+    public GameObject? settingPanel;
+    public GameObject? steeringImage;
+    public GameObject? arrowBtnImage;
+    public GameObject? tiltImage;
+    public Slider? volumeSlider;
+    public GameObject[] ios = [];
+    public GameObject[] android = [];
+
+    private Links? _links;
+
+    public override void Start()
+    {
+        var onIos = Runtime.Platform.IsIos;
+        foreach (var item in ios)
+        {
+            item.SetActive(onIos);
+        }
+
+        foreach (var item in android)
+        {
+            item.SetActive(!onIos);
+        }
+
+        // The desktop never locks the pointer, so there is no lock to release here.
+        Time.timeScale = 1f;
+        RestoreVolume();
+        ShowStoredSteeringMark();
+        LogMenuVisit();
+        _links = Links.Load(Runtime.Log);
+    }
+
+    public override void Update()
+    {
+        if (settingPanel != null && settingPanel.activeSelf && Runtime.Input.GetKeyDown(Key.Escape))
+        {
+            OnClickSettingBack();
+        }
+    }
+
+    private void RestoreVolume()
+    {
+        var stored = Runtime.Store.GetFloat(PrefKeys.Volume, PrefKeys.VolumeDefault);
+
+        // A stored value that is not a number counts as never set; the slider keeps any other within its range.
+        if (float.IsNaN(stored))
+        {
+            stored = PrefKeys.VolumeDefault;
+        }
+
+        if (volumeSlider == null)
+        {
+            Runtime.Audio.MasterVolume = stored;
+            return;
+        }
+
+        volumeSlider.SetValueWithoutNotify(stored);
+        Runtime.Audio.MasterVolume = volumeSlider.value;
+    }
+
+    private void ShowStoredSteeringMark()
+    {
+        var scheme = Runtime.Store.GetFloat(PrefKeys.GameControls);
+        if (scheme == 0f)
+        {
+            steeringImage?.SetActive(true);
+        }
+        else if (scheme == 1f)
+        {
+            arrowBtnImage?.SetActive(true);
+        }
+        else if (scheme == 2f)
+        {
+            tiltImage?.SetActive(true);
+        }
+    }
+
+    // ANALYTICS CALL SITE: the analytics kit is still being written; until it lands the visit goes to the log.
+    private void LogMenuVisit() => Runtime.Log.Info("Analytics event: Current_Scene_MainMenu");
+
+    private void PlayButtonClick() => buttonClickSound?.Play();
+}

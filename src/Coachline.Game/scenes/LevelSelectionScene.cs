@@ -1,0 +1,67 @@
+using System.Numerics;
+using Coachline.Engine.Animation;
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.Scenes;
+using Coachline.Engine.UI;
+using Coachline.Game.Art;
+using Coachline.Game.Menus;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The level selection: a grid of ten level buttons, the briefing of the chosen level, select and back.</summary>
+public sealed partial class LevelSelectionScene : ISceneBuilder
+{
+    public string Name => "LevelSelection";
+
+    public void Build(Runtime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(24, 34, 54));
+        var select = runtime.CreateObject("SelectLevel").AddComponent<SelectLevel>();
+        select.buttonClickSound = runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
+
+        var canvas = Ui.Canvas(runtime, "Canvas").transform;
+        Ui.Cover(canvas, "Background", Theme.Backdrop with { A = 255 }).raycastTarget = false;
+        Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 36f), new Vector2(800f, 80f), 60, Theme.Title);
+
+        select.levelButtons = BuildLevelGrid(canvas, select);
+        BuildBriefing(canvas, select);
+
+        Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary);
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter selects, Esc goes back", Anchor.Bottom, new Vector2(-70f, -58f), new Vector2(640f, 30f), 20, Theme.TextDim);
+        BuildNextButton(canvas, select);
+        BuildLoadingScreen(canvas, select);
+    }
+
+    private static void BuildBriefing(Transform canvas, SelectLevel select)
+    {
+        var panel = Ui.Panel(canvas, "BriefingPanel", Anchor.TopRight, new Vector2(-50f, 150f), new Vector2(400f, 400f), Theme.Panel);
+        panel.outline = Theme.PanelEdge;
+        Ui.Picture(panel.transform, "BriefingIcon", Anchor.Top, new Vector2(0f, 20f), new Vector2(56f, 56f), Theme.Accent, "star");
+        var text = Ui.Label(panel.transform, "MissionStatement", "", Anchor.Stretch, new Vector2(28f, 48f), Vector2.Zero, 30);
+        text.gameObject.AddComponent<Animator>();
+        text.gameObject.AddComponent<BriefingFade>();
+        select.missionStatement = text;
+    }
+
+    private static void BuildNextButton(Transform canvas, SelectLevel select)
+    {
+        var next = Ui.Button(canvas, "NextButton", "", Anchor.BottomRight, new Vector2(-50f, -40f), new Vector2(400f, 76f), select.OnClickSelect, Theme.Good);
+
+        // The arrow is the button's first child: it points the player at the button.
+        var arrow = Ui.Picture(next.transform, "NextArrow", Anchor.Left, new Vector2(-90f, 0f), new Vector2(70f, 70f), Theme.Accent, "arrow");
+        arrow.gameObject.SetActive(false);
+        Ui.Label(next.transform, "NextButtonText", "Select", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 40);
+        next.gameObject.SetActive(false);
+        select.nextButton = next.gameObject;
+    }
+
+    private static void BuildLoadingScreen(Transform canvas, SelectLevel select)
+    {
+        var loading = Ui.Cover(canvas, "LoadingPanel", Theme.Backdrop with { A = 255 }, active: false);
+        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), 40);
+        select.loadingPanel = loading.gameObject;
+        select.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.UI;
+using Coachline.Game.Menus;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class MainMenuScene
+{
+    private static void BuildSettings(Transform canvas, MainMenuLocal menu)
+    {
+        var cover = Ui.Cover(canvas, "SettingPanel", Theme.Backdrop, active: false);
+        menu.settingPanel = cover.gameObject;
+        var panel = Ui.Panel(cover.transform, "SettingWindow", Anchor.Center, Vector2.Zero, new Vector2(820f, 520f), Theme.Panel);
+        panel.outline = Theme.PanelEdge;
+        var p = panel.transform;
+        Ui.Label(p, "SettingTitle", "Settings", Anchor.Top, new Vector2(0f, 24f), new Vector2(600f, 60f), 48, Theme.Title);
+
+        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
+        var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
+        slider.onValueChanged.AddListener(_ => menu.OnSliderVolumeChange());
+        menu.volumeSlider = slider;
+
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), 30, alignment: TextAlign.Left);
+        menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", "wheel", -250f, menu.OnClickSteeringBtn);
+        menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", "left", 0f, menu.OnClickArrowBtn);
+        menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", "right", 250f, menu.OnClickTiltBtn);
+
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack);
+    }
+
+    /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>
+    private static GameObject SchemeButton(Transform panel, string name, string caption, string icon, float x, Action onClick)
+    {
+        var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 260f), new Vector2(220f, 150f), onClick, Theme.ButtonSecondary);
+        var b = button.transform;
+        Ui.Picture(b, name + "Icon", Anchor.Top, new Vector2(0f, 16f), new Vector2(72f, 72f), Theme.Text, icon);
+        Ui.Label(b, name + "Text", caption, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(210f, 40f), 24);
+        var mark = Ui.Picture(b, name + "Mark", Anchor.TopRight, new Vector2(10f, -10f), new Vector2(44f, 44f), Theme.Good, "check");
+        mark.gameObject.SetActive(false);
+        return mark.gameObject;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.Scenes;
+using Coachline.Engine.UI;
+using Coachline.Game.Art;
+using Coachline.Game.Menus;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The main menu: title, play and the smaller buttons, the settings panel and the privacy consent on top.</summary>
+public sealed partial class MainMenuScene : ISceneBuilder
+{
+    public string Name => "MainMenu";
+
+    public void Build(Runtime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(24, 34, 54));
+        var menu = runtime.CreateObject("MainMenuLocal").AddComponent<MainMenuLocal>();
+        var policy = runtime.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
+        menu.buttonClickSound = runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
+
+        var canvas = Ui.Canvas(runtime, "Canvas").transform;
+        Ui.Cover(canvas, "Background", Theme.Backdrop with { A = 255 }).raycastTarget = false;
+        Ui.Picture(canvas, "TitleBand", Anchor.Top, new Vector2(0f, 70f), new Vector2(1280f, 170f), Theme.Panel);
+        Ui.Picture(canvas, "TitleWheel", Anchor.Top, new Vector2(-330f, 100f), new Vector2(110f, 110f), Theme.Accent, "wheel");
+        Ui.Label(canvas, "Title", "COACHLINE", Anchor.Top, new Vector2(40f, 88f), new Vector2(640f, 96f), 80, Theme.Title);
+        Ui.Label(canvas, "Subtitle", "City Bus Driver", Anchor.Top, new Vector2(40f, 176f), new Vector2(640f, 44f), 30, Theme.TextDim);
+
+        Ui.Button(canvas, "PlayButton", "PLAY", Anchor.Center, new Vector2(0f, 20f), new Vector2(360f, 96f), menu.OnClickPlay, fontSize: 48);
+        Ui.Button(canvas, "SettingsButton", "Settings", Anchor.Center, new Vector2(0f, 140f), new Vector2(360f, 64f), menu.OnClickSetting, Theme.ButtonSecondary);
+
+        var row = new Vector2(0f, -48f);
+        Ui.Button(canvas, "RateButton", "Rate us", Anchor.Bottom, row + new Vector2(-420f, 0f), new Vector2(250f, 60f), menu.OnClickRate, Theme.ButtonSecondary);
+        var moreGames = Ui.Button(canvas, "MoreGamesButton", "More games", Anchor.Bottom, row + new Vector2(-140f, 0f), new Vector2(250f, 60f), menu.OnClickMoreGames, Theme.ButtonSecondary);
+        Ui.Button(canvas, "PrivacyPolicyButton", "Privacy policy", Anchor.Bottom, row + new Vector2(140f, 0f), new Vector2(250f, 60f), menu.OnClickPrivacyPolicy, Theme.ButtonSecondary);
+        var exit = Ui.Button(canvas, "ExitButton", "Exit", Anchor.Bottom, row + new Vector2(420f, 0f), new Vector2(250f, 60f), menu.OnClickExit, Theme.Bad);
+
+        // Quitting and the store's developer page belong to every platform but iOS.
+        menu.android = [moreGames.gameObject, exit.gameObject];
+        menu.ios = [];
+
+        BuildSettings(canvas, menu);
+        BuildConsent(canvas, policy);
+    }
+}
