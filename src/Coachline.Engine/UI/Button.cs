@@ -3,7 +3,7 @@ using Coachline.Engine.Rendering;
 namespace Coachline.Engine.UI;
 
 /// <summary>A pressable image that runs its bound handlers on click.</summary>
-public sealed class Button : Image
+public class Button : Image
 {
     public readonly UiEvent onClick = new();
 
@@ -14,5 +14,6 @@ public sealed class Button : Image
     /// <summary>Held down by the pointer right now (drawn darker).</summary>
     public bool IsPressed { get; internal set; }
 
-    public bool IsHovered { get; internal set; }
+    /// <summary>Under the pointer right now (drawn lighter); the window host sets it.</summary>
+    public bool IsHovered { get; set; }
 }

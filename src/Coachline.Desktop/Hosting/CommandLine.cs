@@ -1,0 +1,75 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Coachline.Desktop.Hosting;
+
+/// <summary>The game's command line: <c>coachline [options]</c>.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line the game cannot follow.</summary>
+    public const int UsageError = 2;
+
+    public static int Parse(string[] args, Func<HostOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and screenshots", HelpName = "DIR" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
+        var scene = new Option<int>("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving)", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Level to play when starting in the driving scene", HelpName = "N" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The driver bot drives the bus" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
+        var seed = new Option<int>("--seed") { Description = "Seed for the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+        NotNegative(scene);
+        NotNegative(level);
+        NotNegative(frames);
+
+        var root = new RootCommand("Coachline: drive the city bus from station to station.")
+        {
+            dataDir, fullscreen, scene, level, autopilot, frames, screenshot, headless, seed,
+        };
+        root.SetAction(parsed => run(new HostOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Fullscreen = parsed.GetValue(fullscreen),
+            Scene = parsed.GetValue(scene),
+            Level = parsed.GetValue(level),
+            Autopilot = parsed.GetValue(autopilot),
+            Frames = parsed.GetValue(frames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            Headless = parsed.GetValue(headless),
+            Seed = parsed.GetValue(seed),
+        }));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors)
+            {
+                Console.Error.WriteLine($"coachline: {error.Message}");
+            }
+
+            Console.Error.WriteLine("Try 'coachline --help'.");
+            return UsageError;
+        }
+
+        return result.Invoke();
+    }
+
+    private static void NotNegative(Option<int> option) => option.CustomParser = r => Count(r, option.Name) ?? 0;
+
+    private static void NotNegative(Option<int?> option) => option.CustomParser = r => Count(r, option.Name);
+
+    /// <summary>A whole number, 0 or more.</summary>
+    private static int? Count(ArgumentResult result, string name)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (int.TryParse(token, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"{name} needs a whole number, 0 or more, not '{token}'.");
+        return null;
+    }
+}

@@ -1,0 +1,75 @@
+using Coachline.Desktop.Logging;
+using Coachline.Engine.Core;
+using Coachline.Engine.Logging;
+using Coachline.Engine.Store;
+using Coachline.Game.Core;
+
+namespace Coachline.Desktop.Hosting;
+
+/// <summary>Opens the player's progress and log, starts the game and runs it in a window or headless.</summary>
+public sealed class DesktopHost(HostOptions options)
+{
+    public int Run()
+    {
+        using var logger = LogSetup.Create(out var logFile);
+        var log = new Log();
+        log.AddSink(new SerilogSink(logger));
+        if (logFile == null)
+        {
+            log.Warning($"Cannot write the log file in {LogSetup.StateFolder()}; logging to the console only.");
+        }
+
+        var notices = new NoticeBoard();
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        SettingsStore store;
+        try
+        {
+            store = SettingsStore.Open(dataDir, log, notices);
+        }
+        catch (StoreLockedException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+
+        var runtime = GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log), options.Seed);
+        using var quit = new QuitSignal();
+        try
+        {
+            GameBoot.Start(runtime, new GameOptions { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot });
+            if (options.Headless)
+            {
+                RunHeadless(runtime, quit);
+            }
+            else
+            {
+                using var window = new GameWindow(runtime, options, dataDir);
+                window.Run(quit);
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+
+        return 0;
+    }
+
+    private void RunHeadless(Runtime runtime, QuitSignal quit)
+    {
+        if (options.ScreenshotPath != null)
+        {
+            runtime.Log.Info("Headless: there is no window, so no screenshot is saved.");
+        }
+
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (runtime.QuitRequested || quit.Requested)
+            {
+                break;
+            }
+
+            runtime.Frame(Engine.Hosting.HeadlessHost.Step);
+        }
+    }
+}

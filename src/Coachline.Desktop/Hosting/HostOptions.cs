@@ -1,0 +1,24 @@
+namespace Coachline.Desktop.Hosting;
+
+/// <summary>How the player started the game from the command line.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Autopilot { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int Seed { get; init; } = 1;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineAxis = Coachline.Engine.Input.GamepadAxis;
+using EngineButton = Coachline.Engine.Input.GamepadButton;
+using RayAxis = Raylib_cs.GamepadAxis;
+using RayButton = Raylib_cs.GamepadButton;
+
+namespace Coachline.Desktop.Input;
+
+/// <summary>
+/// Copies keyboard, mouse and the first gamepad into the game's input before each frame.
+/// Tilt comes from the gamepad's right stick when it is pushed, otherwise Q (left) and E (right).
+/// </summary>
+public sealed class InputReader
+{
+    private const float TiltDeadZone = 0.15f;
+
+    private static readonly (KeyboardKey Ray, Key Game)[] Keys =
+    [
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.C, Key.C), (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    ];
+
+    private static readonly (RayButton Ray, EngineButton Game)[] Buttons =
+    [
+        (RayButton.RightFaceDown, EngineButton.South), (RayButton.RightFaceRight, EngineButton.East),
+        (RayButton.RightFaceLeft, EngineButton.West), (RayButton.RightFaceUp, EngineButton.North),
+        (RayButton.LeftTrigger1, EngineButton.LeftShoulder), (RayButton.RightTrigger1, EngineButton.RightShoulder),
+        (RayButton.MiddleRight, EngineButton.Start), (RayButton.MiddleLeft, EngineButton.Select),
+        (RayButton.LeftFaceUp, EngineButton.DpadUp), (RayButton.LeftFaceDown, EngineButton.DpadDown),
+        (RayButton.LeftFaceLeft, EngineButton.DpadLeft), (RayButton.LeftFaceRight, EngineButton.DpadRight),
+    ];
+
+    private readonly bool[] _keyHeld = new bool[(int)Key.Count];
+    private bool _wasFocused = true;
+    private Button? _hovered;
+
+    /// <param name="scale">Window pixels per canvas unit.</param>
+    public void Read(Runtime runtime, float scale)
+    {
+        var input = runtime.Input;
+        Array.Clear(_keyHeld);
+        foreach (var (ray, game) in Keys)
+        {
+            _keyHeld[(int)game] |= IsKeyDown(ray);
+        }
+
+        for (var k = 1; k < (int)Key.Count; k++)
+        {
+            input.SetKey((Key)k, _keyHeld[k]);
+        }
+
+        var pointer = GetMousePosition() / scale;
+        input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left));
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddScroll(wheel);
+        }
+
+        var focused = IsWindowFocused();
+        input.FocusLost = _wasFocused && !focused;
+        _wasFocused = focused;
+
+        var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);
+        input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > TiltDeadZone ? stickTilt : keyTilt;
+        Hover(runtime, pointer, focused);
+    }
+
+    private static bool ReadGamepad(InputState input, out float rightX)
+    {
+        var connected = IsGamepadAvailable(0);
+        input.GamepadConnected = connected;
+        foreach (var (ray, game) in Buttons)
+        {
+            input.SetGamepadButton(game, connected && IsGamepadButtonDown(0, ray));
+        }
+
+        rightX = connected ? GetGamepadAxisMovement(0, RayAxis.RightX) : 0f;
+        input.SetAxis(EngineAxis.LeftX, connected ? GetGamepadAxisMovement(0, RayAxis.LeftX) : 0f);
+        input.SetAxis(EngineAxis.LeftY, connected ? GetGamepadAxisMovement(0, RayAxis.LeftY) : 0f);
+        input.SetAxis(EngineAxis.RightX, rightX);
+        input.SetAxis(EngineAxis.RightY, connected ? GetGamepadAxisMovement(0, RayAxis.RightY) : 0f);
+        // Raylib reports triggers from -1 (released) to 1; the game reads 0 … 1.
+        input.SetAxis(EngineAxis.LeftTrigger, connected ? (GetGamepadAxisMovement(0, RayAxis.LeftTrigger) + 1f) / 2f : 0f);
+        input.SetAxis(EngineAxis.RightTrigger, connected ? (GetGamepadAxisMovement(0, RayAxis.RightTrigger) + 1f) / 2f : 0f);
+        return connected;
+    }
+
+    private void Hover(Runtime runtime, Vector2 pointer, bool focused)
+    {
+        var now = focused && IsCursorOnScreen() ? runtime.Ui.HitTest(pointer) as Button : null;
+        if (now == _hovered)
+        {
+            return;
+        }
+
+        if (_hovered != null)
+        {
+            _hovered.IsHovered = false;
+        }
+
+        _hovered = now;
+        if (now != null)
+        {
+            now.IsHovered = true;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Coachline.Desktop.Hosting;
+
+return CommandLine.Parse(args, options => new DesktopHost(options).Run());

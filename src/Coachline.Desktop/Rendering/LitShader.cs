@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coachline.Desktop.Rendering;
+
+/// <summary>One sun and an ambient term, per pixel; cheap enough for software OpenGL.</summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float facing = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+            finalColor = vec4(surface.rgb * (ambient + (sunColor * facing)), surface.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambient;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(Vertex, Fragment);
+        IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _sunDirection = GetShaderLocation(Shader, "sunDirection");
+        _sunColor = GetShaderLocation(Shader, "sunColor");
+        _ambient = GetShaderLocation(Shader, "ambient");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader; the scene is then drawn flat.</summary>
+    public bool IsValid { get; }
+
+    public void SetSun(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        SetShaderValue(Shader, _sunDirection, &d, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunColor, &color, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, &ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose()
+    {
+        if (IsValid)
+        {
+            UnloadShader(Shader);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+
+namespace Coachline.Desktop.Rendering;
+
+/// <summary>The shown cameras, the sun and the shown renderers of this frame, gathered without allocating.</summary>
+public sealed class SceneWalk
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _renderers = [];
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public Light? Sun { get; private set; }
+
+    public void Collect(Runtime runtime)
+    {
+        _cameras.Clear();
+        _renderers.Clear();
+        Sun = null;
+        var scene = runtime.Scenes.ActiveScene;
+        if (scene != null)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                Visit(root.transform);
+            }
+        }
+
+        foreach (var root in runtime.Scenes.Persistent)
+        {
+            Visit(root.transform);
+        }
+
+        SortByDepth();
+    }
+
+    private void Visit(Transform t)
+    {
+        var go = t.gameObject;
+        if (go.IsDestroyed || !go.activeInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (!c.enabled)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case MeshRenderer r:
+                    _renderers.Add(r);
+                    break;
+                case Camera cam:
+                    _cameras.Add(cam);
+                    break;
+                case Light light when Sun == null:
+                    Sun = light;
+                    break;
+                default:
+                    break;
+            }
+        }
+
+        foreach (var child in t.Children)
+        {
+            Visit(child);
+        }
+    }
+
+    // Insertion sort: stable, so cameras of equal depth draw in scene order.
+    private void SortByDepth()
+    {
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].depth > c.depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+
+            _cameras[j + 1] = c;
+        }
+    }
+}

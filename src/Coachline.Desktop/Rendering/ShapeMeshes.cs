@@ -1,0 +1,40 @@
+using System.Numerics;
+using Coachline.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using RayMesh = Raylib_cs.Mesh;
+
+namespace Coachline.Desktop.Rendering;
+
+/// <summary>The unit shapes, made once: cube 1×1×1, sphere and cylinder 1 across, plane 1×1 in XZ, all centred.</summary>
+public sealed class ShapeMeshes : IDisposable
+{
+    private readonly RayMesh[] _meshes = new RayMesh[(int)PrimitiveShape.Mesh];
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[(int)PrimitiveShape.Mesh];
+
+    public ShapeMeshes()
+    {
+        _meshes[(int)PrimitiveShape.Cube] = GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)PrimitiveShape.Sphere] = GenMeshSphere(0.5f, 16, 24);
+        _meshes[(int)PrimitiveShape.Cylinder] = GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveShape.Plane] = GenMeshPlane(1f, 1f, 1, 1);
+        var capsule = CapsuleShape.Build();
+        _meshes[(int)PrimitiveShape.Capsule] = MeshUpload.Upload(capsule.Vertices, capsule.Normals, capsule.Uv, [], capsule.Triangles);
+        Array.Fill(_offsets, Matrix4x4.Identity);
+        // Raylib's cylinder stands on its base; the game's is centred.
+        _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    }
+
+    public RayMesh Get(PrimitiveShape shape, out Matrix4x4 offset)
+    {
+        offset = _offsets[(int)shape];
+        return _meshes[(int)shape];
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+        {
+            UnloadMesh(mesh);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Coachline.Desktop.Rendering;
+using Coachline.Engine.Core;
+using Coachline.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Coachline.Engine.Rendering.Color;
+using EngineImage = Coachline.Engine.UI.Image;
+
+namespace Coachline.Desktop.Ui;
+
+/// <summary>
+/// Draws the screens on top of the scene: canvas elements back to front, then the immediate-mode labels,
+/// then the newest notice as a toast. Everything is laid out in canvas units, 720 to the window's height.
+/// </summary>
+public sealed class UiRenderer(SceneRenderer scene) : IDisposable
+{
+    private static readonly Color TrackColor = new(30, 30, 36, 170);
+
+    private readonly TextPainter _text = new();
+    private readonly Toast _toast = new();
+
+    public string? FontFile => _text.FontFile;
+
+    public void Draw(Runtime runtime, float scale)
+    {
+        BeginMode2D(new Camera2D { Zoom = scale });
+        // Icons and fills are drawn in whichever order their points come.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var element in runtime.Ui.CollectDrawList())
+        {
+            DrawElement(element);
+        }
+
+        foreach (var label in runtime.Gui.Labels)
+        {
+            _text.Draw(label.Text, UiRect.From(label.Rect), label.FontSize, label.Color.ToRay(), TextAlign.Left, false, false);
+        }
+
+        _toast.Draw(runtime.Notices, runtime.Ui.CanvasSize, _text);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        EndMode2D();
+    }
+
+    private void DrawElement(UiElement element)
+    {
+        var rect = UiRect.From(element.ScreenRect);
+        switch (element)
+        {
+            case Button button:
+                ImagePainter.Draw(button, rect, ButtonTint(button), Sprite(button));
+                break;
+            case EngineImage image:
+                ImagePainter.Draw(image, rect, image.color.ToRay(), Sprite(image));
+                break;
+            case Text text:
+                _text.Draw(text.text, rect, text.fontSize, text.color.ToRay(), text.alignment, true, text.shadow);
+                break;
+            case Slider slider:
+                DrawSlider(slider, rect);
+                break;
+            case Scrollbar bar:
+                DrawScrollbar(bar, rect);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private Texture2D? Sprite(EngineImage image) => image.sprite is { } s ? scene.Texture(s) : null;
+
+    private static Color ButtonTint(Button b)
+    {
+        var c = b.color;
+        if (!b.interactable)
+        {
+            return Multiply(c, b.disabledColor).ToRay();
+        }
+
+        if (b.IsPressed)
+        {
+            return c.Scale(0.75f).ToRay();
+        }
+
+        return b.IsHovered ? EngineColor.Lerp(c, EngineColor.White with { A = c.A }, 0.18f).ToRay() : c.ToRay();
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private static void DrawSlider(Slider s, UiRect r)
+    {
+        var track = new UiRect(r.X, r.Y + (r.Height * 0.3f), r.Width, r.Height * 0.4f);
+        DrawRectangleRounded(track.ToRay(), 1f, 8, s.backgroundColor.ToRay());
+        var fill = track with { Width = track.Width * Math.Clamp(s.normalizedValue, 0f, 1f) };
+        if (fill.Width > 0f)
+        {
+            DrawRectangleRounded(fill.ToRay(), 1f, 8, s.fillColor.ToRay());
+        }
+
+        var handle = new Vector2(track.X + fill.Width, r.Center.Y);
+        DrawCircleV(handle, r.Height * 0.45f, new Color(0, 0, 0, 90));
+        DrawCircleV(handle, r.Height * 0.4f, Color.White);
+    }
+
+    private static void DrawScrollbar(Scrollbar b, UiRect r)
+    {
+        DrawRectangleRounded(r.ToRay(), 1f, 8, TrackColor);
+        var length = r.Height * Math.Clamp(b.handleSize, 0.05f, 1f);
+        var handle = new UiRect(r.X, r.Y + ((r.Height - length) * b.value), r.Width, length);
+        DrawRectangleRounded(handle.ToRay(), 1f, 8, b.handleColor.ToRay());
+    }
+
+    public void Dispose() => _text.Dispose();
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+namespace Coachline.Tests.Desktop;
+
+/// <summary>The desktop host as the player starts it: the command line, the headless loop and the saved progress.</summary>
+public sealed class DesktopHostTests
+{
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--scene", "abc")]
+    [InlineData("--level", "-1")]
+    public void A_bad_value_is_refused_with_a_message_and_exit_code_2(string option, string value)
+    {
+        using var host = new DesktopProcess();
+        var run = host.Run(option, value, "--headless", "--data-dir", host.DataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(option, run.Errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(host.DataDir, "progress.db")), "A refused command line must not start the game.");
+    }
+
+    [Fact]
+    public void Help_and_version_answer_without_starting_the_game()
+    {
+        using var host = new DesktopProcess();
+        var help = host.Run("--help");
+        var version = host.Run("--version");
+
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--data-dir", help.Output, StringComparison.Ordinal);
+        Assert.Contains("--headless", help.Output, StringComparison.Ordinal);
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", version.Output.Trim());
+    }
+
+    [Fact]
+    public void Headless_run_saves_progress_and_keeps_a_damaged_file_aside()
+    {
+        using var host = new DesktopProcess();
+        var first = host.Run("--headless", "--frames", "120", "--data-dir", host.DataDir);
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Contains("scene 0 (Splash) loaded", first.Output, StringComparison.Ordinal);
+        var db = Path.Combine(host.DataDir, "progress.db");
+        Assert.True(File.Exists(db));
+
+        File.WriteAllBytes(db, [.. Enumerable.Repeat((byte)0x5A, 8192)]);
+        var second = host.Run("--headless", "--frames", "120", "--data-dir", host.DataDir);
+
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("scene 0 (Splash) loaded", second.Output, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(host.DataDir, "progress.db.damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_folder_is_refused_and_the_first_ends_cleanly_on_sigterm()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var host = new DesktopProcess();
+        using var first = host.Start("--headless", "--data-dir", host.DataDir);
+        // The first line is the store's "Progress loaded", written once the folder is held.
+        var firstLine = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Contains("Progress loaded", firstLine, StringComparison.Ordinal);
+        var drain = first.StandardOutput.ReadToEndAsync();
+
+        var second = host.Run("--headless", "--frames", "1", "--data-dir", host.DataDir);
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains(host.DataDir, second.Errors, StringComparison.Ordinal);
+
+        using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        var ended = first.WaitForExit(TimeSpan.FromSeconds(30));
+        if (!ended)
+        {
+            first.Kill();
+        }
+
+        Assert.True(ended, "SIGTERM did not end the game.");
+        Assert.Equal(0, first.ExitCode);
+        await drain;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Coachline.Tests.Desktop;
+
+/// <summary>Runs the built desktop host (coachline.dll) as the player would, in a folder of its own.</summary>
+public sealed class DesktopProcess : IDisposable
+{
+    // Only a guard against a hung run; every run here finishes in a few seconds.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    public DesktopProcess()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "coachline-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        DataDir = Path.Combine(Folder, "data");
+    }
+
+    public string Folder { get; }
+
+    public string DataDir { get; }
+
+    public readonly record struct Result(int ExitCode, string Output, string Errors);
+
+    public Result Run(params string[] args)
+    {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"coachline {string.Join(' ', args)} did not finish.");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    public Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Folder,
+        };
+        start.ArgumentList.Add(HostDll());
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        // The player's own log folder is left alone.
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");
+        return Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+    }
+
+    /// <summary>coachline.dll from the desktop project's output for the configuration these tests were built in.</summary>
+    public static string HostDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        string? configuration = null;
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Coachline.slnx")))
+        {
+            if (dir.Parent?.Name == "bin")
+            {
+                configuration = dir.Name;
+            }
+
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        Assert.NotNull(configuration);
+        var output = Path.Combine(dir.FullName, "src", "Coachline.Desktop", "bin", configuration);
+        var found = Directory.Exists(output) ? Directory.GetFiles(output, "coachline.dll", SearchOption.AllDirectories) : [];
+        Assert.True(found.Length > 0, $"coachline.dll is not built under {output}.");
+        return found.OrderByDescending(File.GetLastWriteTimeUtc).First();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

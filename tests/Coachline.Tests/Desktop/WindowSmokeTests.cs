@@ -1,0 +1,32 @@
+using Xunit.Abstractions;
+
+namespace Coachline.Tests.Desktop;
+
+/// <summary>The window draws: run under a virtual screen (xvfb-run, as .ci/run does).</summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_window_draws_the_splash_and_saves_its_last_frame()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // On CI a missing screen is a broken set-up, not a reason to pass.
+            Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
+            output.WriteLine("SKIPPED: no DISPLAY; run the tests under xvfb-run (see .ci/run) to check the window.");
+            return;
+        }
+
+        using var host = new DesktopProcess();
+        var shot = Path.Combine(host.Folder, "shots", "splash.png");
+        var run = host.Run("--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("scene 0 (Splash) loaded", run.Output, StringComparison.Ordinal);
+        Assert.True(File.Exists(shot), $"No screenshot at {shot}.");
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        // Text and a button over the background give many colours; a blank or cleared frame gives one or two.
+        Assert.True(picture.DistinctColours > 16, $"Only {picture.DistinctColours} colours in the frame.");
+        Assert.True(picture.LargestColourShare < 0.98, $"One colour covers {picture.LargestColourShare:P0} of the frame.");
+    }
+}
