@@ -1,0 +1,83 @@
+using Coachline.Engine.Input;
+
+namespace Coachline.Kits.Vehicles;
+
+public sealed partial class MobileInputManager
+{
+    /// <summary>Per second: keyboard steering builds up gently and comes back to the centre a little faster.</summary>
+    public float keySteerIn = 3f, keySteerBack = 5f;
+
+    private const float StickDeadZone = 0.15f;
+
+    private float _keySteer;
+
+    public override void Update()
+    {
+        if (driver != null)
+        {
+            Throttle = Math.Clamp(driver.Throttle, 0f, 1f);
+            Brake = Math.Clamp(driver.Brake, 0f, 1f);
+            Steer = Math.Clamp(driver.Steer, -1f, 1f);
+        }
+        else
+        {
+            ReadPlayer();
+        }
+
+        if (vehicle != null)
+        {
+            vehicle.throttleInput = Throttle;
+            vehicle.brakeInput = Brake;
+            vehicle.steerInput = Steer;
+        }
+    }
+
+    private void ReadPlayer()
+    {
+        var input = Runtime.Input;
+        var steer = KeyboardSteer(input) + OnScreenSteer(input);
+        var stick = input.GetAxis(GamepadAxis.LeftX);
+        if (MathF.Abs(stick) > StickDeadZone)
+        {
+            steer += stick;
+        }
+
+        var throttle = Math.Max(input.GetAxis(GamepadAxis.RightTrigger), Held(throttleButton));
+        var brake = Math.Max(input.GetAxis(GamepadAxis.LeftTrigger), Held(brakeButton));
+        if (input.GetKey(Key.Up) || input.GetKey(Key.W))
+        {
+            throttle = 1f;
+        }
+
+        if (input.GetKey(Key.Down) || input.GetKey(Key.S) || input.GetKey(Key.Space))
+        {
+            brake = 1f;
+        }
+
+        Steer = Math.Clamp(steer, -1f, 1f);
+        Throttle = Math.Clamp(throttle, 0f, 1f);
+        Brake = Math.Clamp(brake, 0f, 1f);
+    }
+
+    private float OnScreenSteer(InputState input) => mode switch
+    {
+        InputMode.SteeringWheel => wheel is { isActiveAndEnabled: true } ? wheel.Value : 0f,
+        InputMode.Buttons => Held(rightButton) - Held(leftButton),
+        InputMode.Tilt => input.Tilt,
+        _ => 0f,
+    };
+
+    private static float Held(HoldButton? button) => button is { IsHeld: true, isActiveAndEnabled: true } ? 1f : 0f;
+
+    private float KeyboardSteer(InputState input)
+    {
+        var target = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        var dt = Time.unscaledDeltaTime;
+        // Turning the other way first comes back through the centre.
+        var turningIn = target != 0f && (_keySteer == 0f || MathF.Sign(target) == MathF.Sign(_keySteer));
+        var goal = turningIn ? target : 0f;
+        var step = (turningIn ? keySteerIn : keySteerBack) * dt;
+        _keySteer = MathF.Abs(goal - _keySteer) <= step ? goal : _keySteer + (MathF.Sign(goal - _keySteer) * step);
+        return _keySteer;
+    }
+}

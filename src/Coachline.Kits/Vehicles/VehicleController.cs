@@ -1,0 +1,144 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+
+namespace Coachline.Kits.Vehicles;
+
+/// <summary>
+/// Arcade handling for a heavy bus: pedals, speed-dependent steering (a bicycle model whose lock
+/// shrinks with speed), reverse on the brake at a standstill, fuel burnt while the engine drives, and
+/// bumps against solid boxes. It moves by its transform on game time, so a time scale of 0 freezes it.
+/// While <see cref="isActive"/> is false the bus cannot be driven: it brakes to a halt, and scripts may
+/// place it by its transform.
+/// </summary>
+public sealed partial class VehicleController : Component
+{
+    private const float Standstill = 0.1f;
+
+    public bool isActive = true;
+
+    /// <summary>m/s.</summary>
+    public float maxForwardSpeed = 22f;
+    public float maxReverseSpeed = 6f;
+
+    /// <summary>m/s² at full throttle from rest; a heavy bus pulls less near its top speed.</summary>
+    public float acceleration = 4f;
+    public float reverseAcceleration = 2.5f;
+    public float brakeDeceleration = 10f;
+    public float coastDeceleration = 1.2f;
+
+    /// <summary>Degrees of full lock at walking pace.</summary>
+    public float maxSteerAngle = 35f;
+
+    /// <summary>Share of the lock left at top speed, so the bus does not spin on the motorway.</summary>
+    public float highSpeedSteerFactor = 0.3f;
+
+    /// <summary>Metres between the axles.</summary>
+    public float wheelBase = 7f;
+
+    /// <summary>0 … 1, set each frame by the input manager.</summary>
+    public float throttleInput;
+
+    /// <summary>0 … 1; held at a standstill it reverses.</summary>
+    public float brakeInput;
+
+    /// <summary>-1 (left) … 1 (right).</summary>
+    public float steerInput;
+
+    /// <summary>The tank on the same object, found on creation when not wired.</summary>
+    public FuelModule? fuel;
+
+    private Rigidbody? _body;
+    private bool _wasActive;
+
+    /// <summary>Signed m/s along the bus's forward: negative while reversing.</summary>
+    public float Speed { get; private set; }
+
+    /// <summary>Degrees of lock actually applied this frame, after the high-speed reduction.</summary>
+    public float SteerAngle { get; private set; }
+
+    /// <summary>Stops the bus dead, as when a script parks it.</summary>
+    public void StopNow() => Speed = 0f;
+
+    public override void Awake()
+    {
+        fuel ??= GetComponent<FuelModule>();
+        _body = GetComponent<Rigidbody>();
+        _collider = GetComponent<BoxCollider>();
+        _wasActive = isActive;
+    }
+
+    public override void Update()
+    {
+        var dt = Time.deltaTime;
+        ReleaseFreeze();
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        if (isActive)
+        {
+            Drive(dt);
+        }
+        else
+        {
+            SteerAngle = 0f;
+            // A parked bus whose body is held by a script stays exactly where it was put.
+            Speed = _body is { isKinematic: true } ? 0f : Toward(Speed, 0f, brakeDeceleration * dt);
+        }
+
+        Move(dt);
+        SpinWheels(dt);
+    }
+
+    // Once the bus may be driven again its body is let go, whoever held it.
+    private void ReleaseFreeze()
+    {
+        if (isActive && !_wasActive && _body != null)
+        {
+            _body.isKinematic = false;
+        }
+
+        _wasActive = isActive;
+    }
+
+    private void Drive(float dt)
+    {
+        var throttle = Math.Clamp(throttleInput, 0f, 1f);
+        var brake = Math.Clamp(brakeInput, 0f, 1f);
+        var engineRuns = fuel is not { IsEmpty: true };
+        var drive = 0f;
+        if (brake > 0f && Speed > Standstill)
+        {
+            Speed = Math.Max(0f, Speed - (brakeDeceleration * brake * dt));
+        }
+        else if (throttle > 0f && Speed < -Standstill)
+        {
+            Speed = Math.Min(0f, Speed + (brakeDeceleration * throttle * dt));
+        }
+        else if (engineRuns && throttle > 0f && brake <= 0f)
+        {
+            var pull = 1f - (0.6f * Math.Clamp(Speed / maxForwardSpeed, 0f, 1f));
+            Speed = Math.Min(maxForwardSpeed, Speed + (acceleration * throttle * pull * dt));
+            drive = throttle;
+        }
+        else if (engineRuns && brake > 0f && throttle <= 0f)
+        {
+            Speed = Math.Max(-maxReverseSpeed, Speed - (reverseAcceleration * brake * dt));
+            drive = brake;
+        }
+        else
+        {
+            Speed = Toward(Speed, 0f, coastDeceleration * dt);
+        }
+
+        fuel?.Consume(fuel.consumptionPerSecond * drive * dt);
+
+        var steer = Math.Clamp(steerInput, -1f, 1f);
+        var authority = 1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(Speed) / maxForwardSpeed, 0f, 1f));
+        SteerAngle = steer * maxSteerAngle * authority;
+    }
+
+    private static float Toward(float value, float target, float step) =>
+        value > target ? Math.Max(target, value - step) : Math.Min(target, value + step);
+}
