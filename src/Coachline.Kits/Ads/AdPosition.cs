@@ -1,0 +1,7 @@
+namespace Coachline.Kits.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

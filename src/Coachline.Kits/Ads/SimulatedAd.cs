@@ -1,0 +1,79 @@
+namespace Coachline.Kits.Ads;
+
+/// <summary>
+/// The load every ad of the mobile network goes through: it takes the inventory's load time in real seconds,
+/// then fills or fails by the inventory's fill rate. Results are raised at the start of a frame.
+/// </summary>
+public abstract class SimulatedAd
+{
+    private double _loadDue = double.NaN;
+
+    private protected SimulatedAd(MobileAdNetwork network)
+    {
+        Network = network;
+        network.Kit.Track(this);
+    }
+
+    private protected MobileAdNetwork Network { get; }
+
+    private protected bool IsLoading => !double.IsNaN(_loadDue);
+
+    private protected bool Loaded { get; set; }
+
+    private protected bool IsDestroyed { get; private set; }
+
+    private protected abstract string AdUnitId { get; }
+
+    /// <summary>Starts a load unless one is under way or an ad is already waiting to be shown.</summary>
+    private protected void BeginLoad()
+    {
+        if (IsDestroyed || IsLoading || Loaded)
+        {
+            return;
+        }
+
+        // A load never completes in the frame that asked for it, so a retry on failure cannot spin.
+        _loadDue = Network.Kit.Now + Math.Max(Network.Inventory.LoadSeconds, 1e-3);
+    }
+
+    internal void Advance(double now)
+    {
+        if (IsDestroyed || !IsLoading || now + 1e-9 < _loadDue)
+        {
+            return;
+        }
+
+        _loadDue = double.NaN;
+        var failure = Network.DecideFill(AdUnitId);
+        if (failure == null)
+        {
+            Loaded = true;
+            RaiseLater(OnLoaded);
+        }
+        else
+        {
+            RaiseLater(() => OnFailedToLoad(new AdFailedToLoadEventArgs(failure)));
+        }
+    }
+
+    private protected void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        Loaded = false;
+        _loadDue = double.NaN;
+        Network.Kit.Forget(this);
+    }
+
+    /// <summary>Queues an event for the start of the next frame; an ad destroyed meanwhile raises nothing.</summary>
+    private protected void RaiseLater(Action raise) => Network.Kit.Post(() =>
+    {
+        if (!IsDestroyed)
+        {
+            raise();
+        }
+    });
+
+    private protected abstract void OnLoaded();
+
+    private protected abstract void OnFailedToLoad(AdFailedToLoadEventArgs args);
+}
