@@ -3,6 +3,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
+using Coachline.Kits.Analytics;
 
 namespace Coachline.Game.Menus;
 
@@ -37,7 +38,7 @@ public sealed partial class MainMenuLocal : Component
         Time.timeScale = 1f;
         RestoreVolume();
         ShowStoredSteeringMark();
-        LogMenuVisit();
+        Analytics.LogEvent(Runtime, "Current_Scene_MainMenu");
         _links = Links.Load(Runtime.Log);
     }
 
@@ -85,9 +86,6 @@ public sealed partial class MainMenuLocal : Component
             tiltImage?.SetActive(true);
         }
     }
-
-    // ANALYTICS CALL SITE: the analytics kit is still being written; until it lands the visit goes to the log.
-    private void LogMenuVisit() => Runtime.Log.Info("Analytics event: Current_Scene_MainMenu");
 
     private void PlayButtonClick() => buttonClickSound?.Play();
 }

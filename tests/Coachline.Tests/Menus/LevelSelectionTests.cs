@@ -1,0 +1,199 @@
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+using Coachline.Game.Ads;
+using Coachline.Game.Core;
+using Coachline.Game.Menus;
+
+namespace Coachline.Tests.Menus;
+
+[Collection(GameCollection.Name)]
+public sealed class LevelSelectionTests
+{
+    private static HeadlessHost OpenSelection(int? unlocked = null)
+    {
+        var host = Harness.Open(SceneIndex.LevelSelection, unlocked is { } u ? s => s.SetInt(PrefKeys.UnlockedLevels, u) : null);
+        host.Frames(1);
+        return host;
+    }
+
+    private static string Briefing(int level, string statement) => $"Mission {level}\n\n{statement}";
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(4, 5)]
+    [InlineData(9, 10)]
+    [InlineData(15, 10)]
+    [InlineData(-3, 1)]
+    [InlineData(int.MaxValue, 10)]
+    public void StoredProgressUnlocksLevelsAndSelectsTheHighest(int? unlocked, int highest)
+    {
+        using var host = OpenSelection(unlocked);
+
+        for (var level = 1; level <= 10; level++)
+        {
+            Assert.Equal(level <= highest, host.IsShown($"Level{level}Open"));
+            Assert.Equal(level > highest, host.IsShown($"Level{level}Lock"));
+            Assert.Equal(level == highest, host.IsShown($"Level{level}Highlight"));
+        }
+
+        Assert.Equal(highest, GameConstantsLocal.LevelNo);
+        Assert.StartsWith($"Mission {highest}\n\n", host.Text("MissionStatement"), StringComparison.Ordinal);
+        Assert.False(host.IsShown("NextButton"));
+    }
+
+    [Fact]
+    public void FirstRunBriefsLevelOneAndLockedLevelsCannotBePressed()
+    {
+        using var host = OpenSelection();
+
+        Assert.Equal(Briefing(1, "Start Mission and kill the enemies."), host.Text("MissionStatement"));
+        Assert.False(host.TryPress("Level2Button", out var reason));
+        Assert.Contains("Level2Lock", reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PressingTheSelectedLevelShowsSelectThenAnArrowForFourSeconds()
+    {
+        using var host = OpenSelection();
+        host.Press("Level1Button");
+        Assert.True(host.IsShown("NextButton"));
+        Assert.False(host.IsShown("NextArrow"));
+
+        host.Press("Level1Button");
+        Assert.True(host.IsShown("NextArrow"));
+        host.Run(3.9);
+        Assert.True(host.IsShown("NextArrow"));
+        host.Run(0.2);
+        Assert.False(host.IsShown("NextArrow"));
+    }
+
+    [Fact]
+    public void ThreeQuickPressesChangeTheBriefingOnceToTheLastLevel()
+    {
+        using var host = OpenSelection(9);
+        var changes = new List<string>();
+        var last = host.Text("MissionStatement");
+
+        host.Press("Level3Button");
+        host.Frames(6);
+        host.Press("Level5Button");
+        host.Frames(6);
+        host.Press("Level7Button");
+        Assert.True(host.IsShown("Level7Highlight"));
+        Assert.False(host.IsShown("Level3Highlight") || host.IsShown("Level5Highlight") || host.IsShown("Level10Highlight"));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.Frames(1);
+            var now = host.Text("MissionStatement");
+            if (now != last)
+            {
+                changes.Add(now);
+                last = now;
+            }
+        }
+
+        Assert.Equal([Briefing(7, "Use Sniper rifle to Protect your squad from incomming Enemies.")], changes);
+    }
+
+    [Fact]
+    public void TheBriefingChangesHalfASecondAfterAnotherLevelIsPressed()
+    {
+        using var host = OpenSelection(3);
+        host.Press("Level3Button");
+        host.Run(0.45);
+        Assert.Equal(Briefing(4, "Destroy enemies Positions and kil all enemies."), host.Text("MissionStatement"));
+
+        host.Run(0.1);
+        Assert.Equal(Briefing(3, "Protect your squad with sniper rifle."), host.Text("MissionStatement"));
+    }
+
+    [Fact]
+    public void ChangingLevelWhileTheArrowShowsLeavesItShown()
+    {
+        using var host = OpenSelection(9);
+        host.Press("Level10Button");
+        host.Press("Level10Button");
+        host.Run(1);
+
+        host.Press("Level2Button");
+        host.Run(5);
+
+        Assert.True(host.IsShown("NextArrow"));
+        Assert.Equal(2, GameConstantsLocal.LevelNo);
+    }
+
+    [Fact]
+    public void SelectFollowsTheLoadingScreenIntoTheGarage()
+    {
+        using var host = OpenSelection(2);
+        host.Press("Level2Button");
+        host.Press("NextButton");
+        Assert.True(host.IsShown("LoadingPanel"));
+        var bar = host.Object("LoadingBar").GetComponent<Image>()!;
+        host.Run(0.3);
+        Assert.InRange(bar.fillAmount, 0.1f, 0.9f);
+
+        Assert.True(host.RunUntil(() => host.Scene!.buildIndex == SceneIndex.Garage, 3));
+        Assert.Equal(2, GameConstantsLocal.LevelNo);
+    }
+
+    [Fact]
+    public void BackAsksForThePlainVideoAndLeavesAtOnce()
+    {
+        using var host = OpenSelection();
+        var ads = host.Runtime.CreateObject("AdsManager").AddComponent<AdsManager>();
+        host.Runtime.Scenes.DontDestroyOnLoad(ads.gameObject);
+        AdsManager.instance = ads;
+
+        host.Press("BackButton");
+        host.Frames(1);
+
+        Assert.Equal(SceneIndex.MainMenu, host.Scene!.buildIndex);
+    }
+
+    [Fact]
+    public void KeysMoveAmongOpenLevelsSelectAndGoBack()
+    {
+        using var host = OpenSelection(6);
+        host.Tap(Key.Up);
+        Assert.Equal(2, GameConstantsLocal.LevelNo);
+        host.Tap(Key.Left);
+        host.Tap(Key.Down);
+        Assert.Equal(6, GameConstantsLocal.LevelNo);
+        host.Tap(Key.Down);
+        host.Tap(Key.Right);
+        host.Tap(Key.Right);
+        Assert.Equal(7, GameConstantsLocal.LevelNo);
+
+        host.Tap(Key.Enter);
+        Assert.True(host.IsShown("LoadingPanel"));
+
+        using var back = OpenSelection();
+        back.Tap(Key.Escape);
+        Assert.Equal(SceneIndex.MainMenu, back.Scene!.buildIndex);
+    }
+
+    [Fact]
+    public void EnterOnAFreshScreenShowsSelectBeforeUsingIt()
+    {
+        using var host = OpenSelection();
+        host.Tap(Key.Enter);
+        Assert.True(host.IsShown("NextButton"));
+        Assert.False(host.IsShown("LoadingPanel"));
+
+        host.Tap(Key.Enter);
+        Assert.True(host.IsShown("LoadingPanel"));
+    }
+
+    [Fact]
+    public void EveryLevelHasItsOwnBriefingButTheTwoSharedPairs()
+    {
+        var all = MissionStatements.All;
+
+        Assert.Equal(50, all.Length);
+        Assert.Equal(all[31], all[47]);
+        Assert.Equal(all[32], all[48]);
+        Assert.Equal(48, all.Distinct().Count());
+    }
+}
