@@ -7,6 +7,11 @@ public static class LevelCatalog
 {
     public const string FileName = "levels.json";
 
+    /// <summary>Passengers in a full bus.</summary>
+    public const int PassengersPerLoad = 10;
+
+    public const int LevelCount = 10;
+
     private static LevelsFile? _cached;
 
     public static LevelsFile Load()
@@ -22,9 +27,30 @@ public static class LevelCatalog
         return file;
     }
 
+    /// <summary>The layout of a level, or null for a number outside the catalogue.</summary>
+    public static LevelLayout? Level(int number)
+    {
+        var levels = Load().Levels;
+        foreach (var level in levels)
+        {
+            if (level.Number == number)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Throws <see cref="ContentException"/> naming the level and the station of the first broken chain.</summary>
     public static void Validate(LevelsFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        for (var number = 1; number <= LevelCount; number++)
+        {
+            var level = file.Levels.Find(l => l.Number == number)
+                ?? throw new ContentException(FileName, "levels", $"level {number} is missing");
+            LevelCatalogChain.Check(level);
+        }
     }
 }

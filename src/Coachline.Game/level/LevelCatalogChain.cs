@@ -1,0 +1,78 @@
+using Coachline.Game.Core;
+
+namespace Coachline.Game.Level;
+
+/// <summary>Walks a level's station chain as the bus would and reports the first station it could not serve.</summary>
+internal static class LevelCatalogChain
+{
+    public static void Check(LevelLayout level)
+    {
+        var byId = new Dictionary<string, StationLayout>(StringComparer.Ordinal);
+        foreach (var station in level.Stations)
+        {
+            if (!byId.TryAdd(station.Id, station))
+            {
+                throw Fault(level, station, "is listed twice");
+            }
+        }
+
+        var current = level.Stations.Find(s => s.Kind != StationType.GasStation)
+            ?? throw new ContentException(LevelCatalog.FileName, $"level {level.Number}", "has no pick-up or drop-off station");
+        var visited = new HashSet<string>(StringComparer.Ordinal);
+        var loaded = false;
+        while (true)
+        {
+            if (!visited.Add(current.Id))
+            {
+                throw Fault(level, current, "comes round again: the chain never ends");
+            }
+
+            loaded = Serve(level, current, loaded);
+            if (current.Path.Count < 2)
+            {
+                throw Fault(level, current, $"has a guide path of {current.Path.Count} point(s); it needs at least 2");
+            }
+
+            if (current.Path.Exists(p => p is not { Length: 2 } || !float.IsFinite(p[0]) || !float.IsFinite(p[1])))
+            {
+                throw Fault(level, current, "has a guide path point that is not a pair of numbers [x, z]");
+            }
+
+            if (current.Next == null)
+            {
+                return;
+            }
+
+            if (!byId.TryGetValue(current.Next, out var next) || next.Kind == StationType.GasStation)
+            {
+                throw Fault(level, current, $"leads to the next station '{current.Next}', which is not a pick-up or drop-off of this level");
+            }
+
+            current = next;
+        }
+    }
+
+    private static bool Serve(LevelLayout level, StationLayout station, bool loaded)
+    {
+        switch (station.Kind)
+        {
+            case StationType.Pick when loaded:
+                throw Fault(level, station, "is a pick-up reached with passengers still on board");
+            case StationType.Pick when station.Passengers != LevelCatalog.PassengersPerLoad:
+                throw Fault(level, station, $"has {station.Passengers} passengers waiting; a pick-up needs {LevelCatalog.PassengersPerLoad}");
+            case StationType.Pick:
+                return true;
+            case StationType.Drop when !loaded:
+                throw Fault(level, station, "is a drop-off reached with an empty bus");
+            case StationType.Drop when station.Passengers != LevelCatalog.PassengersPerLoad:
+                throw Fault(level, station, $"lets {station.Passengers} passengers off; the bus carries {LevelCatalog.PassengersPerLoad}");
+            case StationType.Drop:
+                return false;
+            default:
+                throw Fault(level, station, $"is of kind {station.Kind}, which cannot be part of the chain");
+        }
+    }
+
+    private static ContentException Fault(LevelLayout level, StationLayout station, string problem) =>
+        new(LevelCatalog.FileName, $"level {level.Number}, station {station.Id}", problem);
+}
