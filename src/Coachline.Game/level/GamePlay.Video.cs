@@ -3,9 +3,31 @@ namespace Coachline.Game.Level;
 /// <summary>Answers from the rewarded-video broker.</summary>
 public sealed partial class GamePlay
 {
-    public void GiveRewardedVideoReward() { }
+    public void GiveRewardedVideoReward()
+    {
+        Time.timeScale = 1f;
+        revive = false;
+    }
 
-    public void VideoNotAvailable() { }
+    public void VideoNotAvailable()
+    {
+        if (!videoCheck)
+        {
+            return;
+        }
 
-    public void ShowFailedPanel() { }
+        videoCheck = false;
+        revive = false;
+        reviveStatement?.gameObject.SetActive(true);
+        StartCoroutine(waitToDisable());
+    }
+
+    public void ShowFailedPanel()
+    {
+        revivePanel?.SetActive(false);
+        Time.timeScale = 0f;
+        levelFailedPanel?.SetActive(true);
+        gameplaySound?.Pause();
+        MissionFailedSound?.Play();
+    }
 }

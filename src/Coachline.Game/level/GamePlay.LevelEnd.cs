@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Globalization;
+using Coachline.Engine.Core;
+using Coachline.Game.Ads;
+using Coachline.Game.Core;
+using Coachline.Kits.Analytics;
+
+namespace Coachline.Game.Level;
+
+public sealed partial class GamePlay
+{
+    public IEnumerator WaitForLevelClearedScreen()
+    {
+        yield return new WaitForSeconds(1.5f);
+        controlsPanel?.SetActive(false);
+        yield return new WaitForSeconds(4f);
+        LevelCleared();
+        AdsManager.instance?.ShowAlternateAd();
+    }
+
+    public IEnumerator WaitForLevelFailedScreen()
+    {
+        yield return new WaitForSeconds(3f);
+        ShowFailedPanel();
+        AdsManager.instance?.ShowAlternateAd();
+    }
+
+    public void LevelCleared()
+    {
+        UnlockLevels();
+        SetText(cashEarnStatement, "You Have earned " + levelReward.ToString(CultureInfo.InvariantCulture) + " cash.");
+        var store = Runtime.Store;
+
+        // A reward never wraps a huge balance round to a debt.
+        var cash = (long)store.GetInt(PrefKeys.CurrentCash) + levelReward;
+        store.SetInt(PrefKeys.CurrentCash, (int)Math.Min(cash, int.MaxValue));
+        levelClearedPanel?.SetActive(true);
+        missionCompleteSound?.Play();
+        if (GameConstantsLocal.LevelNo == GameConstantsLocal.maxLevels)
+        {
+            nextButton?.SetActive(false);
+        }
+
+        gameplaySound?.Pause();
+
+        // The desktop game is never an iOS build, so the rate prompt is always counted.
+        CallRatePanel();
+        SetAnalyticsLevelEnd();
+    }
+
+    public void UnlockLevels()
+    {
+        var unlocked = Runtime.Store.GetInt(PrefKeys.UnlockedLevels);
+        if (GameConstantsLocal.LevelNo == unlocked + 1)
+        {
+            Runtime.Store.SetInt(PrefKeys.UnlockedLevels, unlocked + 1);
+        }
+    }
+
+    public void SetAnalyticsLevelEnd() =>
+        Analytics.LogEvent(Runtime, "Level_" + GameConstantsLocal.LevelNo.ToString(CultureInfo.InvariantCulture) + "_Complete");
+
+    public void CallRatePanel()
+    {
+        var store = Runtime.Store;
+        if (store.GetInt(PrefKeys.ClickRateUS) != 0)
+        {
+            return;
+        }
+
+        var count = store.GetInt(PrefKeys.CheckRateUS);
+        if (count <= 3)
+        {
+            store.SetInt(PrefKeys.CheckRateUS, count + 1);
+            return;
+        }
+
+        ratePanel?.SetActive(true);
+        store.SetInt(PrefKeys.CheckRateUS, 0);
+    }
+
+    public void OnClickRate()
+    {
+        PlayButtonClick();
+        Runtime.Store.SetInt(PrefKeys.ClickRateUS, 1);
+        ratePanel?.SetActive(false);
+        Links.Open(Runtime, Links.Load(Runtime.Log).RateUrl, "the store's rating page");
+    }
+
+    public void OnClickRateCross()
+    {
+        PlayButtonClick();
+        ratePanel?.SetActive(false);
+    }
+}
