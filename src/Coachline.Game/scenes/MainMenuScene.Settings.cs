@@ -22,19 +22,24 @@ public sealed partial class MainMenuScene
         menu.volumeSlider = slider;
 
         Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), 30, alignment: TextAlign.Left);
-        menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", "wheel", -250f, menu.OnClickSteeringBtn);
-        menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", "left", 0f, menu.OnClickArrowBtn);
-        menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", "right", 250f, menu.OnClickTiltBtn);
+        menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
+        menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
+        menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
         Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack);
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>
-    private static GameObject SchemeButton(Transform panel, string name, string caption, string icon, float x, Action onClick)
+    private static GameObject SchemeButton(Transform panel, string name, string caption, string[] icons, float x, Action onClick)
     {
         var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 260f), new Vector2(220f, 150f), onClick, Theme.ButtonSecondary);
         var b = button.transform;
-        Ui.Picture(b, name + "Icon", Anchor.Top, new Vector2(0f, 16f), new Vector2(72f, 72f), Theme.Text, icon);
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var x0 = (i - ((icons.Length - 1) / 2f)) * 76f;
+            Ui.Picture(b, name + "Icon" + i, Anchor.Top, new Vector2(x0, 16f), new Vector2(72f, 72f), Theme.Text, icons[i]);
+        }
+
         Ui.Label(b, name + "Text", caption, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(210f, 40f), 24);
         var mark = Ui.Picture(b, name + "Mark", Anchor.TopRight, new Vector2(10f, -10f), new Vector2(44f, 44f), Theme.Good, "check");
         mark.gameObject.SetActive(false);
