@@ -1,8 +1,111 @@
 using Coachline.Engine.Core;
+using Coachline.Engine.UI;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
 
-/// <summary>The driver bot: drives the level's station chain with the same controls a player has.</summary>
-public sealed class Autopilot : Component
+/// <summary>
+/// The driver bot: presses the level's panels like a player and drives the bus to the waiting station of the
+/// chain along its guide path, with the same pedals and steering a player has.
+/// </summary>
+public sealed partial class Autopilot : Component, IDriver
 {
+    /// <summary>Below this share of a tank the bot buys a refill it can afford.</summary>
+    public float refillBelow = 0.6f;
+
+    private GamePlay? _gp;
+    private MobileInputManager? _input;
+    private LevelLayout? _layout;
+    private readonly List<StationLayout> _chain = [];
+    private readonly List<GameObject?> _markers = [];
+    private Button? _objectiveOk, _refillYes, _refillNo;
+    private GameObject? _refillPanel;
+
+    public float Throttle { get; private set; }
+
+    public float Brake { get; private set; }
+
+    public float Steer { get; private set; }
+
+    public override void Start()
+    {
+        _gp = Runtime.Find.ObjectOfType<GamePlay>();
+        _input = _gp?.mobileInput;
+        if (_input != null)
+        {
+            _input.driver = this;
+        }
+
+        _layout = LevelCatalog.Level(GameConstantsLocalLevel());
+        if (_layout != null)
+        {
+            BuildChain(_layout);
+        }
+
+        _objectiveOk = ButtonNamed("ObjectiveOkButton");
+        _refillYes = ButtonNamed("RefillYesButton");
+        _refillNo = ButtonNamed("RefillNoButton");
+        _refillPanel = Runtime.Find.ByName("FuelRefillPanel", includeInactive: true);
+    }
+
+    public override void Update()
+    {
+        PressPanels();
+        Drive();
+    }
+
+    private static int GameConstantsLocalLevel() => Core.GameConstantsLocal.LevelNo;
+
+    private void BuildChain(LevelLayout layout)
+    {
+        var current = layout.Stations.Find(s => s.Kind != StationType.GasStation);
+        while (current != null && _chain.Count < layout.Stations.Count)
+        {
+            _chain.Add(current);
+            _routes.Add(new AutopilotRoute(current.Path));
+            _markers.Add(Runtime.Find.ByName("Station_" + current.Id, includeInactive: true)?.GetComponent<StationHandler>()?.visibleParkingObject);
+            var next = current.Next;
+            current = next == null ? null : layout.Stations.Find(s => s.Id == next);
+        }
+    }
+
+    private Button? ButtonNamed(string name) => Runtime.Find.ByName(name, includeInactive: true)?.GetComponent<Button>();
+
+    private void PressPanels()
+    {
+        if (_objectiveOk != null && _objectiveOk.gameObject.activeInHierarchy)
+        {
+            Runtime.Ui.TryPress(_objectiveOk, out _);
+        }
+
+        if (_refillPanel == null || !_refillPanel.activeInHierarchy)
+        {
+            return;
+        }
+
+        var fuel = _input?.vehicle?.fuel;
+        var wantsFuel = fuel != null && fuel.Fraction < refillBelow;
+        if (wantsFuel && _refillYes != null && _refillYes.gameObject.activeInHierarchy)
+        {
+            Runtime.Ui.TryPress(_refillYes, out _);
+        }
+        else if (_refillNo != null && _refillNo.gameObject.activeInHierarchy)
+        {
+            Runtime.Ui.TryPress(_refillNo, out _);
+        }
+    }
+
+    /// <summary>The first station of the chain whose parking marker is shown: the one waiting for the bus.</summary>
+    private int WaitingStation()
+    {
+        for (var i = 0; i < _chain.Count; i++)
+        {
+            if (_markers[i] is { activeInHierarchy: true })
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Game.Level;
+
+/// <summary>Pure-pursuit steering along the guide path and a speed plan that slows for corners and the bay.</summary>
+public sealed partial class Autopilot
+{
+    public float cruiseSpeed = 12f;
+    public float cornerSpeed = 5f;
+
+    /// <summary>m/s² the bot plans to brake with, well below the bus's full brake.</summary>
+    public float plannedDeceleration = 2.5f;
+
+    private readonly List<AutopilotRoute> _routes = [];
+    private int _routeIndex = -1;
+    private int _segment;
+    private float _stuckTime;
+    private float _reverseTime;
+    private float _reverseSteer;
+
+    private void Drive()
+    {
+        var vehicle = _input?.vehicle;
+        var target = WaitingStation();
+        if (vehicle == null || !vehicle.isActive || target < 0 || Time.deltaTime <= 0f)
+        {
+            Throttle = 0f;
+            Steer = 0f;
+            Brake = vehicle != null && vehicle.isActive && vehicle.Speed > 0.2f ? 1f : 0f;
+            return;
+        }
+
+        if (target != _routeIndex)
+        {
+            _routeIndex = target;
+            _segment = 0;
+        }
+
+        var route = _routes[target];
+        var t = vehicle.transform;
+        var pos = new Vector2(t.position.X, t.position.Z);
+        var s = route.Project(pos, ref _segment);
+        var remaining = route.Length - s;
+        var speed = vehicle.Speed;
+
+        if (Recovering(vehicle))
+        {
+            return;
+        }
+
+        SteerToward(vehicle, route, pos, s, speed);
+
+        var stop = MathF.Sqrt(2f * plannedDeceleration * Math.Max(0f, remaining - 0.5f));
+        var wanted = Math.Min(cruiseSpeed, Math.Min(stop, route.CornerLimit(s, cornerSpeed, 0.5f, plannedDeceleration, 60f)));
+        if (remaining < 0.8f)
+        {
+            wanted = 0f;
+        }
+
+        var error = wanted - speed;
+        if (error > 0.2f)
+        {
+            Throttle = Math.Clamp(error / 2f, 0.25f, 1f);
+            Brake = 0f;
+        }
+        else if (error < -0.4f && speed > 0.3f)
+        {
+            Throttle = 0f;
+            Brake = Math.Clamp(-error / 3f, 0.15f, 1f);
+        }
+        else
+        {
+            Throttle = 0f;
+            Brake = 0f;
+        }
+    }
+
+    private void SteerToward(VehicleController vehicle, AutopilotRoute route, Vector2 pos, float s, float speed)
+    {
+        var lookahead = Math.Clamp(5f + (0.6f * speed), 6f, 12f);
+        var aim = route.At(s + lookahead);
+        var t = vehicle.transform;
+        var forward = new Vector2(t.forward.X, t.forward.Z);
+        if (forward.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        forward = Vector2.Normalize(forward);
+        var right = new Vector2(forward.Y, -forward.X);
+        var to = aim - pos;
+        var distance = Math.Max(to.Length(), 1f);
+        var alpha = MathF.Atan2(Vector2.Dot(to, right), Vector2.Dot(to, forward));
+        var curvature = 2f * MathF.Sin(alpha) / distance;
+        var angle = MathF.Atan(curvature * vehicle.wheelBase) * 180f / MathF.PI;
+        var authority = 1f - ((1f - vehicle.highSpeedSteerFactor) * Math.Clamp(MathF.Abs(speed) / vehicle.maxForwardSpeed, 0f, 1f));
+        Steer = Math.Clamp(angle / Math.Max(1f, vehicle.maxSteerAngle * authority), -1f, 1f);
+    }
+
+    /// <summary>Wedged against something: back off with the wheels the other way, then carry on.</summary>
+    private bool Recovering(VehicleController vehicle)
+    {
+        var dt = Time.deltaTime;
+        if (_reverseTime > 0f)
+        {
+            _reverseTime -= dt;
+            Throttle = 0f;
+            Brake = 1f;
+            Steer = _reverseSteer;
+            return true;
+        }
+
+        _stuckTime = Throttle > 0.2f && MathF.Abs(vehicle.Speed) < 0.3f ? _stuckTime + dt : 0f;
+        if (_stuckTime > 1.5f)
+        {
+            _stuckTime = 0f;
+            _reverseTime = 2f;
+            _reverseSteer = -Steer;
+        }
+
+        return false;
+    }
+}
