@@ -1,0 +1,9 @@
+namespace Coachline.Game.Ads;
+
+/// <summary>What the broker tells the scene that asked for a rewarded video.</summary>
+public enum RewardedVideoOutcome
+{
+    RewardEarned,
+    NotAvailable,
+    Skipped,
+}
