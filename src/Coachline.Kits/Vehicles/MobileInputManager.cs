@@ -12,7 +12,7 @@ public sealed partial class MobileInputManager : Component
 {
     public InputMode mode;
 
-    /// <summary>Stored float: 0 steering wheel, 1 arrow buttons, 2 tilt; anything else keeps the scene's mode.</summary>
+    /// <summary>Stored float (missing reads 0): 0 steering wheel, 1 arrow buttons, 2 tilt; anything else keeps the scene's mode.</summary>
     public string modeKey = "GameControls";
 
     public GameObject? steeringWheelControls, buttonControls, tiltControls;
@@ -34,7 +34,7 @@ public sealed partial class MobileInputManager : Component
 
     public override void Start()
     {
-        var stored = Runtime.Store.GetFloat(modeKey, -1f);
+        var stored = Runtime.Store.GetFloat(modeKey);
         GameObject? shown = null;
         if (stored == 0f)
         {

@@ -26,21 +26,18 @@ public sealed partial class VehicleController
         var h = dt / steps;
         // Already wedged (a script put it there): let it drive out rather than hold it for ever.
         var checks = !Blocked();
-        var slide = 1f;
         for (var i = 0; i < steps; i++)
         {
-            if (!Step(yawRate * h, Speed * h, checks, ref slide))
+            if (!Step(yawRate * h, Speed * h, checks))
             {
                 Speed = 0f;
                 return;
             }
         }
-
-        Speed *= slide;
     }
 
     /// <summary>One short move; false when the bus met something head on.</summary>
-    private bool Step(float yaw, float distance, bool checks, ref float slide)
+    private bool Step(float yaw, float distance, bool checks)
     {
         var t = transform;
         var startPos = t.position;
@@ -56,10 +53,10 @@ public sealed partial class VehicleController
             return true;
         }
 
-        // Glancing off a wall: keep the part of the move along it, losing the rest of the speed.
+        // Glancing off a wall: only the part of the move along it goes through, so the bus scrapes along.
         var length = delta.Length();
-        if (TrySlide(startPos, new Vector3(delta.X, 0f, 0f), length, ref slide)
-            || TrySlide(startPos, new Vector3(0f, 0f, delta.Z), length, ref slide))
+        if (TrySlide(startPos, new Vector3(delta.X, 0f, 0f), length)
+            || TrySlide(startPos, new Vector3(0f, 0f, delta.Z), length))
         {
             return true;
         }
@@ -73,10 +70,10 @@ public sealed partial class VehicleController
         return false;
     }
 
-    private bool TrySlide(Vector3 start, Vector3 part, float length, ref float slide)
+    /// <summary>A move almost square to the wall is a crash, not a scrape.</summary>
+    private bool TrySlide(Vector3 start, Vector3 part, float length)
     {
-        var partLength = part.Length();
-        if (length <= 0f || partLength < 0.2f * length)
+        if (length <= 0f || part.Length() < 0.2f * length)
         {
             return false;
         }
@@ -87,7 +84,6 @@ public sealed partial class VehicleController
             return false;
         }
 
-        slide = Math.Min(slide, partLength / length);
         return true;
     }
 

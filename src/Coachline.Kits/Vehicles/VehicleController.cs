@@ -29,8 +29,11 @@ public sealed partial class VehicleController : Component
     /// <summary>Degrees of full lock at walking pace.</summary>
     public float maxSteerAngle = 35f;
 
-    /// <summary>Share of the lock left at top speed, so the bus does not spin on the motorway.</summary>
+    /// <summary>Share of the lock left at <see cref="reducedSteerSpeed"/> and above, so the bus does not spin on the motorway.</summary>
     public float highSpeedSteerFactor = 0.3f;
+
+    /// <summary>m/s from which only <see cref="highSpeedSteerFactor"/> of the lock is left, whatever the bus's top speed.</summary>
+    public float reducedSteerSpeed = 22f;
 
     /// <summary>Metres between the axles.</summary>
     public float wheelBase = 7f;
@@ -135,7 +138,7 @@ public sealed partial class VehicleController : Component
         fuel?.Consume(fuel.consumptionPerSecond * drive * dt);
 
         var steer = Math.Clamp(steerInput, -1f, 1f);
-        var authority = 1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(Speed) / maxForwardSpeed, 0f, 1f));
+        var authority = 1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(Speed) / Math.Max(reducedSteerSpeed, 0.1f), 0f, 1f));
         SteerAngle = steer * maxSteerAngle * authority;
     }
 

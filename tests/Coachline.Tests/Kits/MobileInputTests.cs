@@ -1,0 +1,153 @@
+using System.Numerics;
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Input;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Tests.Kits;
+
+public sealed class MobileInputTests
+{
+    [Theory]
+    [InlineData(null, InputMode.SteeringWheel, "WheelControls")]
+    [InlineData(0f, InputMode.SteeringWheel, "WheelControls")]
+    [InlineData(1f, InputMode.Buttons, "ButtonControls")]
+    [InlineData(2f, InputMode.Tilt, "TiltControls")]
+    [InlineData(3f, InputMode.Buttons, null)]
+    [InlineData(0.5f, InputMode.Buttons, null)]
+    public void The_stored_scheme_picks_the_mode_and_the_one_control_group_shown(float? stored, InputMode mode, string? shown)
+    {
+        InputRig rig = null!;
+        using var host = KitScene.Open(
+            rt => rig = InputRig.Build(rt, sceneMode: InputMode.Buttons),
+            store =>
+            {
+                if (stored is { } value)
+                {
+                    store.SetFloat("GameControls", value);
+                }
+            });
+
+        Assert.Equal(mode, rig.Manager.mode);
+        foreach (var group in new[] { "WheelControls", "ButtonControls", "TiltControls" })
+        {
+            Assert.Equal(group == shown, host.IsShown(group));
+        }
+    }
+
+    [Fact]
+    public void The_release_operations_let_go_of_held_controls_until_the_player_presses_again()
+    {
+        InputRig rig = null!;
+        using var host = KitScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 1f));
+
+        host.Input.SetPointer(InputRig.ThrottleAt, true);
+        host.Frames(3);
+        Assert.Equal(1f, rig.Bus.throttleInput);
+        rig.Manager.ThrottleRelease();
+        host.Frames(3);
+        Assert.Equal(0f, rig.Bus.throttleInput);
+
+        host.Input.SetPointer(InputRig.BrakeAt, false);
+        host.Frames(1);
+        host.Input.SetPointer(InputRig.BrakeAt, true);
+        host.Frames(3);
+        Assert.Equal(1f, rig.Manager.Brake);
+        rig.Manager.BrakeRelease();
+        host.Frames(3);
+        Assert.Equal(0f, rig.Bus.brakeInput);
+
+        host.Input.SetPointer(InputRig.RightAt, false);
+        host.Frames(1);
+        host.Input.SetPointer(InputRig.RightAt, true);
+        host.Frames(3);
+        Assert.Equal(1f, rig.Bus.steerInput);
+        rig.Manager.LeftRightRelease();
+        host.Frames(3);
+        Assert.Equal(0f, rig.Bus.steerInput);
+
+        host.Input.SetPointer(InputRig.RightAt, false);
+        host.Frames(1);
+        host.Input.SetPointer(InputRig.RightAt, true);
+        host.Frames(2);
+        Assert.Equal(1f, rig.Bus.steerInput);
+    }
+
+    [Fact]
+    public void Keyboard_steering_builds_up_and_returns_to_the_centre_in_any_scheme()
+    {
+        InputRig rig = null!;
+        using var host = KitScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 2f));
+
+        host.Hold(Key.Right);
+        host.Run(0.1);
+        Assert.InRange(rig.Manager.Steer, 0.2f, 0.4f);
+        host.Run(0.5);
+        Assert.Equal(1f, rig.Bus.steerInput);
+
+        host.Release(Key.Right);
+        host.Run(0.1);
+        Assert.InRange(rig.Manager.Steer, 0.4f, 0.6f);
+        host.Run(0.2);
+        Assert.Equal(0f, rig.Bus.steerInput);
+
+        host.Hold(Key.W);
+        host.Frames(2);
+        Assert.Equal(1f, rig.Bus.throttleInput);
+    }
+
+    [Fact]
+    public void Turning_the_on_screen_wheel_a_quarter_turn_steers_a_quarter_and_it_springs_back()
+    {
+        InputRig rig = null!;
+        using var host = KitScene.Open(rt => rig = InputRig.Build(rt));
+        var hub = InputRig.WheelAt;
+
+        // From the top of the rim round to its right side: a quarter turn clockwise.
+        Drag(host, hub + new Vector2(0f, -80f), hub + new Vector2(80f, 0f));
+        Assert.Equal(0.25f, rig.Manager.Steer, 2);
+
+        host.Input.SetPointer(hub + new Vector2(80f, 0f), false);
+        host.Run(1);
+        Assert.Equal(0f, rig.Bus.steerInput);
+    }
+
+    private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
+    {
+        var hub = InputRig.WheelAt;
+        var a0 = MathF.Atan2(from.Y - hub.Y, from.X - hub.X);
+        var a1 = MathF.Atan2(to.Y - hub.Y, to.X - hub.X);
+        host.Input.SetPointer(from, true);
+        host.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            var a = a0 + ((a1 - a0) * i / 10f);
+            host.Input.SetPointer(hub + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80f), true);
+            host.Frames(1);
+        }
+
+        host.Frames(1);
+    }
+
+    [Fact]
+    public void A_driver_bot_drives_in_place_of_the_player()
+    {
+        InputRig rig = null!;
+        using var host = KitScene.Open(rt => rig = InputRig.Build(rt));
+        host.Hold(Key.W);
+        host.Hold(Key.Right);
+
+        rig.Manager.driver = new Chauffeur(throttle: 0.4f, brake: 0f, steer: -0.5f);
+        host.Frames(2);
+
+        Assert.Equal((0.4f, 0f, -0.5f), (rig.Bus.throttleInput, rig.Bus.brakeInput, rig.Bus.steerInput));
+    }
+
+    private sealed class Chauffeur(float throttle, float brake, float steer) : IDriver
+    {
+        public float Throttle => throttle;
+
+        public float Brake => brake;
+
+        public float Steer => steer;
+    }
+}

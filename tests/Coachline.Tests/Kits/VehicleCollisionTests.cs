@@ -1,0 +1,73 @@
+using System.Numerics;
+using Coachline.Engine.Physics;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Tests.Kits;
+
+public sealed class VehicleCollisionTests
+{
+    [Theory]
+    [InlineData(8f, 10f)]
+    [InlineData(22f, 10f)]
+    [InlineData(120f, 0.5f)]
+    public void A_thin_kerb_stops_the_vehicle_nose_first_at_any_speed(float topSpeed, float length)
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero, tune: v => { v.maxForwardSpeed = topSpeed; v.acceleration = 10000f; });
+            bus.GetComponent<BoxCollider>()!.size = new Vector3(2.5f, 3f, length);
+            BusRig.Box(rt, "Kerb", new Vector3(0f, 0.15f, 81f), new Vector3(20f, 0.3f, 0.2f));
+        });
+
+        bus.throttleInput = 1f;
+        host.Run(12);
+
+        var nose = bus.transform.position.Z + (length / 2f);
+        Assert.InRange(nose, 80.9f - 0.5f, 80.9f);
+        Assert.Equal(0f, bus.Speed);
+    }
+
+    [Fact]
+    public void Driving_at_a_wall_at_an_angle_slides_along_it_without_crossing()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero, yawDegrees: 30f);
+            BusRig.Box(rt, "Wall", new Vector3(8f, 2f, 0f), new Vector3(1f, 4f, 400f));
+        });
+
+        bus.throttleInput = 1f;
+        host.Run(3);
+        var atWall = bus.transform.position;
+        host.Run(3);
+
+        Assert.True(bus.transform.position.Z > atWall.Z + 5f, "the bus keeps going along the wall");
+        // The wall's face is at x = 7.5 and the turned bus reaches 3.6 m to its right.
+        Assert.InRange(bus.transform.position.X, 3f, 4f);
+    }
+
+    [Fact]
+    public void The_road_the_bus_stands_on_and_trigger_zones_do_not_stop_it_but_a_wall_on_the_road_does()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero);
+            BusRig.Box(rt, "Road", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 500f));
+            var zone = rt.CreateObject("Zone");
+            zone.transform.position = new Vector3(0f, 1f, 30f);
+            zone.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(10f, 4f, 10f); });
+            BusRig.Box(rt, "Wall", new Vector3(0f, 2f, 60f), new Vector3(20f, 4f, 1f));
+        });
+
+        bus.throttleInput = 1f;
+        host.Run(5);
+        Assert.True(bus.transform.position.Z > 40f);
+        Assert.True(bus.Speed > 5f);
+
+        host.Run(5);
+        Assert.InRange(bus.transform.position.Z, 54f, 54.5f);
+    }
+}

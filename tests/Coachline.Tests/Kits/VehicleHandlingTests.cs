@@ -1,0 +1,115 @@
+using System.Numerics;
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Physics;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Tests.Kits;
+
+public sealed class VehicleHandlingTests
+{
+    [Fact]
+    public void The_bus_pulls_away_brakes_to_a_stop_and_then_reverses_on_the_brake()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+
+        bus.throttleInput = 1f;
+        host.Run(3);
+        var cruising = bus.Speed;
+        Assert.InRange(cruising, 8f, 12f);
+        Assert.True(bus.transform.position.Z > 10f);
+
+        bus.throttleInput = 0f;
+        bus.brakeInput = 1f;
+        Assert.True(host.RunUntil(() => bus.Speed <= 0f, 1.2), "ten metres a second stop within a second or so");
+        var stoppedAt = bus.transform.position.Z;
+
+        host.Run(3);
+        Assert.InRange(bus.Speed, -bus.maxReverseSpeed, -3f);
+        Assert.True(bus.transform.position.Z < stoppedAt - 3f);
+
+        bus.brakeInput = 0f;
+        bus.throttleInput = 1f;
+        host.Run(1);
+        Assert.True(bus.Speed >= 0f);
+    }
+
+    [Fact]
+    public void Steering_turns_right_for_a_positive_lock_and_bites_less_at_speed_and_not_at_all_standing()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
+
+        bus.steerInput = 1f;
+        host.Run(1);
+        Assert.Equal(0f, bus.transform.Yaw, 3);
+
+        var slowTurn = TurnPerMetre(host, bus, cruise: 3f);
+        var fastTurn = TurnPerMetre(host, bus, cruise: 22f);
+        Assert.True(slowTurn > 0f, "a right lock turns towards +X");
+        Assert.True(fastTurn < slowTurn * 0.5f, $"at speed {fastTurn}°/m, slowly {slowTurn}°/m");
+    }
+
+    private static float TurnPerMetre(HeadlessHost host, VehicleController bus, float cruise)
+    {
+        bus.maxForwardSpeed = cruise;
+        bus.steerInput = 0f;
+        bus.throttleInput = 1f;
+        host.RunUntil(() => bus.Speed >= cruise - 0.01f, 10);
+        var yaw = bus.transform.Yaw;
+        var start = bus.transform.position;
+        bus.steerInput = 1f;
+        host.Frames(10);
+        var turned = bus.transform.Yaw - yaw;
+        return turned / Vector3.Distance(start, bus.transform.position);
+    }
+
+    [Fact]
+    public void A_switched_off_bus_ignores_its_pedals_and_halts_and_a_held_body_stays_where_a_script_put_it()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        bus.throttleInput = 1f;
+        host.Run(3);
+
+        bus.isActive = false;
+        var body = bus.GetComponent<Rigidbody>()!;
+        body.isKinematic = false;
+        host.Run(2);
+        Assert.Equal(0f, bus.Speed);
+        var halted = bus.transform.position;
+        host.Run(1);
+        Assert.Equal(halted, bus.transform.position);
+
+        body.isKinematic = true;
+        bus.transform.position = new Vector3(50f, 0f, 50f);
+        host.Run(1);
+        Assert.Equal(new Vector3(50f, 0f, 50f), bus.transform.position);
+
+        bus.isActive = true;
+        host.Run(1);
+        Assert.False(body.isKinematic);
+        Assert.True(bus.transform.position.Z > 50f);
+    }
+
+    [Fact]
+    public void Nothing_moves_while_the_time_scale_is_zero()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        bus.throttleInput = 1f;
+        bus.steerInput = 0.5f;
+        host.Run(2);
+        var position = bus.transform.position;
+        var fuel = bus.fuel!.fuelAmount;
+
+        host.Runtime.Time.timeScale = 0f;
+        host.Run(2);
+
+        Assert.Equal(position, bus.transform.position);
+        Assert.Equal(fuel, bus.fuel.fuelAmount);
+        host.Runtime.Time.timeScale = 1f;
+        host.Frames(1);
+        Assert.NotEqual(position, bus.transform.position);
+    }
+}
