@@ -2,6 +2,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
 using Coachline.Engine.Platform;
 using Coachline.Engine.Store;
+using Coachline.Game.Ads;
 using Coachline.Game.Scenes;
 
 namespace Coachline.Game.Core;
@@ -29,6 +30,12 @@ public static class GameBoot
             runtime.Log.Warning($"There is no scene {options.Scene}; starting at the splash.");
         }
 
+        // The splash makes the ad manager; a start past it makes one here so the scenes' ad calls still work.
+        if (scene != SceneIndex.Splash)
+        {
+            AdsSetup.Create(runtime);
+        }
+
         runtime.Boot(scene);
     }
 
@@ -37,5 +44,6 @@ public static class GameBoot
     {
         Autopilot = false;
         GameConstantsLocal.Reset();
+        AdsManager.instance = null;
     }
 }

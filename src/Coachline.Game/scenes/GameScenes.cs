@@ -7,7 +7,7 @@ namespace Coachline.Game.Scenes;
 public static class GameScenes
 {
     public static SceneList Create() => new([
-        new PlaceholderScene("Splash", new PlaceholderScene.Move("ContinueButton", "Continue", SceneIndex.MainMenu, false)),
+        new SplashScene(),
         new MainMenuScene(),
         new LevelSelectionScene(),
         new PlaceholderScene(

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.Scenes;
+using Coachline.Engine.UI;
+using Coachline.Game.Ads;
+using Coachline.Game.Art;
+using Coachline.Game.Core;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The first scene: the title with a bus driving by, the menu music and the ad manager, both kept for good.</summary>
+public sealed partial class SplashScene : ISceneBuilder
+{
+    public const float Seconds = 3f;
+
+    public string Name => "Splash";
+
+    public void Build(Runtime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(18, 24, 38));
+        AdsSetup.Create(runtime);
+        var music = runtime.CreateObject("MenuSound");
+        music.AddComponent<AudioSource>(a =>
+        {
+            a.clip = GameSounds.MenuMusic;
+            a.loop = true;
+            a.playOnAwake = true;
+        });
+
+        var canvas = Ui.Canvas(runtime, "Canvas").transform;
+        Ui.Cover(canvas, "SplashBackground", new Color(18, 24, 38));
+        var title = Ui.Label(canvas, "SplashTitle", "Coachline", Anchor.Center, new Vector2(0f, -110f), new Vector2(1000f, 140f), 40, Theme.Title);
+        Ui.Label(canvas, "SplashTagline", "City bus driving", Anchor.Center, new Vector2(0f, -10f), new Vector2(800f, 50f), 30, Theme.TextDim);
+        Ui.Picture(canvas, "SplashRoad", Anchor.Center, new Vector2(0f, 212f), new Vector2(1600f, 10f), new Color(70, 80, 100));
+        var bus = BuildBus(canvas);
+
+        var script = runtime.CreateObject("Splash");
+        script.AddComponent<Splash>(s =>
+        {
+            s.menuSound = music;
+            s.time = Seconds;
+        });
+        script.AddComponent<SplashAnimation>(a =>
+        {
+            a.title = title;
+            a.bus = bus;
+            a.crossingSeconds = Seconds;
+        });
+    }
+}
