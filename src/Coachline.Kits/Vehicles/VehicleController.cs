@@ -70,6 +70,18 @@ public sealed partial class VehicleController : Component
         _wasActive = isActive;
     }
 
+    // A scene builder may add the tank, body or box after the controller.
+    public override void Start()
+    {
+        fuel ??= GetComponent<FuelModule>();
+        _body ??= GetComponent<Rigidbody>();
+        _collider ??= GetComponent<BoxCollider>();
+    }
+
+    /// <summary>Share of the full lock the bus gets at <paramref name="speed"/> m/s; a driver bot aims with it.</summary>
+    public float SteerAuthority(float speed) =>
+        1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(speed) / Math.Max(reducedSteerSpeed, 0.1f), 0f, 1f));
+
     public override void Update()
     {
         var dt = Time.deltaTime;
@@ -138,8 +150,7 @@ public sealed partial class VehicleController : Component
         fuel?.Consume(fuel.consumptionPerSecond * drive * dt);
 
         var steer = Math.Clamp(steerInput, -1f, 1f);
-        var authority = 1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(Speed) / Math.Max(reducedSteerSpeed, 0.1f), 0f, 1f));
-        SteerAngle = steer * maxSteerAngle * authority;
+        SteerAngle = steer * maxSteerAngle * SteerAuthority(Speed);
     }
 
     private static float Toward(float value, float target, float step) =>
