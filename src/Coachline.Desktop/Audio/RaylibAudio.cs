@@ -25,7 +25,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>The device's backend, or the silent one when there is no sound device.</summary>
     public static IAudioBackend Open(Log log)
     {
+        AlsaQuiet.Apply();
+        // Raylib's own warning would repeat the line logged below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (IsAudioDeviceReady())
         {
             return new RaylibAudio();

@@ -25,8 +25,10 @@ public sealed unsafe partial class SceneRenderer
     {
         _cull = Cull.Unknown;
         _unlitQueue.Clear();
-        foreach (var r in _walk.Renderers)
+        var renderers = _walk.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.material.unlit)
             {
                 _unlitQueue.Add(r);

@@ -48,9 +48,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         // The 2D pass after this one expects the window's own matrices back.
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
-        foreach (var camera in _walk.Cameras)
+        var cameras = _walk.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(camera, screenWidth, screenHeight);
+            DrawCamera(cameras[i], screenWidth, screenHeight);
         }
 
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());

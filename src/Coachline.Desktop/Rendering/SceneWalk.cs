@@ -9,9 +9,10 @@ public sealed class SceneWalk
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _renderers = [];
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    // Lists, not interfaces, so the draw loop's foreach does not box an enumerator each frame.
+    public List<Camera> Cameras => _cameras;
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public List<MeshRenderer> Renderers => _renderers;
 
     public Light? Sun { get; private set; }
 
@@ -23,15 +24,17 @@ public sealed class SceneWalk
         var scene = runtime.Scenes.ActiveScene;
         if (scene != null)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                Visit(root.transform);
+                Visit(roots[i].transform);
             }
         }
 
-        foreach (var root in runtime.Scenes.Persistent)
+        var persistent = runtime.Scenes.Persistent;
+        for (var i = 0; i < persistent.Count; i++)
         {
-            Visit(root.transform);
+            Visit(persistent[i].transform);
         }
 
         SortByDepth();
@@ -45,8 +48,10 @@ public sealed class SceneWalk
             return;
         }
 
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled)
             {
                 continue;
@@ -68,9 +73,10 @@ public sealed class SceneWalk
             }
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child);
+            Visit(children[i]);
         }
     }
 

@@ -27,13 +27,17 @@ public sealed class UiRenderer(SceneRenderer scene) : IDisposable
         BeginMode2D(new Camera2D { Zoom = scale });
         // Icons and fills are drawn in whichever order their points come.
         Rlgl.DisableBackfaceCulling();
-        foreach (var element in runtime.Ui.CollectDrawList())
+        // Indexed loops: a foreach over these read-only lists would box an enumerator every frame.
+        var elements = runtime.Ui.CollectDrawList();
+        for (var i = 0; i < elements.Count; i++)
         {
-            DrawElement(element);
+            DrawElement(elements[i]);
         }
 
-        foreach (var label in runtime.Gui.Labels)
+        var labels = runtime.Gui.Labels;
+        for (var i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             _text.Draw(label.Text, UiRect.From(label.Rect), label.FontSize, label.Color.ToRay(), TextAlign.Left, false, false);
         }
 

@@ -77,18 +77,21 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (var c in go.Components)
+        // Indexed loops: the window collects every frame, and a foreach over these lists boxes an enumerator.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiElement e && e.enabled && !e.Destroyed)
+            if (components[i] is UiElement e && e.enabled && !e.Destroyed)
             {
                 _drawList.Add(e);
                 _drawOrders.Add(order);
             }
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child, order);
+            Collect(children[i], order);
         }
     }
 
