@@ -14,9 +14,6 @@ public static class GameScenes
             "Garage",
             new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
             new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false)),
-        new PlaceholderScene(
-            "GamePlay",
-            new PlaceholderScene.Move("ExitButton", "Exit", SceneIndex.MainMenu, false),
-            new PlaceholderScene.Move("NextButton", "Next level", SceneIndex.Garage, false)),
+        new DrivingLevelScene(),
     ]);
 }

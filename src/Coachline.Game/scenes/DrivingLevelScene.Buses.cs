@@ -1,0 +1,93 @@
+using System.Numerics;
+using Coachline.Engine.Animation;
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+using Coachline.Game.Art;
+using Coachline.Game.Level;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class DrivingLevelScene
+{
+    /// <summary>One bus per catalogue entry, in catalogue order.</summary>
+    private const int BusCount = 3;
+
+    private static void BuildBuses(Runtime runtime, GamePlay gp, MobileInputManager input)
+    {
+        var parent = runtime.CreateObject("BusParent");
+        gp.busParent = parent;
+        var vehicles = new List<VehicleController>();
+        for (var variant = 0; variant < BusCount; variant++)
+        {
+            vehicles.Add(BuildBus(runtime, parent.transform, variant));
+        }
+
+        parent.AddComponent<VehicleChanger>(c =>
+        {
+            c.vehicles = vehicles;
+            c.inputManager = input;
+        });
+    }
+
+    private static VehicleController BuildBus(Runtime runtime, Transform parent, int variant)
+    {
+        var rig = StandInBus(runtime, parent, variant);
+        var bus = rig.Root;
+        var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>();
+        var vehicle = bus.GetComponent<VehicleController>() ?? bus.AddComponent<VehicleController>(v => v.fuel = fuel);
+        if (bus.GetComponent<Rigidbody>() == null)
+        {
+            bus.AddComponent<Rigidbody>();
+        }
+
+        var doorSound = bus.AddComponent<AudioSource>(s => s.clip = GameSounds.DoorOpen);
+        var door = bus.AddComponent<BusDoor>(d =>
+        {
+            d.busDoorSound = doorSound;
+            d.busDoors = rig.Door;
+        });
+        rig.Door.gameObject.AddComponent<DoorSoundCue>(c => c.door = door);
+
+        var cameras = rig.CameraMount.gameObject;
+        cameras.name = "busCameras";
+        BuildChaseCamera(runtime, cameras.transform, bus.transform);
+
+        bus.AddComponent<BusHandler>(h =>
+        {
+            h.busDoorController = door;
+            h.busCameras = cameras;
+            h.passengerContainer = rig.PassengerContainer.gameObject;
+            h.busVehicle = vehicle;
+            h.pickupWaypoints = [.. rig.PickupPaths];
+            h.dropdownWaypoints = [.. rig.DropPaths];
+        });
+
+        var engine = bus.AddComponent<AudioSource>(s =>
+        {
+            s.clip = GameSounds.EngineLoop;
+            s.loop = true;
+            s.playOnAwake = true;
+            s.volume = 0.35f;
+        });
+        bus.AddComponent<EngineSound>(e =>
+        {
+            e.engine = engine;
+            e.vehicle = vehicle;
+        });
+        return vehicle;
+    }
+
+    private static void BuildChaseCamera(Runtime runtime, Transform mount, Transform bus)
+    {
+        var cam = runtime.CreateObject("ChaseCamera", mount);
+        cam.transform.localPosition = new Vector3(0f, 6f, -16f);
+        cam.AddComponent<Engine.Rendering.Camera>(c =>
+        {
+            c.depth = 0;
+            c.fieldOfView = 60f;
+        });
+        cam.AddComponent<ChaseCamera>(c => c.target = bus);
+    }
+}

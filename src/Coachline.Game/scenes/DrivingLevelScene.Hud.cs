@@ -1,0 +1,119 @@
+using System.Numerics;
+using Coachline.Engine.Animation;
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.UI;
+using Coachline.Game.Level;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class DrivingLevelScene
+{
+    /// <summary>The driving screen: clock, fuel, cash, pause and the on-screen controls with their input manager.</summary>
+    private static MobileInputManager BuildHud(Runtime runtime, GamePlay gp)
+    {
+        var canvas = Ui.Canvas(runtime, "HudCanvas", sortingOrder: 0);
+        var hud = canvas.transform;
+        gp.UiCanvas = canvas.gameObject;
+
+        var clockBack = Ui.Picture(hud, "ClockBack", Anchor.Top, new Vector2(0f, 14f), new Vector2(200f, 64f), Theme.Backdrop);
+        clockBack.cornerRadius = 14f;
+        Ui.Picture(clockBack.transform, "ClockIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f), Theme.Accent, "clock");
+        var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-14f, 0f), new Vector2(130f, 56f), 42);
+        clock.gameObject.AddComponent<Animator>();
+        clock.gameObject.AddComponent<ClockPulse>();
+        gp.TimeText = clock;
+
+        var cashBack = Ui.Picture(hud, "CashBack", Anchor.TopLeft, new Vector2(20f, 14f), new Vector2(220f, 56f), Theme.Backdrop);
+        cashBack.cornerRadius = 14f;
+        Ui.Picture(cashBack.transform, "CashIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(38f, 38f), Theme.Accent, "cash");
+        gp.currentCash = Ui.Label(cashBack.transform, "CashText", "0", Anchor.Right, new Vector2(-16f, 0f), new Vector2(150f, 50f), 32, Theme.Title, TextAlign.Right);
+
+        var fuelBack = Ui.Picture(hud, "FuelBack", Anchor.TopLeft, new Vector2(20f, 80f), new Vector2(260f, 44f), Theme.Backdrop);
+        fuelBack.cornerRadius = 14f;
+        Ui.Picture(fuelBack.transform, "FuelIcon", Anchor.Left, new Vector2(8f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
+        gp.fuelFillImage = Ui.Bar(fuelBack.transform, "FuelBar", Anchor.Left, new Vector2(50f, 0f), new Vector2(196f, 22f), Theme.Good);
+
+        Ui.Button(hud, "PauseButton", "", Anchor.TopRight, new Vector2(-20f, 14f), new Vector2(72f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
+
+        return BuildControls(runtime, gp, hud);
+    }
+
+    private static MobileInputManager BuildControls(Runtime runtime, GamePlay gp, Transform hud)
+    {
+        var controls = Ui.Child(hud, "ControlsPanel");
+        controls.AddComponent<Image>(i =>
+        {
+            i.anchor = Anchor.Stretch;
+            i.color = Color.Clear;
+            i.raycastTarget = false;
+        });
+        gp.controlsPanel = controls;
+        var panel = controls.transform;
+
+        var wheelGroup = Group(panel, "SteeringWheelControls");
+        var wheel = Ui.Child(wheelGroup.transform, "SteeringWheel").AddComponent<SteeringWheelControl>(w =>
+        {
+            w.anchor = Anchor.BottomLeft;
+            w.position = new Vector2(40f, -30f);
+            w.size = new Vector2(220f, 220f);
+            w.color = new Color(240, 240, 245, 220);
+            w.icon = "wheel";
+        });
+
+        var buttonGroup = Group(panel, "ButtonControls");
+        var left = Hold(buttonGroup.transform, "LeftButton", "<", Anchor.BottomLeft, new Vector2(40f, -40f));
+        var right = Hold(buttonGroup.transform, "RightButton", ">", Anchor.BottomLeft, new Vector2(200f, -40f));
+
+        var tiltGroup = Group(panel, "TiltControls");
+        var tiltBack = Ui.Picture(tiltGroup.transform, "TiltHint", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 70f), Theme.Backdrop);
+        tiltBack.cornerRadius = 14f;
+        Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, 24, Theme.TextDim);
+
+        var brake = Hold(panel, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
+        var throttle = Hold(panel, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
+
+        var input = runtime.CreateObject("InputManager").AddComponent<MobileInputManager>(m =>
+        {
+            m.steeringWheelControls = wheelGroup;
+            m.buttonControls = buttonGroup;
+            m.tiltControls = tiltGroup;
+            m.wheel = wheel;
+            m.leftButton = left;
+            m.rightButton = right;
+            m.throttleButton = throttle;
+            m.brakeButton = brake;
+        });
+        gp.vehicleInputManager = input;
+        gp.mobileInput = input;
+        return input;
+    }
+
+    private static GameObject Group(Transform parent, string name)
+    {
+        var go = Ui.Child(parent, name);
+        go.AddComponent<Image>(i =>
+        {
+            i.anchor = Anchor.Stretch;
+            i.color = Color.Clear;
+            i.raycastTarget = false;
+        });
+        return go;
+    }
+
+    private static HoldButton Hold(Transform parent, string name, string caption, Anchor anchor, Vector2 position, Color? color = null)
+    {
+        var go = Ui.Child(parent, name);
+        var button = go.AddComponent<HoldButton>(b =>
+        {
+            b.anchor = anchor;
+            b.position = position;
+            b.size = new Vector2(140f, 140f);
+            b.color = (color ?? Theme.ButtonSecondary).WithAlpha(0.8f);
+            b.cornerRadius = 70f;
+        });
+        Ui.Label(go.transform, name + "Text", caption, Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 30);
+        return button;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Coachline.Engine.Animation;
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.UI;
+using Coachline.Game.Level;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class DrivingLevelScene
+{
+    private static readonly Vector2 Wide = new(300f, 70f);
+
+    private static void BuildPanels(Runtime runtime, GamePlay gp)
+    {
+        var canvas = Ui.Canvas(runtime, "PanelCanvas", sortingOrder: 10).transform;
+        BuildRefill(canvas, gp);
+        BuildObjective(canvas, gp);
+        BuildPause(canvas, gp);
+        BuildCleared(canvas, gp);
+        BuildFailed(canvas, gp);
+        BuildRevive(canvas, gp);
+        BuildRate(canvas, gp);
+
+        var loadingCanvas = Ui.Canvas(runtime, "LoadingCanvas", sortingOrder: 30).transform;
+        var loading = Ui.Cover(loadingCanvas, "LoadingPanel", Theme.Backdrop with { A = 255 }, active: false);
+        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), 40);
+        gp.loadingPanel = loading.gameObject;
+        gp.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
+    }
+
+    /// <summary>A dimmed screen with a framed card in the middle; returns the cover and the card.</summary>
+    private static (GameObject Cover, Transform Card) Modal(Transform canvas, string name, string title, Vector2 size)
+    {
+        var cover = Ui.Cover(canvas, name, Theme.Backdrop with { A = 170 }, active: false);
+        var card = Ui.Panel(cover.transform, name + "Card", Anchor.Center, Vector2.Zero, size, Theme.Panel);
+        card.outline = Theme.PanelEdge;
+        Ui.Label(card.transform, name + "Title", title, Anchor.Top, new Vector2(0f, 22f), new Vector2(size.X - 40f, 60f), 46, Theme.Title);
+        return (cover.gameObject, card.transform);
+    }
+
+    private static void BuildObjective(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "ObjectivePanel", "Objective", new Vector2(640f, 420f));
+        gp.objectivePanel = panel;
+        gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 44f), 32, Theme.Accent);
+        gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(560f, 120f), 30);
+        gp.missionStatement = gp.missionStatementTyper;
+        Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickObjectivePanelOk, Theme.Good);
+    }
+
+    private static void BuildPause(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "PausePanel", "Paused", new Vector2(640f, 500f));
+        gp.pausePanel = panel;
+        gp.missionStatementPaused = Ui.Label(card, "MissionStatementPausedText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 110f), 28, Theme.TextDim);
+        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Wide, gp.OnClickResume, Theme.Good);
+        Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Wide, gp.OnClickRestart);
+        Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Wide, gp.OnClickExit, Theme.ButtonSecondary);
+    }
+
+    private static void BuildCleared(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(700f, 460f));
+        gp.levelClearedPanel = panel;
+        Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, 90f), new Vector2(80f, 80f), Theme.Accent, "star");
+        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(620f, 50f), 32);
+        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
+        Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, new Vector2(-220f, -30f), new Vector2(200f, 64f), gp.OnClickRestart);
+        Ui.Button(card, "UpgradeButton", "Play again", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
+        Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, new Vector2(220f, -30f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
+    }
+
+    private static void BuildFailed(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
+        gp.levelFailedPanel = panel;
+        Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
+        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
+        Ui.Button(card, "UpgradeButton2", "Play again", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
+        Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, new Vector2(220f, -40f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
+    }
+
+    private static void BuildRevive(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "RevivePanel", "Revive?", new Vector2(600f, 440f));
+        gp.revivePanel = panel;
+        gp.reviveTimeAnim = Countdown(card, "ReviveTimeAnim", "clock", gp);
+        gp.reviveLifeAnim = Countdown(card, "ReviveLifeAnim", "fuel", gp);
+        gp.reviveStatement = Ui.Label(card, "ReviveStatementText", "", Anchor.Top, new Vector2(0f, 230f), new Vector2(540f, 44f), 28, Theme.TextDim);
+
+        // The line is shown only when no video could be had.
+        gp.reviveStatement.gameObject.SetActive(false);
+        gp.reviveBTN = Ui.Button(card, "ReviveButton", "Watch video", Anchor.Bottom, new Vector2(-130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveButton, Theme.Good).gameObject;
+        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.ShowFailedPanel, Theme.ButtonSecondary);
+    }
+
+    private static GameObject Countdown(Transform card, string name, string icon, GamePlay gp)
+    {
+        var ring = Ui.Picture(card, name, Anchor.Top, new Vector2(0f, 90f), new Vector2(120f, 120f), Theme.Accent);
+        ring.cornerRadius = 60f;
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        Ui.Picture(ring.transform, name + "Icon", Anchor.Center, Vector2.Zero, new Vector2(60f, 60f), Theme.Panel, icon);
+        ring.gameObject.AddComponent<ReviveCountdown>(c =>
+        {
+            c.gp = gp;
+            c.ring = ring;
+        });
+        return ring.gameObject;
+    }
+
+    private static void BuildRate(Transform canvas, GamePlay gp)
+    {
+        var (panel, card) = Modal(canvas, "RatePanel", "Enjoying the ride?", new Vector2(600f, 340f));
+        gp.ratePanel = panel;
+        Ui.Label(card, "RateText", "Rate us with five stars!", Anchor.Top, new Vector2(0f, 110f), new Vector2(540f, 50f), 30);
+        Ui.Button(card, "RateButton", "Rate now", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickRate, Theme.Good);
+        Ui.Button(card, "RateCrossButton", "", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(52f, 52f), gp.OnClickRateCross, Theme.ButtonSecondary).icon = "close";
+    }
+
+    private static void BuildRefill(Transform canvas, GamePlay gp)
+    {
+        // The refill offer sits at the side: the clock runs and the bus can still be driven.
+        var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Right, new Vector2(-20f, -20f), new Vector2(400f, 300f), Theme.Panel, active: false);
+        panel.outline = Theme.PanelEdge;
+        gp.fuelRefilPanel = panel.gameObject;
+        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 16f), new Vector2(360f, 50f), 34, Theme.Title);
+        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 76f), new Vector2(360f, 70f), 26);
+        gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 156f), new Vector2(320f, 24f), Theme.Good);
+        gp.buyFuelTankTesBtn = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good).gameObject;
+        Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
+    }
+
+    private static void BuildFade(Runtime runtime, GamePlay gp)
+    {
+        var canvas = Ui.Canvas(runtime, "FadeCanvas", sortingOrder: 20).transform;
+        var image = Ui.Picture(canvas, "FadeScreen", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
+        gp.fadeScreen = image.gameObject.AddComponent<Animator>();
+        image.gameObject.AddComponent<ScreenFade>(f =>
+        {
+            f.fadeScreen = gp.fadeScreen;
+            f.image = image;
+        });
+    }
+
+    private static void BuildCity(Runtime runtime, CityLayout city) => StandInCity(runtime, city);
+}

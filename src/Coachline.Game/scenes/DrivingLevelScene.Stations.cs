@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+using Coachline.Engine.Rendering;
+using Coachline.Game.Level;
+using Coachline.Kits.Waypoints;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class DrivingLevelScene
+{
+    private const int Load = 10;
+
+    private static void BuildLevels(Runtime runtime, GamePlay gp, LevelsFile file)
+    {
+        var levels = runtime.CreateObject("LevelManager");
+        var starts = runtime.CreateObject("PositionManager");
+        gp.levelManager = levels;
+        gp.positionManager = starts;
+        var ordered = new List<LevelLayout>(file.Levels);
+        ordered.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        foreach (var level in ordered)
+        {
+            var number = level.Number.ToString(CultureInfo.InvariantCulture);
+            Place(runtime.CreateObject("Start_" + number, starts.transform).transform, level.Start);
+            var content = runtime.CreateObject("Level_" + number, levels.transform);
+            BuildLevel(runtime, content.transform, level);
+            content.SetActive(false);
+        }
+    }
+
+    private static void BuildLevel(Runtime runtime, Transform content, LevelLayout level)
+    {
+        var stations = new Dictionary<string, StationHandler>(StringComparer.Ordinal);
+        var paths = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var layout in level.Stations)
+        {
+            stations[layout.Id] = BuildStation(runtime, content, layout);
+            if (layout.Kind != StationType.GasStation && layout.Path.Count >= 2)
+            {
+                paths[layout.Id] = BuildGuidePath(runtime, content, layout);
+            }
+        }
+
+        // Only the chain's first station and its path wait at the start; the rest are switched on in turn.
+        var first = true;
+        foreach (var layout in level.Stations)
+        {
+            if (layout.Kind == StationType.GasStation)
+            {
+                continue;
+            }
+
+            var station = stations[layout.Id];
+            station.currentPointPath = paths.GetValueOrDefault(layout.Id);
+            if (layout.Next != null)
+            {
+                station.nextPoint = stations[layout.Next].gameObject;
+                station.nextPointPath = paths.GetValueOrDefault(layout.Next);
+            }
+
+            station.gameObject.SetActive(first);
+            station.currentPointPath?.SetActive(first);
+            first = false;
+        }
+    }
+
+    private static StationHandler BuildStation(Runtime runtime, Transform content, StationLayout layout)
+    {
+        var go = runtime.CreateObject("Station_" + layout.Id, content);
+        Place(go.transform, layout.Park);
+        var zone = runtime.CreateObject("Zone", go.transform);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.isTrigger = true;
+            c.size = new Vector3(6f, 4f, 14f);
+            c.center = new Vector3(0f, 2f, 0f);
+        });
+        var marker = StandInMarker(runtime, go.transform, layout.Kind);
+        var busPlace = runtime.CreateObject("BusPlace", go.transform);
+        var stationCamera = BuildStationCamera(runtime, go.transform);
+
+        var spawnCount = layout.Kind is StationType.Pick or StationType.Drop ? layout.Passengers : 0;
+        var spawns = new GameObject[spawnCount];
+        var templates = new PassengerTemplate[layout.Kind == StationType.Pick ? spawnCount : 0];
+        for (var i = 0; i < spawnCount; i++)
+        {
+            // Waiting passengers stand in a line on the kerb beside the door.
+            spawns[i] = runtime.CreateObject("SpawnPoint_" + i.ToString(CultureInfo.InvariantCulture), go.transform);
+            spawns[i].transform.localPosition = new Vector3(5f + (i % 2 * 0.9f), 0f, 6f - i);
+            spawns[i].transform.localEulerAngles = new Vector3(0f, -90f, 0f);
+            if (i < templates.Length)
+            {
+                var variant = i;
+                templates[i] = spawn =>
+                {
+                    var passenger = StandInPassenger(runtime, spawn, variant);
+                    passenger.AddComponent<PassengerController>();
+                    return passenger;
+                };
+            }
+        }
+
+        return go.AddComponent<StationHandler>(s =>
+        {
+            s.stationType = layout.Kind;
+            s.colliderObject = zone;
+            s.visibleParkingObject = marker;
+            s.busPlacePosition = busPlace;
+            s.StationCamera = stationCamera;
+            s.passengerSpawnPoint = spawns;
+            s.passengers = templates;
+        });
+    }
+
+    private static GameObject BuildStationCamera(Runtime runtime, Transform station)
+    {
+        var go = runtime.CreateObject("StationCamera", station);
+        var eye = new Vector3(16f, 7f, 10f);
+        go.transform.localPosition = eye;
+        go.transform.localRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, 1.5f, 0f) - eye));
+        go.AddComponent<Camera>(c =>
+        {
+            c.depth = 1;
+            c.fieldOfView = 55f;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildGuidePath(Runtime runtime, Transform content, StationLayout layout)
+    {
+        var go = runtime.CreateObject("Path_" + layout.Id, content);
+        var points = layout.Path;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var here = new Vector3(points[i][0], 0.06f, points[i][1]);
+            var point = runtime.CreateObject("Point_" + i.ToString(CultureInfo.InvariantCulture), go.transform);
+            point.transform.position = here;
+            if (i + 1 < points.Count)
+            {
+                var there = new Vector3(points[i + 1][0], 0.06f, points[i + 1][1]);
+                var length = Vector3.Distance(here, there);
+                if (length > 0.01f)
+                {
+                    var strip = Shape(runtime, point.transform, "GuideStrip", PrimitiveShape.Cube, (there - here) / 2f, new Vector3(1.2f, 0.03f, length), new Color(255, 214, 90, 170));
+                    strip.transform.rotation = Transform.LookRotation(Vector3.Normalize(there - here));
+                    strip.GetComponent<MeshRenderer>()!.material.unlit = true;
+                }
+            }
+        }
+
+        go.AddComponent<WaypointPath>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Place(Transform t, PointLayout point)
+    {
+        t.position = new Vector3(point.X, 0f, point.Z);
+        t.localEulerAngles = new Vector3(0f, point.Yaw, 0f);
+    }
+}

@@ -1,0 +1,58 @@
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Scenes;
+using Coachline.Game.Art;
+using Coachline.Game.Core;
+using Coachline.Game.Level;
+using Coachline.Game.Level.Comforts;
+
+namespace Coachline.Game.Scenes;
+
+/// <summary>The driving level: the city, the buses, every level's stations and paths, the HUD and the level's panels.</summary>
+public sealed partial class DrivingLevelScene : ISceneBuilder
+{
+    /// <summary>The scene's price of a whole tank of fuel.</summary>
+    public const float FuelPerTankPrice = 500f;
+
+    public string Name => "GamePlay";
+
+    public void Build(Runtime runtime)
+    {
+        var layout = LevelCatalog.Load();
+        var gamePlayObject = runtime.CreateObject("GamePlay");
+        var gp = gamePlayObject.AddComponent<GamePlay>();
+        gp.fuelPerTankPrice = FuelPerTankPrice;
+
+        BuildCity(runtime, layout.City);
+        BuildSounds(runtime, gp);
+        var hud = BuildHud(runtime, gp);
+        BuildBuses(runtime, gp, hud);
+        BuildLevels(runtime, gp, layout);
+        BuildPanels(runtime, gp);
+        BuildFade(runtime, gp);
+        gamePlayObject.AddComponent<ReviveOffer>(r => r.gp = gp);
+
+        Comforts.Install(runtime);
+        if (GameBoot.Autopilot)
+        {
+            gamePlayObject.AddComponent<Autopilot>();
+        }
+    }
+
+    private static void BuildSounds(Runtime runtime, GamePlay gp)
+    {
+        var sounds = runtime.CreateObject("LevelSounds").transform;
+        gp.buttonClickSoundGP = Sound(sounds, "ButtonClickSound", GameSounds.Click, loop: false);
+        gp.gameplaySound = Sound(sounds, "GameplaySound", GameSounds.GameplayLoop, loop: true);
+        gp.gameplaySound.volume = 0.5f;
+        gp.missionCompleteSound = Sound(sounds, "MissionCompleteSound", GameSounds.MissionComplete, loop: false);
+        gp.MissionFailedSound = Sound(sounds, "MissionFailedSound", GameSounds.MissionFailed, loop: false);
+    }
+
+    private static AudioSource Sound(Transform parent, string name, AudioClip clip, bool loop) =>
+        Ui.Child(parent, name).AddComponent<AudioSource>(s =>
+        {
+            s.clip = clip;
+            s.loop = loop;
+        });
+}
