@@ -1,0 +1,82 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+using Coachline.Engine.Rendering;
+using Coachline.Game.Level;
+
+namespace Coachline.Game.Art;
+
+/// <summary>
+/// The city every level is driven in: ground, streets and pavements, buildings, hospitals and clinics, merged into a
+/// few static meshes, with solid boxes for buildings and kerbs, and the sun.
+/// </summary>
+public static class CityArt
+{
+    /// <summary>How high a kerb stands: low, but the bus bumps against it.</summary>
+    public const float KerbHeight = 0.2f;
+
+    /// <summary>Kerbs stop short of each corner, so a long bus can swing round it.</summary>
+    public const float CornerOpening = 9f;
+
+    public static GameObject Build(Runtime runtime, CityLayout city)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(city);
+        var root = runtime.CreateObject("City");
+
+        var ground = new MeshBuilder();
+        ground.Box(new Vector3(0f, -0.05f, 0f), new Vector3(city.GroundSize, 0.1f, city.GroundSize), Palette.Grass);
+        var streets = new MeshBuilder();
+        CityStreets.Add(streets, city);
+        var kerbs = root.transform;
+        var kerbHolder = runtime.CreateObject("Kerbs", kerbs);
+        foreach (var block in CityBlocks.Find(city))
+        {
+            CityStreets.AddBlock(streets, kerbHolder, block);
+        }
+
+        var buildings = new List<MeshBuilder> { new() };
+        var solid = runtime.CreateObject("Buildings", root.transform);
+        foreach (var b in city.Buildings)
+        {
+            if (buildings[^1].VertexCount > 60000)
+            {
+                buildings.Add(new MeshBuilder());
+            }
+
+            CityBuildings.Add(buildings[^1], b);
+            if (b.Kind != "park")
+            {
+                solid.AddComponent<BoxCollider>(c =>
+                {
+                    c.center = new Vector3(b.X, KerbHeight + (b.Height / 2f), b.Z);
+                    c.size = new Vector3(b.Width, b.Height, b.Depth);
+                });
+            }
+        }
+
+        Draw(runtime, root.transform, "CityGround", ground);
+        Draw(runtime, root.transform, "CityStreets", streets);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            Draw(runtime, root.transform, "CityBuildings_" + i, buildings[i]);
+        }
+
+        var sun = runtime.CreateObject("Sun", root.transform);
+        sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<Light>();
+        return root;
+    }
+
+    private static void Draw(Runtime runtime, Transform parent, string name, MeshBuilder builder)
+    {
+        var go = runtime.CreateObject(name, parent);
+        var mesh = builder.ToMesh(name);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.shape = PrimitiveShape.Mesh;
+            r.mesh = mesh;
+            r.material = new Material(name, Color.White);
+        });
+    }
+}

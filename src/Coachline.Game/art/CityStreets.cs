@@ -1,0 +1,70 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+using Coachline.Game.Level;
+
+namespace Coachline.Game.Art;
+
+/// <summary>Asphalt, centre-line dashes, pavements and the kerbs round each block.</summary>
+public static class CityStreets
+{
+    private const float Dash = 3f;
+    private const float DashGap = 5f;
+
+    public static void Add(MeshBuilder mesh, CityLayout city)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(city);
+        foreach (var r in city.Roads)
+        {
+            var a = new Vector2(r.X1, r.Z1);
+            var b = new Vector2(r.X2, r.Z2);
+            var length = Vector2.Distance(a, b);
+            if (length < 0.1f)
+            {
+                continue;
+            }
+
+            var dir = (b - a) / length;
+            var yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+            var mid = (a + b) / 2f;
+            mesh.Box(new Vector3(mid.X, 0.01f, mid.Y), new Vector3(r.Width, 0.02f, length + r.Width), Palette.Asphalt, yaw);
+            for (var s = r.Width; s + Dash < length - r.Width; s += Dash + DashGap)
+            {
+                var p = a + (dir * (s + (Dash / 2f)));
+                mesh.Box(new Vector3(p.X, 0.025f, p.Y), new Vector3(0.25f, 0.01f, Dash), Palette.Marking, yaw);
+            }
+        }
+    }
+
+    /// <summary>The pavement slab of a block and its kerb, open at the corners.</summary>
+    public static void AddBlock(MeshBuilder mesh, GameObject kerbs, CityBlock block)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(kerbs);
+        var h = CityArt.KerbHeight;
+        mesh.Box(new Vector3(block.X, h / 2f, block.Z), new Vector3(block.Width - 0.6f, h, block.Depth - 0.6f), Palette.Pavement);
+        var open = CityArt.CornerOpening;
+        var alongX = block.Width - (2f * open);
+        var alongZ = block.Depth - (2f * open);
+        Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z - (block.Depth / 2f) + 0.25f), new Vector3(alongX, h, 0.5f));
+        Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z + (block.Depth / 2f) - 0.25f), new Vector3(alongX, h, 0.5f));
+        Kerb(mesh, kerbs, new Vector3(block.X - (block.Width / 2f) + 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
+        Kerb(mesh, kerbs, new Vector3(block.X + (block.Width / 2f) - 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
+    }
+
+    private static void Kerb(MeshBuilder mesh, GameObject kerbs, Vector3 center, Vector3 size)
+    {
+        if (size.X <= 0f || size.Z <= 0f)
+        {
+            return;
+        }
+
+        mesh.Box(center + new Vector3(0f, 0.01f, 0f), size, Palette.Kerb);
+        kerbs.AddComponent<BoxCollider>(c =>
+        {
+            c.center = center;
+            c.size = size;
+        });
+    }
+}
