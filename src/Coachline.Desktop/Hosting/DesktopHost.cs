@@ -34,6 +34,7 @@ public sealed class DesktopHost(HostOptions options)
 
         var runtime = GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log), options.Seed);
         using var quit = new QuitSignal();
+        var exitCode = 0;
         try
         {
             GameBoot.Start(runtime, new GameOptions { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot });
@@ -43,8 +44,7 @@ public sealed class DesktopHost(HostOptions options)
             }
             else
             {
-                using var window = new GameWindow(runtime, options, dataDir);
-                window.Run(quit);
+                exitCode = RunWindow(runtime, dataDir, quit);
             }
         }
         finally
@@ -52,6 +52,19 @@ public sealed class DesktopHost(HostOptions options)
             runtime.Shutdown();
         }
 
+        return exitCode;
+    }
+
+    private int RunWindow(Runtime runtime, string dataDir, QuitSignal quit)
+    {
+        using var window = GameWindow.TryOpen(runtime, options, dataDir);
+        if (window == null)
+        {
+            Console.Error.WriteLine("Cannot open a window: no display was found. Use --headless to run without one.");
+            return 1;
+        }
+
+        window.Run(quit);
         return 0;
     }
 

@@ -27,14 +27,25 @@ public sealed class GameWindow : IDisposable
     private readonly IDisposable? _audio;
     private int _targetFps;
 
-    public GameWindow(Runtime runtime, HostOptions options, string dataDir)
+    /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
+    public static GameWindow? TryOpen(Runtime runtime, HostOptions options, string dataDir)
+    {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            return null;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(1280, 720, "Coachline");
+        return IsWindowReady() ? new GameWindow(runtime, options, dataDir) : null;
+    }
+
+    private GameWindow(Runtime runtime, HostOptions options, string dataDir)
     {
         _runtime = runtime;
         _options = options;
         _dataDir = dataDir;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(1280, 720, "Coachline");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
