@@ -23,7 +23,8 @@ public sealed partial class GamePlay
             return;
         }
 
-        timeCount -= Time.deltaTime;
+        // The frame's time at the time scale in force now, so the frame that freezes the level does not tick it.
+        timeCount -= Time.unscaledDeltaTime * Time.timeScale;
         var warning = _clockAnimator?.GetBool("Start") ?? _warningShown;
         if (timeCount < 10f && !warning)
         {

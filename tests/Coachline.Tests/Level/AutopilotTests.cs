@@ -1,0 +1,38 @@
+using Coachline.Game.Core;
+using Coachline.Game.Level;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class AutopilotTests
+{
+    private static readonly int[] TimeLimits = [190, 190, 160, 220, 220, 200, 250, 280, 290, 350];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_driver_bot_clears_each_level_within_its_time_and_is_paid(int level)
+    {
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, 40), level: level, autopilot: true);
+
+        var cleared = host.RunUntil(() => GameConstantsLocal.LevelCleared, TimeLimits[level - 1]);
+        var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
+        Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left");
+        Assert.True(gp.timeCount > 0f);
+
+        host.RunUntil(() => host.IsShown("LevelClearedPanel"), 10);
+        var reward = level <= 2 ? 100 : 150;
+        Assert.Equal($"You Have earned {reward} cash.", host.Text("CashEarnText"));
+        Assert.True(host.LogLines.Contains($"Level_{level}_Complete"));
+        // The tank never falls below the bot's refill mark on these routes, so the cash is the reward alone.
+        Assert.Equal(40 + reward, host.Store.GetInt(PrefKeys.CurrentCash));
+    }
+}

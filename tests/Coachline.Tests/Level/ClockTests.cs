@@ -1,0 +1,111 @@
+using Coachline.Engine.Animation;
+using Coachline.Engine.UI;
+using Coachline.Game.Core;
+using Coachline.Game.Level;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class ClockTests
+{
+    [Theory]
+    [InlineData(1, "03:10")]
+    [InlineData(2, "03:10")]
+    [InlineData(3, "02:40")]
+    [InlineData(10, "05:50")]
+    public void A_level_opens_frozen_behind_its_objective_with_the_full_time(int level, string clock)
+    {
+        using var host = LevelPlay.Open(level);
+        host.Run(5);
+
+        Assert.Equal(clock, host.Text("TimeText"));
+        Assert.True(host.IsShown("ObjectivePanel"));
+        Assert.Equal("Mission  " + level, host.Text("MissionNoText"));
+        Assert.Equal("Pick the Medical staff and drop at their desire hospital.", host.Text("MissionStatementText"));
+        Assert.Equal("Objective\nPick the Medical staff and drop at their desire hospital.", host.Text("MissionStatementPausedText"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+    }
+
+    [Fact]
+    public void Cash_and_fuel_gauge_are_live_while_the_objective_is_shown()
+    {
+        using var host = LevelPlay.Open(1, s => s.SetInt(PrefKeys.CurrentCash, 40));
+        Assert.Equal("40", host.Text("CashText"));
+
+        host.Store.SetInt(PrefKeys.CurrentCash, 75);
+        host.Fuel().fuelAmount = host.Fuel().fuelCapacity * 0.25f;
+        host.Frames(1);
+
+        Assert.Equal("75", host.Text("CashText"));
+        Assert.Equal(0.25f, host.Object("FuelBar").GetComponent<Image>()!.fillAmount, 3);
+        Assert.Equal("03:10", host.Text("TimeText"));
+    }
+
+    [Fact]
+    public void The_clock_counts_down_in_whole_seconds_and_turns_red_for_the_last_ten()
+    {
+        using var host = LevelPlay.Drive(1);
+        var gp = host.Gp();
+        var clock = host.Object("TimeText");
+
+        Assert.True(host.RunUntil(() => gp.timeCount <= 125.2f, 70));
+        Assert.Equal("02:05", host.Text("TimeText"));
+        Assert.Equal(GamePlay.ClockWhite, clock.GetComponent<Text>()!.color);
+
+        Assert.True(host.RunUntil(() => gp.timeCount <= 59.6f, 70));
+        Assert.Equal("00:59", host.Text("TimeText"));
+
+        Assert.True(host.RunUntil(() => gp.timeCount <= 9.2f, 60));
+        Assert.Equal("00:09", host.Text("TimeText"));
+        Assert.Equal(GamePlay.ClockRed, clock.GetComponent<Text>()!.color);
+        Assert.True(clock.GetComponent<Animator>()!.GetBool("Start"));
+    }
+
+    [Fact]
+    public void Pausing_stops_the_clock_and_resuming_lets_it_run_on()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.Run(10.5);
+        Assert.Equal("02:59", host.Text("TimeText"));
+
+        host.Press("PauseButton");
+        host.Run(30);
+        Assert.Equal("02:59", host.Text("TimeText"));
+
+        host.Press("ResumeButton");
+        host.Run(2);
+        Assert.False(host.IsShown("PausePanel"));
+        Assert.Equal("02:57", host.Text("TimeText"));
+    }
+
+    [Fact]
+    public void A_time_out_shows_the_failed_panel_three_seconds_later_without_a_revive_offer()
+    {
+        using var host = LevelPlay.Drive(3);
+        Assert.True(host.RunUntil(() => host.Gp().timeCount <= 0f, 170));
+
+        host.Run(2.9);
+        Assert.False(host.IsShown("LevelFailedPanel"));
+        host.Run(0.2);
+
+        Assert.True(host.IsShown("LevelFailedPanel"));
+        Assert.False(host.IsShown("RevivePanel"));
+        Assert.False(host.IsShown("LevelClearedPanel"));
+        Assert.Equal("00:00", host.Text("TimeText"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+    }
+
+    [Fact]
+    public void A_level_cleared_in_the_frame_its_time_runs_out_counts_as_cleared()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.Gp().timeCount = 0.001f;
+        GameConstantsLocal.LevelCleared = true;
+        host.Frames(1);
+
+        host.Run(6);
+        Assert.True(host.IsShown("LevelClearedPanel"));
+        Assert.False(host.IsShown("LevelFailedPanel"));
+        Assert.Equal("You Have earned 100 cash.", host.Text("CashEarnText"));
+    }
+}
