@@ -6,7 +6,7 @@ using Coachline.Engine.Platform;
 namespace Coachline.Desktop;
 
 /// <summary>
-/// The player's desktop: a web address goes to the system's opener as one argument, never through a shell,
+/// The player's desktop: a web address (already checked to be http or https by the runtime) goes to the system's opener as one argument, never through a shell,
 /// so nothing in it can be read as a command. Where no opener exists the address is logged for the player.
 /// </summary>
 public sealed class DesktopPlatform(Log log) : IPlatform
@@ -17,26 +17,20 @@ public sealed class DesktopPlatform(Log log) : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
-            return;
-        }
-
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        start.ArgumentList.Add(url);
         try
         {
             using var process = Process.Start(start);
             if (process == null)
             {
-                log.Info($"Open this address in your browser: {uri.AbsoluteUri}");
+                log.Info($"Open this address in your browser: {url}");
             }
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Info($"No program opens web addresses here ({opener}: {e.Message}); the address is {uri.AbsoluteUri}");
+            log.Info($"No program opens web addresses here ({opener}: {e.Message}); the address is {url}");
         }
     }
 }

@@ -97,9 +97,9 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -117,9 +117,9 @@ public sealed class GameObject
         }
 
         GetComponents(results);
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.childCount; i++)
         {
-            child.gameObject.GetComponentsInChildren(results, includeInactive);
+            transform.GetChild(i).gameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

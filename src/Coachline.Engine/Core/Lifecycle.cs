@@ -129,14 +129,16 @@ public sealed class Lifecycle
     {
         var active = parentActive && go.activeSelf && !go.IsDestroyed;
         go.activeInHierarchy = active;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            RefreshEnabled(c);
+            RefreshEnabled(components[i]);
         }
 
-        foreach (var child in go.transform.Children)
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++)
         {
-            Propagate(child.gameObject, active);
+            Propagate(t.GetChild(i).gameObject, active);
         }
     }
 

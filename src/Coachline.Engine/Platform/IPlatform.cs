@@ -8,6 +8,6 @@ public interface IPlatform
 
     bool IsIos { get; }
 
-    /// <summary>Hands an http(s) address to the system's opener; anything else is refused and logged.</summary>
+    /// <summary>Hands an address to the system's opener. The game calls it through Runtime.OpenURL, which lets only http(s) through.</summary>
     void OpenUrl(string url);
 }
