@@ -7,10 +7,15 @@ public static class AdsSetup
 {
     public const string ObjectName = "AdsManager";
 
-    public static AdsManager Create(Runtime runtime, AdBuildSettings? settings = null)
+    /// <summary>The manager for the build's settings (or the given ones) and the designer's test device.</summary>
+    public static AdsManager Create(Runtime runtime, AdBuildSettings? settings = null, AdsManager.TestingDevice device = AdsManager.TestingDevice.galaxyE7)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var chosen = settings ?? AdBuildSettings.Load(runtime.Log);
-        return runtime.CreateObject(ObjectName).AddComponent<AdsManager>(m => m.Configure(chosen));
+        return runtime.CreateObject(ObjectName).AddComponent<AdsManager>(m =>
+        {
+            m.Configure(chosen);
+            m.device = device;
+        });
     }
 }

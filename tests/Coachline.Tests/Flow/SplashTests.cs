@@ -1,0 +1,60 @@
+using Coachline.Engine.Audio;
+using Coachline.Game.Ads;
+using Coachline.Game.Scenes;
+
+namespace Coachline.Tests.Flow;
+
+[Collection(GameCollection.Name)]
+public sealed class SplashTests
+{
+    [Fact]
+    public void The_splash_leaves_for_the_main_menu_after_its_time_in_game_time_having_asked_for_the_banner()
+    {
+        using var host = Harness.Open(0);
+        // A paused clock left over from anywhere must not hold the splash.
+        host.Runtime.Time.timeScale = 0f;
+        host.Frames(1);
+        var started = host.Runtime.Time.timeAsDouble;
+
+        // One frame short of the splash's time: still the splash, no banner.
+        host.RunUntil(() => host.Runtime.Time.timeAsDouble - started >= SplashScene.Seconds - (1.5 / 60.0), 10);
+        Assert.Equal(0, host.Scene!.buildIndex);
+        Assert.False(AdsManager.instance!.bannerView!.IsOnScreen);
+
+        host.Frames(1);
+        Assert.True(AdsManager.instance.bannerView.IsOnScreen);
+        host.Frames(1);
+        Assert.Equal(1, host.Scene!.buildIndex);
+        Assert.True(host.IsShown("AdBanner"));
+        Assert.True(host.LogLines.Contains("HandleAdLoaded event received"));
+    }
+
+    [Fact]
+    public void The_menu_music_and_the_ad_manager_outlive_the_splash()
+    {
+        using var host = Harness.Open(0);
+        var music = host.Object("MenuSound");
+        var ads = AdsManager.instance;
+
+        host.Run(SplashScene.Seconds + 0.1);
+        host.Runtime.Scenes.LoadScene(3);
+        host.Frames(2);
+
+        Assert.Equal(3, host.Scene!.buildIndex);
+        Assert.Same(music, host.Object("MenuSound"));
+        Assert.True(music.GetComponent<AudioSource>()!.isPlaying);
+        Assert.Same(ads, AdsManager.instance);
+        Assert.False(ads!.gameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Starting_past_the_splash_makes_the_ad_manager_but_no_music()
+    {
+        using var host = Harness.Open(3);
+        host.Frames(1);
+
+        Assert.NotNull(AdsManager.instance);
+        Assert.Null(host.Find("MenuSound"));
+        Assert.Null(AdsManager.instance.gameObject.scene);
+    }
+}
