@@ -70,7 +70,7 @@ public static class ImagePainter
 
         if (image.outline is { } outline)
         {
-            var line = MathF.Max(1.5f, rect.Short * 0.04f);
+            var line = Math.Clamp(rect.Short * 0.012f, 2f, 5f);
             DrawRectangleRoundedLinesEx(rect.ToRay(), Roundness(rect, image.cornerRadius), Segments, line, outline.ToRay());
         }
     }
