@@ -29,7 +29,13 @@ public sealed class InputState
     private float _scrollNext;
 
     /// <summary>Device tilt, -1 … 1 left to right; a desktop host feeds it from a gamepad or keys.</summary>
-    public float Tilt { get; set; }
+    public float Tilt
+    {
+        get => Blocked ? 0f : _tilt;
+        set => _tilt = Math.Clamp(value, -1f, 1f);
+    }
+
+    private float _tilt;
 
     public bool GamepadConnected { get; set; }
 
@@ -72,11 +78,6 @@ public sealed class InputState
 
         // A click shorter than a frame still counts as a press and a release.
         _pointerHeld = _pointerHeldNext || _pointerClickPending;
-        if (_pointerClickPending && !_pointerHeldNext)
-        {
-            _pointerHeldNext = false;
-        }
-
         _pointerClickPending = false;
         ScrollDelta = _scrollNext;
         _scrollNext = 0f;
