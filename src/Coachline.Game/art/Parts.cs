@@ -7,7 +7,7 @@ namespace Coachline.Game.Art;
 /// <summary>Small helpers for props built from the engine's unit shapes.</summary>
 public static class Parts
 {
-    public static GameObject Shape(Runtime runtime, Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, bool unlit = false)
+    public static GameObject Shape(Runtime runtime, Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, bool unlit = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var go = runtime.CreateObject(name, parent);
@@ -21,10 +21,10 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Cube(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 scale, Color color, bool unlit = false) =>
+    public static GameObject Cube(Runtime runtime, Transform? parent, string name, Vector3 position, Vector3 scale, Color color, bool unlit = false) =>
         Shape(runtime, parent, name, PrimitiveShape.Cube, position, scale, color, unlit);
 
-    public static GameObject Empty(Runtime runtime, Transform parent, string name, Vector3 position)
+    public static GameObject Empty(Runtime runtime, Transform? parent, string name, Vector3 position)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var go = runtime.CreateObject(name, parent);

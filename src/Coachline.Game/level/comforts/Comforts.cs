@@ -8,5 +8,13 @@ public static class Comforts
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        var go = runtime.CreateObject("Comforts");
+        go.AddComponent<RouteGuide>();
+        go.AddComponent<GuidanceArrow>();
+        go.AddComponent<CornerMap>();
+        go.AddComponent<CameraViews>();
+        go.AddComponent<Horn>();
+        go.AddComponent<QuickRestart>();
+        go.AddComponent<FocusPause>();
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+
+namespace Coachline.Game.Level.Comforts;
+
+/// <summary>C cycles the driving view: near chase, far chase, and the driver's cab.</summary>
+public sealed class CameraViews : Component
+{
+    private readonly List<ChaseCamera> _chase = [];
+    private RouteGuide? _guide;
+
+    public int View { get; private set; }
+
+    public override void Start()
+    {
+        _guide = GetComponent<RouteGuide>();
+        _chase.AddRange(Runtime.Find.ObjectsOfType<ChaseCamera>(includeInactive: true));
+    }
+
+    public override void Update()
+    {
+        if (!Runtime.Input.GetKeyDown(Key.C))
+        {
+            return;
+        }
+
+        View = (View + 1) % 3;
+        foreach (var chase in _chase)
+        {
+            chase.enabled = View != 2;
+            chase.distance = View == 1 ? 28f : 16f;
+            chase.height = View == 1 ? 11f : 6f;
+        }
+    }
+
+    public override void LateUpdate()
+    {
+        var bus = _guide?.Bus;
+        if (View != 2 || bus == null)
+        {
+            return;
+        }
+
+        var cab = bus.gameObject.transform;
+        foreach (var chase in _chase)
+        {
+            if (!chase.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            var seat = cab.TransformPoint(new Vector3(-0.6f, 2.5f, 4.6f));
+            chase.transform.position = seat;
+            chase.transform.LookAt(seat + (cab.forward * 10f) - new Vector3(0f, 0.8f, 0f));
+        }
+    }
+}

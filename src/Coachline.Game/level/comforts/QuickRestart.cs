@@ -1,0 +1,25 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+
+namespace Coachline.Game.Level.Comforts;
+
+/// <summary>R restarts the level, as the restart button does, while the level is still running.</summary>
+public sealed class QuickRestart : Component
+{
+    private GamePlay? _gp;
+    private bool _restarting;
+
+    public override void Start() => _gp = Runtime.Find.ObjectOfType<GamePlay>();
+
+    public override void Update()
+    {
+        if (_gp == null || _restarting || _gp.isEnd || !Runtime.Input.GetKeyDown(Key.R))
+        {
+            return;
+        }
+
+        // One restart is enough; a second press would start the loading screen twice.
+        _restarting = true;
+        _gp.OnClickRestart();
+    }
+}
