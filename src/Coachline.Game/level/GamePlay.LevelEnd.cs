@@ -43,8 +43,11 @@ public sealed partial class GamePlay
 
         gameplaySound?.Pause();
 
-        // The desktop game is never an iOS build, so the rate prompt is always counted.
-        CallRatePanel();
+        if (!Runtime.Platform.IsIos)
+        {
+            CallRatePanel();
+        }
+
         SetAnalyticsLevelEnd();
     }
 

@@ -54,5 +54,9 @@ internal static class LevelPlay
     /// <summary>Takes the bus far from every station.</summary>
     public static void ParkAway(this HeadlessHost host) => host.Bus().transform.position = new System.Numerics.Vector3(0f, 0f, -2000f);
 
+    /// <summary>Closes the advertisement a level end asks for, as the player would.</summary>
+    public static void CloseAd(this HeadlessHost host) =>
+        Assert.True(host.RunUntil(() => !host.IsShown("AdScreen") || host.TryPress("AdCloseButton"), 15));
+
     public static double Now(this HeadlessHost host) => host.Runtime.Time.timeAsDouble;
 }

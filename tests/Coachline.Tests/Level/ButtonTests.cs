@@ -1,0 +1,87 @@
+using Coachline.Engine.Hosting;
+using Coachline.Game.Core;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class ButtonTests
+{
+    [Theory]
+    [InlineData("pause", "RestartButton", 4, true)]
+    [InlineData("pause", "ExitButton", 1, false)]
+    [InlineData("cleared", "NextLevelButton", 3, false)]
+    [InlineData("cleared", "RestartButton2", 4, true)]
+    [InlineData("cleared", "UpgradeButton", 4, false)]
+    [InlineData("cleared", "ExitButton2", 1, false)]
+    [InlineData("failed", "RestartButton3", 4, true)]
+    [InlineData("failed", "UpgradeButton2", 4, false)]
+    [InlineData("failed", "ExitButton3", 1, false)]
+    public void Every_leaving_button_goes_to_its_scene_unfrozen(string panel, string button, int scene, bool loadingScreen)
+    {
+        using var host = LevelPlay.Drive(4);
+        Reveal(host, panel);
+        host.Press(button);
+
+        Assert.Equal(loadingScreen, host.IsShown("LoadingPanel"));
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
+        Assert.True(host.RunUntil(() => host.Scene!.buildIndex == scene && host.Find("GamePlay") is null == (scene != 4) && !host.IsShown("LoadingPanel"), 5));
+        Assert.Equal(button == "NextLevelButton" ? 5 : 4, GameConstantsLocal.LevelNo);
+        if (scene == 4)
+        {
+            // The same level starts over from its objective.
+            host.Frames(1);
+            Assert.True(host.IsShown("ObjectivePanel"));
+            Assert.Equal("Mission  4", host.Text("MissionNoText"));
+        }
+    }
+
+    [Fact]
+    public void Ok_starts_the_level_and_pause_and_resume_freeze_and_unfreeze_it()
+    {
+        using var host = LevelPlay.Open(1);
+        host.Press("ObjectiveOkButton");
+        Assert.False(host.IsShown("ObjectivePanel"));
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
+        Assert.True(host.Object("GameplaySound").GetComponent<Coachline.Engine.Audio.AudioSource>()!.isPlaying);
+
+        host.Press("PauseButton");
+        Assert.True(host.IsShown("PausePanel"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+
+        host.Press("ResumeButton");
+        Assert.False(host.IsShown("PausePanel"));
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
+    }
+
+    [Fact]
+    public void A_restart_logs_the_level_start_again()
+    {
+        using var host = LevelPlay.Drive(2);
+        host.Press("PauseButton");
+        host.Press("RestartButton");
+        Assert.True(host.RunUntil(() => host.Find("LoadingPanel") is { activeInHierarchy: false }, 5));
+
+        Assert.Equal(2, host.LogLines.Lines.Count(l => l.Message.Contains("'Start_Level_2'", StringComparison.Ordinal)));
+    }
+
+    private static void Reveal(HeadlessHost host, string panel)
+    {
+        switch (panel)
+        {
+            case "pause":
+                host.Press("PauseButton");
+                break;
+            case "cleared":
+                GameConstantsLocal.LevelCleared = true;
+                host.Run(5.6);
+                break;
+            default:
+                host.Gp().timeCount = 0.01f;
+                host.Run(3.2);
+                break;
+        }
+
+        Assert.True(host.IsShown(panel switch { "pause" => "PausePanel", "cleared" => "LevelClearedPanel", _ => "LevelFailedPanel" }));
+        host.CloseAd();
+    }
+}

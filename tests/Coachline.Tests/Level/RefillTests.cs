@@ -1,0 +1,71 @@
+using Coachline.Game.Core;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class RefillTests
+{
+    [Theory]
+    [InlineData(40f, 500f, 1000, "Refil Fuel Tank", "Fuel tank fill Price: 300.", 700)]
+    [InlineData(90f, 500f, 1000, "Refil Fuel Tank", "Fuel tank fill Price: 50.", 950)]
+    [InlineData(90f, 999f, 100, "Refil Fuel Tank", "Fuel tank fill Price: 99.", 1)]
+    [InlineData(90f, 1005f, 100, "Insufficient Cash", "You need more 100 Cash to fill fuel tank.", null)]
+    [InlineData(90f, 999f, 99, "Insufficient Cash", "You need more 99 Cash to fill fuel tank.", null)]
+    [InlineData(1f, 500f, 0, "Insufficient Cash", "You need more 495 Cash to fill fuel tank.", null)]
+    public void The_offer_charges_for_the_part_of_the_tank_it_fills(float amount, float tankPrice, int cash, string title, string statement, int? cashAfter)
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, cash));
+        host.Gp().fuelPerTankPrice = tankPrice;
+        host.Fuel().fuelAmount = amount;
+        host.Gp().ActivateFuelScreen();
+        host.Frames(1);
+
+        Assert.True(host.IsShown("FuelRefillPanel"));
+        Assert.Equal(title, host.Text("ConfirmationText"));
+        Assert.Equal(statement, host.Text("StatementFuelText"));
+        Assert.Equal(cashAfter != null, host.IsShown("RefillYesButton"));
+        if (cashAfter == null)
+        {
+            host.Press("RefillNoButton");
+            Assert.False(host.IsShown("FuelRefillPanel"));
+            Assert.Equal(cash, host.Store.GetInt(PrefKeys.CurrentCash));
+            return;
+        }
+
+        host.Press("RefillYesButton");
+        host.Frames(1);
+        Assert.False(host.IsShown("FuelRefillPanel"));
+        Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
+        Assert.Equal(cashAfter, host.Store.GetInt(PrefKeys.CurrentCash));
+    }
+
+    [Fact]
+    public void A_full_tank_after_an_earlier_offer_has_nothing_to_confirm()
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, 1000));
+        host.Fuel().fuelAmount = 40f;
+        host.Gp().ActivateFuelScreen();
+        host.Press("RefillNoButton");
+
+        host.Fuel().fuelAmount = host.Fuel().fuelCapacity;
+        host.Gp().ActivateFuelScreen();
+        host.Frames(1);
+
+        Assert.True(host.IsShown("FuelRefillPanel"));
+        Assert.False(host.IsShown("RefillYesButton"));
+        Assert.Equal("Fuel tank fill Price: 300.", host.Text("StatementFuelText"));
+        Assert.Equal(1000, host.Store.GetInt(PrefKeys.CurrentCash));
+    }
+
+    [Fact]
+    public void The_offer_leaves_the_clock_running()
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, 1000));
+        host.Fuel().fuelAmount = 40f;
+        host.Gp().ActivateFuelScreen();
+        host.Run(2.5);
+
+        Assert.True(host.IsShown("FuelRefillPanel"));
+        Assert.Equal("03:07", host.Text("TimeText"));
+    }
+}

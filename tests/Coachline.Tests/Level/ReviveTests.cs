@@ -1,0 +1,82 @@
+using Coachline.Engine.Hosting;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class ReviveTests
+{
+    [Fact]
+    public void Running_dry_with_time_left_offers_a_revive_and_freezes_the_level()
+    {
+        using var host = RunDry();
+
+        Assert.True(host.IsShown("RevivePanel"));
+        Assert.True(host.IsShown("ReviveLifeAnim"));
+        Assert.False(host.IsShown("ReviveTimeAnim"));
+        Assert.Equal("Watch video to Revive for free.", host.Text("ReviveStatementText"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+    }
+
+    [Fact]
+    public void A_watched_video_lets_play_go_on_with_a_full_tank()
+    {
+        using var host = RunDry();
+        host.Press("ReviveButton");
+        host.Gp().GiveRewardedVideoReward();
+        host.Frames(2);
+
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
+        Assert.False(host.IsShown("RevivePanel"));
+        Assert.False(host.IsShown("LevelFailedPanel"));
+        Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
+    }
+
+    [Fact]
+    public void No_video_shows_the_line_once_and_it_stays_while_the_offer_holds_the_game()
+    {
+        using var host = RunDry();
+        host.Press("ReviveButton");
+        host.Gp().VideoNotAvailable();
+        host.Gp().VideoNotAvailable();
+        host.Run(6);
+
+        Assert.True(host.IsShown("ReviveStatementText"));
+        Assert.True(host.IsShown("RevivePanel"));
+        Assert.False(host.Gp().videoCheck);
+    }
+
+    [Theory]
+    [InlineData("skipped")]
+    [InlineData("declined")]
+    [InlineData("lapsed")]
+    public void A_revive_not_taken_ends_with_the_failed_panel(string how)
+    {
+        using var host = RunDry();
+        switch (how)
+        {
+            case "skipped":
+                host.Press("ReviveButton");
+                host.Gp().ShowFailedPanel();
+                break;
+            case "declined":
+                host.Press("ReviveCloseButton");
+                break;
+            default:
+                host.Run(9);
+                break;
+        }
+
+        host.Frames(1);
+        Assert.True(host.IsShown("LevelFailedPanel"));
+        Assert.False(host.IsShown("RevivePanel"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+    }
+
+    private static HeadlessHost RunDry()
+    {
+        var host = LevelPlay.Drive(1);
+        host.Fuel().fuelAmount = 0f;
+        host.Frames(2);
+        return host;
+    }
+}

@@ -1,0 +1,121 @@
+using Coachline.Game.Core;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class StationTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [Fact]
+    public void Picking_up_and_dropping_off_the_load_runs_the_chain_to_a_cleared_level()
+    {
+        using var host = LevelPlay.Drive(1);
+        Assert.True(host.IsShown("Path_L1_Pick1"));
+        Assert.False(host.IsShown("Station_L1_Drop1"));
+
+        var pickup = Visit(host, "L1_Pick1");
+        Assert.InRange(pickup, 20.375 - 1e-3, 20.375 + Frame + 1e-3);
+        Assert.Equal(10, host.BusHandler().passengerContainer!.transform.childCount);
+        Assert.True(host.IsShown("Station_L1_Drop1"));
+        Assert.True(host.IsShown("Path_L1_Drop1"));
+        Assert.False(host.IsShown("Path_L1_Pick1"));
+        Assert.False(GameConstantsLocal.LevelCleared);
+
+        var dropoff = Visit(host, "L1_Drop1");
+        Assert.InRange(dropoff, 18.875 - 1e-3, 18.875 + Frame + 1e-3);
+        host.Frames(1);
+        Assert.Equal(0, host.BusHandler().passengerContainer!.transform.childCount);
+        Assert.True(GameConstantsLocal.LevelCleared);
+
+        host.Run(5.6);
+        Assert.True(host.IsShown("LevelClearedPanel"));
+        Assert.Equal(100, host.Store.GetInt(PrefKeys.CurrentCash));
+        Assert.True(host.LogLines.Contains("Level_1_Complete"));
+    }
+
+    [Fact]
+    public void A_station_sequence_parks_the_bus_and_takes_the_controls_away_until_it_is_done()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAt("L1_Pick1");
+        host.Run(1);
+
+        Assert.False(host.IsShown("ControlsPanel"));
+        Assert.True(host.IsShown("StationCamera"));
+        Assert.False(host.IsShown("busCameras"));
+        Assert.False(host.BusHandler().busVehicle!.isActive);
+
+        // A pause holds the sequence where it is.
+        host.Press("PauseButton");
+        host.Run(40);
+        Assert.False(host.IsShown("ControlsPanel"));
+        host.Press("ResumeButton");
+        host.Run(20);
+        Assert.True(host.IsShown("ControlsPanel"));
+        Assert.True(host.BusHandler().busVehicle!.isActive);
+    }
+
+    [Fact]
+    public void A_pick_up_with_passengers_on_board_and_a_drop_off_with_an_empty_bus_do_nothing()
+    {
+        using var host = LevelPlay.Drive(4);
+        Visit(host, "L4_Pick1");
+        host.ParkAway();
+        host.Frames(2);
+
+        // Loaded: the served pick-up bay is ignored.
+        host.ParkAt("L4_Pick1");
+        host.Run(1);
+        Assert.True(host.IsShown("ControlsPanel"));
+
+        Visit(host, "L4_Drop1");
+        host.ParkAway();
+        host.Frames(2);
+        host.ParkAt("L4_Drop1");
+        host.Run(1);
+        Assert.True(host.IsShown("ControlsPanel"));
+        Assert.True(host.IsShown("Station_L4_Pick2"));
+        Assert.False(GameConstantsLocal.LevelCleared);
+    }
+
+    [Fact]
+    public void A_gas_station_offers_fuel_at_most_once_a_minute_and_never_advances_the_chain()
+    {
+        using var host = LevelPlay.Drive(7, s => s.SetInt(PrefKeys.CurrentCash, 1000));
+        host.Fuel().fuelAmount = 50f;
+        host.ParkAt("G7_1");
+        host.Frames(2);
+        Assert.True(host.IsShown("FuelRefillPanel"));
+        Assert.True(host.IsShown("ControlsPanel"));
+        host.Press("RefillNoButton");
+
+        host.ParkAway();
+        host.Run(30);
+        host.ParkAt("G7_1");
+        host.Frames(2);
+        Assert.False(host.IsShown("FuelRefillPanel"));
+
+        host.ParkAway();
+        host.Run(31);
+        host.ParkAt("G7_1");
+        host.Frames(2);
+        Assert.True(host.IsShown("FuelRefillPanel"));
+        Assert.False(host.IsShown("Station_L7_Drop1"));
+        Assert.False(GameConstantsLocal.LevelCleared);
+    }
+
+    /// <summary>Parks in a bay and returns the game time from arrival to the return of the controls.</summary>
+    private static double Visit(Coachline.Engine.Hosting.HeadlessHost host, string stationId)
+    {
+        // Driving over takes a moment; a station just switched on gets its first frame meanwhile.
+        host.ParkAway();
+        host.Frames(2);
+        host.ParkAt(stationId);
+        host.Frames(1);
+        var arrived = host.Now();
+        Assert.True(host.RunUntil(() => !host.IsShown("ControlsPanel"), 1));
+        Assert.True(host.RunUntil(() => host.IsShown("ControlsPanel"), 30));
+        return host.Now() - arrived;
+    }
+}
