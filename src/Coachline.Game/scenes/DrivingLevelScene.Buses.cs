@@ -33,7 +33,7 @@ public sealed partial class DrivingLevelScene
 
     private static VehicleController BuildBus(Runtime runtime, Transform parent, int variant)
     {
-        var rig = StandInBus(runtime, parent, variant);
+        var rig = BusArt.Build(runtime, parent, variant);
         var bus = rig.Root;
         var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>();
         var vehicle = bus.GetComponent<VehicleController>() ?? bus.AddComponent<VehicleController>(v => v.fuel = fuel);

@@ -3,6 +3,7 @@ using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
+using Coachline.Game.Art;
 using Coachline.Game.Level;
 
 namespace Coachline.Game.Scenes;
@@ -144,5 +145,5 @@ public sealed partial class DrivingLevelScene
         });
     }
 
-    private static void BuildCity(Runtime runtime, CityLayout city) => StandInCity(runtime, city);
+    private static void BuildCity(Runtime runtime, CityLayout city) => CityArt.Build(runtime, city);
 }

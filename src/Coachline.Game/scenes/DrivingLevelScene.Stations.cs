@@ -3,6 +3,7 @@ using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
+using Coachline.Game.Art;
 using Coachline.Game.Level;
 using Coachline.Kits.Waypoints;
 
@@ -77,7 +78,9 @@ public sealed partial class DrivingLevelScene
             c.size = new Vector3(6f, 4f, 14f);
             c.center = new Vector3(0f, 2f, 0f);
         });
-        var marker = StandInMarker(runtime, go.transform, layout.Kind);
+        var marker = StationArt.BuildMarker(runtime, go.transform, layout.Kind);
+        marker.name = "ParkingMarker";
+        StationArt.BuildProps(runtime, go.transform, layout.Kind);
         var busPlace = runtime.CreateObject("BusPlace", go.transform);
         var stationCamera = BuildStationCamera(runtime, go.transform);
 
@@ -95,7 +98,7 @@ public sealed partial class DrivingLevelScene
                 var variant = i;
                 templates[i] = spawn =>
                 {
-                    var passenger = StandInPassenger(runtime, spawn, variant);
+                    var passenger = PassengerArt.Build(runtime, spawn, variant);
                     passenger.AddComponent<PassengerController>();
                     return passenger;
                 };
@@ -160,5 +163,18 @@ public sealed partial class DrivingLevelScene
     {
         t.position = new Vector3(point.X, 0f, point.Z);
         t.localEulerAngles = new Vector3(0f, point.Yaw, 0f);
+    }
+
+    private static GameObject Shape(Runtime runtime, Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color colour)
+    {
+        var go = runtime.CreateObject(name, parent);
+        go.transform.localPosition = position;
+        go.transform.localScale = scale;
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.shape = shape;
+            r.material = new Material(name, colour);
+        });
+        return go;
     }
 }
