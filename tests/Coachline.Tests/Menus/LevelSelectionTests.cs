@@ -142,14 +142,16 @@ public sealed class LevelSelectionTests
     public void BackAsksForThePlainVideoAndLeavesAtOnce()
     {
         using var host = OpenSelection();
-        var ads = host.Runtime.CreateObject("AdsManager").AddComponent<AdsManager>();
-        host.Runtime.Scenes.DontDestroyOnLoad(ads.gameObject);
-        AdsManager.instance = ads;
+        Assert.NotNull(AdsManager.instance);
 
+        // Long enough for the video network's plain video to be ready.
+        host.Run(4);
         host.Press("BackButton");
         host.Frames(1);
 
         Assert.Equal(SceneIndex.MainMenu, host.Scene!.buildIndex);
+        Assert.True(host.IsShown("AdScreen"));
+        Assert.Equal("Video", host.Text("AdKindText"));
     }
 
     [Fact]
