@@ -35,7 +35,7 @@ public sealed partial class DrivingLevelScene
         Ui.Picture(fuelBack.transform, "FuelIcon", Anchor.Left, new Vector2(8f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
         gp.fuelFillImage = Ui.Bar(fuelBack.transform, "FuelBar", Anchor.Left, new Vector2(50f, 0f), new Vector2(196f, 22f), Theme.Good);
 
-        Ui.Button(hud, "PauseButton", "", Anchor.TopRight, new Vector2(-20f, 14f), new Vector2(72f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
+        Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(150f, 14f), new Vector2(64f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
 
         return BuildControls(runtime, gp, hud);
     }

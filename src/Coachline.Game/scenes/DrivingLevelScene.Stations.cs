@@ -120,9 +120,10 @@ public sealed partial class DrivingLevelScene
     private static GameObject BuildStationCamera(Runtime runtime, Transform station)
     {
         var go = runtime.CreateObject("StationCamera", station);
-        var eye = new Vector3(16f, 7f, 10f);
+        // Up the road ahead of the bay, so buildings beside the kerb never stand in the way.
+        var eye = new Vector3(-1.5f, 5.5f, 19f);
         go.transform.localPosition = eye;
-        go.transform.localRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0f, 1.5f, 0f) - eye));
+        go.transform.localRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(2f, 1.2f, 0f) - eye));
         go.AddComponent<Camera>(c =>
         {
             c.depth = 1;
