@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
 
 namespace Coachline.Game.Level;
 
@@ -30,8 +31,16 @@ public sealed class ChaseCamera : Component
         back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
         var goal = target.position - (back * distance) + (Vector3.UnitY * height);
 
-        // A camera that was away (a station view) comes back in place rather than flying in.
-        var blend = _placed ? 1f - MathF.Exp(-stiffness * Time.deltaTime) : 1f;
+        // A wall between the bus and the camera pulls the camera in front of it, so the bus stays in sight.
+        var pivot = target.position + (Vector3.UnitY * height);
+        var reach = goal - pivot;
+        if (Runtime.Physics.Raycast(pivot, reach, out var hit, reach.Length(), target.gameObject))
+        {
+            goal = pivot + (Vector3.Normalize(reach) * Math.Max(hit.distance - 0.5f, 0f));
+        }
+
+        // A camera that was away (a station view) comes back in place rather than flying in; it settles even while frozen.
+        var blend = _placed ? 1f - MathF.Exp(-stiffness * Time.unscaledDeltaTime) : 1f;
         _placed = true;
         transform.position = Vector3.Lerp(transform.position, goal, blend);
         transform.LookAt(target.position + (Vector3.UnitY * lookHeight));
