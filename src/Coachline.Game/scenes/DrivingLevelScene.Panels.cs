@@ -30,19 +30,9 @@ public sealed partial class DrivingLevelScene
         gp.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
     }
 
-    /// <summary>A dimmed screen with a framed card in the middle; returns the cover and the card.</summary>
-    private static (GameObject Cover, Transform Card) Modal(Transform canvas, string name, string title, Vector2 size)
-    {
-        var cover = Ui.Cover(canvas, name, Theme.Backdrop with { A = 170 }, active: false);
-        var card = Ui.Panel(cover.transform, name + "Card", Anchor.Center, Vector2.Zero, size, Theme.Panel);
-        card.outline = Theme.PanelEdge;
-        Ui.Label(card.transform, name + "Title", title, Anchor.Top, new Vector2(0f, 22f), new Vector2(size.X - 40f, 60f), 46, Theme.Title);
-        return (cover.gameObject, card.transform);
-    }
-
     private static void BuildObjective(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "ObjectivePanel", "Objective", new Vector2(640f, 420f));
+        var (panel, card) = Ui.Dialog(canvas, "ObjectivePanel", "Objective", new Vector2(640f, 420f));
         gp.objectivePanel = panel;
         gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 44f), 32, Theme.Accent);
         gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(560f, 120f), 30);
@@ -52,7 +42,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildPause(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "PausePanel", "Paused", new Vector2(640f, 500f));
+        var (panel, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 500f));
         gp.pausePanel = panel;
         gp.missionStatementPaused = Ui.Label(card, "MissionStatementPausedText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 110f), 28, Theme.TextDim);
         Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Wide, gp.OnClickResume, Theme.Good);
@@ -62,7 +52,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildCleared(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(700f, 460f));
+        var (panel, card) = Ui.Dialog(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(700f, 460f));
         gp.levelClearedPanel = panel;
         Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, 90f), new Vector2(80f, 80f), Theme.Accent, "star");
         gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(620f, 50f), 32);
@@ -74,7 +64,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildFailed(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
+        var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
         gp.levelFailedPanel = panel;
         Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
         Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
@@ -84,7 +74,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildRevive(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "RevivePanel", "Revive?", new Vector2(600f, 440f));
+        var (panel, card) = Ui.Dialog(canvas, "RevivePanel", "Revive?", new Vector2(600f, 440f));
         gp.revivePanel = panel;
         gp.reviveTimeAnim = Countdown(card, "ReviveTimeAnim", "clock", gp);
         gp.reviveLifeAnim = Countdown(card, "ReviveLifeAnim", "fuel", gp);
@@ -113,7 +103,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildRate(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Modal(canvas, "RatePanel", "Enjoying the ride?", new Vector2(600f, 340f));
+        var (panel, card) = Ui.Dialog(canvas, "RatePanel", "Enjoying the ride?", new Vector2(600f, 340f));
         gp.ratePanel = panel;
         Ui.Label(card, "RateText", "Rate us with five stars!", Anchor.Top, new Vector2(0f, 110f), new Vector2(540f, 50f), 30);
         Ui.Button(card, "RateButton", "Rate now", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickRate, Theme.Good);

@@ -13,12 +13,8 @@ public sealed partial class MainMenuScene
     private static void BuildConsent(Transform canvas, PrivacyPolicy policy)
     {
         // Drawn last, so the offer lies over the menu and its settings.
-        var cover = Ui.Cover(canvas, "PolicyPanel", Theme.Backdrop, active: false);
-        policy.policyPanel = cover.gameObject;
-        var panel = Ui.Panel(cover.transform, "PolicyWindow", Anchor.Center, Vector2.Zero, new Vector2(760f, 420f), Theme.Panel);
-        panel.outline = Theme.PanelEdge;
-        var p = panel.transform;
-        Ui.Label(p, "PolicyTitle", "Your privacy", Anchor.Top, new Vector2(0f, 28f), new Vector2(640f, 60f), 44, Theme.Title);
+        var (cover, p) = Ui.Dialog(canvas, "PolicyPanel", "Your privacy", new Vector2(760f, 420f), dim: Theme.Backdrop.A);
+        policy.policyPanel = cover;
         Ui.Label(p, "PolicyStatement", ConsentText, Anchor.Top, new Vector2(0f, 110f), new Vector2(640f, 120f), 28, Theme.TextDim);
         Ui.Button(p, "PolicyLinkButton", "Read the privacy policy", Anchor.Top, new Vector2(0f, 240f), new Vector2(380f, 50f), policy.PrivacyPolicyRedirection, Theme.ButtonSecondary, 24);
         Ui.Button(p, "LaterButton", "Later", Anchor.Bottom, new Vector2(-150f, -30f), new Vector2(240f, 64f), policy.Later, Theme.ButtonSecondary);

@@ -9,12 +9,8 @@ public sealed partial class MainMenuScene
 {
     private static void BuildSettings(Transform canvas, MainMenuLocal menu)
     {
-        var cover = Ui.Cover(canvas, "SettingPanel", Theme.Backdrop, active: false);
-        menu.settingPanel = cover.gameObject;
-        var panel = Ui.Panel(cover.transform, "SettingWindow", Anchor.Center, Vector2.Zero, new Vector2(820f, 520f), Theme.Panel);
-        panel.outline = Theme.PanelEdge;
-        var p = panel.transform;
-        Ui.Label(p, "SettingTitle", "Settings", Anchor.Top, new Vector2(0f, 24f), new Vector2(600f, 60f), 48, Theme.Title);
+        var (cover, p) = Ui.Dialog(canvas, "SettingPanel", "Settings", new Vector2(820f, 520f), dim: Theme.Backdrop.A);
+        menu.settingPanel = cover;
 
         Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
         var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));

@@ -42,6 +42,19 @@ public static class Ui
         return image;
     }
 
+    /// <summary>
+    /// A dimmed screen (hidden at first) with a framed card in the middle and a title at its top;
+    /// the card is named <c>name + "Card"</c> and its title <c>name + "Title"</c>.
+    /// </summary>
+    public static (GameObject Cover, Transform Card) Dialog(Transform canvas, string name, string title, Vector2 size, byte dim = 170)
+    {
+        var cover = Cover(canvas, name, Theme.Backdrop with { A = dim }, active: false);
+        var card = Panel(cover.transform, name + "Card", Anchor.Center, Vector2.Zero, size, Theme.Panel);
+        card.outline = Theme.PanelEdge;
+        Label(card.transform, name + "Title", title, Anchor.Top, new Vector2(0f, 22f), new Vector2(size.X - 40f, 60f), 46, Theme.Title);
+        return (cover.gameObject, card.transform);
+    }
+
     /// <summary>A picture that does not catch the pointer.</summary>
     public static Image Picture(Transform parent, string name, Anchor anchor, Vector2 position, Vector2 size, Color color, string? icon = null)
     {
