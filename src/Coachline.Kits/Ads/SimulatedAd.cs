@@ -52,9 +52,12 @@ public abstract class SimulatedAd
         }
         else
         {
-            RaiseLater(() => OnFailedToLoad(new AdFailedToLoadEventArgs(failure)));
+            RaiseFailure(failure);
         }
     }
+
+    // Kept apart so the captured message is only allocated when a load really fails, not on every frame's check.
+    private void RaiseFailure(string failure) => RaiseLater(() => OnFailedToLoad(new AdFailedToLoadEventArgs(failure)));
 
     private protected void MarkDestroyed()
     {
