@@ -35,7 +35,8 @@ public sealed partial class DrivingLevelScene
     {
         var rig = BusArt.Build(runtime, parent, variant);
         var bus = rig.Root;
-        var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>();
+        // The longest levels burn about half a tank at a careful pace, so a heavy foot needs the gas stations.
+        var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>(f => f.consumptionPerSecond = 0.9f);
         var vehicle = bus.GetComponent<VehicleController>() ?? bus.AddComponent<VehicleController>(v => v.fuel = fuel);
         if (bus.GetComponent<Rigidbody>() == null)
         {
