@@ -38,6 +38,28 @@ public sealed class ComfortTests
     }
 
     [Fact]
+    public void Esc_pauses_a_running_level_and_resumes_it_from_the_pause_panel()
+    {
+        using var host = Harness.Open(4, level: 2);
+        host.Frames(1);
+        host.Tap(Key.Escape);
+        Assert.False(host.IsShown("PausePanel"));
+
+        host.Press("ObjectiveOkButton");
+        host.Run(1);
+        host.Tap(Key.Escape);
+        var clock = host.Text("TimeText");
+        host.Run(3);
+        Assert.True(host.IsShown("PausePanel"));
+        Assert.Equal(clock, host.Text("TimeText"));
+
+        host.Tap(Key.Escape);
+        host.Run(3);
+        Assert.False(host.IsShown("PausePanel"));
+        Assert.NotEqual(clock, host.Text("TimeText"));
+    }
+
+    [Fact]
     public void R_restarts_a_running_level_behind_the_loading_screen()
     {
         using var host = Harness.Open(4, level: 3);

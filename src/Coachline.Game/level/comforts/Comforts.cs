@@ -2,7 +2,7 @@ using Coachline.Engine.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>The player's helpers in a driving level: guidance, corner map, camera views, horn, quick restart, pause on focus loss.</summary>
+/// <summary>The player's helpers in a driving level: guidance, corner map, camera views, horn, quick restart, pause on focus loss and on Esc.</summary>
 public static class Comforts
 {
     public static void Install(Runtime runtime)
@@ -16,5 +16,6 @@ public static class Comforts
         go.AddComponent<Horn>();
         go.AddComponent<QuickRestart>();
         go.AddComponent<FocusPause>();
+        go.AddComponent<PauseKey>();
     }
 }
