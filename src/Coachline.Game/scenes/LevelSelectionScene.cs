@@ -1,11 +1,8 @@
 using System.Numerics;
 using Coachline.Engine.Animation;
-using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
-using Coachline.Engine.Rendering;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
-using Coachline.Game.Art;
 using Coachline.Game.Menus;
 
 namespace Coachline.Game.Scenes;
@@ -17,12 +14,10 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(24, 34, 54));
+        var canvas = Ui.MenuScreen(runtime);
         var select = runtime.CreateObject("SelectLevel").AddComponent<SelectLevel>();
-        select.buttonClickSound = runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
+        select.buttonClickSound = Ui.ClickSound(runtime);
 
-        var canvas = Ui.Canvas(runtime, "Canvas").transform;
-        Ui.Cover(canvas, "Background", Theme.Backdrop with { A = 255 }).raycastTarget = false;
         Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 36f), new Vector2(800f, 80f), 60, Theme.Title);
 
         select.levelButtons = BuildLevelGrid(canvas, select);

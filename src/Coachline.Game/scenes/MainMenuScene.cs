@@ -1,10 +1,7 @@
 using System.Numerics;
-using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
-using Coachline.Engine.Rendering;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
-using Coachline.Game.Art;
 using Coachline.Game.Menus;
 
 namespace Coachline.Game.Scenes;
@@ -16,13 +13,11 @@ public sealed partial class MainMenuScene : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(24, 34, 54));
+        var canvas = Ui.MenuScreen(runtime);
         var menu = runtime.CreateObject("MainMenuLocal").AddComponent<MainMenuLocal>();
         var policy = runtime.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
-        menu.buttonClickSound = runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
+        menu.buttonClickSound = Ui.ClickSound(runtime);
 
-        var canvas = Ui.Canvas(runtime, "Canvas").transform;
-        Ui.Cover(canvas, "Background", Theme.Backdrop with { A = 255 }).raycastTarget = false;
         Ui.Picture(canvas, "TitleBand", Anchor.Top, new Vector2(0f, 70f), new Vector2(1280f, 170f), Theme.Panel);
         Ui.Picture(canvas, "TitleWheel", Anchor.Top, new Vector2(-330f, 100f), new Vector2(110f, 110f), Theme.Accent, "wheel");
         Ui.Label(canvas, "Title", "COACHLINE", Anchor.Top, new Vector2(40f, 88f), new Vector2(640f, 96f), 80, Theme.Title);

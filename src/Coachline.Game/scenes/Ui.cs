@@ -1,13 +1,28 @@
 using System.Numerics;
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
+using Coachline.Game.Art;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>The scene builders' toolbox for screens: canvases, panels, texts, buttons, bars and sliders.</summary>
 public static class Ui
 {
+    /// <summary>A flat menu screen: a camera, and a canvas with an opaque background; returns the canvas.</summary>
+    public static Transform MenuScreen(Runtime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = Theme.Backdrop with { A = 255 });
+        var canvas = Canvas(runtime, "Canvas").transform;
+        Cover(canvas, "Background", Theme.Backdrop with { A = 255 }).raycastTarget = false;
+        return canvas;
+    }
+
+    /// <summary>The screen's button click.</summary>
+    public static AudioSource ClickSound(Runtime runtime) =>
+        runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
+
     public static Canvas Canvas(Runtime runtime, string name, int sortingOrder = 0)
     {
         var go = runtime.CreateObject(name);
