@@ -53,6 +53,19 @@ public sealed class InputReader
             _keyHeld[(int)game] |= IsKeyDown(ray);
         }
 
+        // A tap shorter than a frame is gone from the held state by now but waits in raylib's queue:
+        // it counts as held for this one frame.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            foreach (var (ray, game) in Keys)
+            {
+                if ((int)ray == pressed)
+                {
+                    _keyHeld[(int)game] = true;
+                }
+            }
+        }
+
         for (var k = 1; k < (int)Key.Count; k++)
         {
             input.SetKey((Key)k, _keyHeld[k]);

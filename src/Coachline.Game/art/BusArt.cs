@@ -66,7 +66,8 @@ public static class BusArt
         var container = Parts.Empty(runtime, root.transform, "PassengerContainer", Vector3.Zero).transform;
         var (pick, drop) = BusPaths.Build(runtime, root.transform, half - 1.7f);
         var mount = Parts.Empty(runtime, root.transform, "CameraMount", new Vector3(0f, 2.6f, 0f)).transform;
-        Parts.Empty(runtime, root.transform, "CabMount", new Vector3(-0.6f, 2.5f, half - 1.2f));
+        // Just ahead of the windscreen: the body is drawn from both sides, so an eye inside it would see its walls.
+        Parts.Empty(runtime, root.transform, "CabMount", new Vector3(-0.6f, 2.4f, half + 0.25f));
         return new BusRig(root, body, door, container, pick, drop, mount);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class DrivingLevelScene
         var hud = canvas.transform;
         gp.UiCanvas = canvas.gameObject;
 
-        var clockBack = Ui.Picture(hud, "ClockBack", Anchor.Top, new Vector2(0f, 14f), new Vector2(200f, 64f), Theme.Backdrop);
+        var clockBack = Ui.Picture(hud, "ClockBack", Anchor.Top, new Vector2(0f, Theme.BelowBanner), new Vector2(200f, 64f), Theme.Backdrop);
         clockBack.cornerRadius = 14f;
         Ui.Picture(clockBack.transform, "ClockIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f), Theme.Accent, "clock");
         var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-14f, 0f), new Vector2(130f, 56f), 42);
@@ -25,17 +25,17 @@ public sealed partial class DrivingLevelScene
         clock.gameObject.AddComponent<ClockPulse>();
         gp.TimeText = clock;
 
-        var cashBack = Ui.Picture(hud, "CashBack", Anchor.TopLeft, new Vector2(20f, 14f), new Vector2(220f, 56f), Theme.Backdrop);
+        var cashBack = Ui.Picture(hud, "CashBack", Anchor.TopLeft, new Vector2(20f, Theme.BelowBanner), new Vector2(220f, 56f), Theme.Backdrop);
         cashBack.cornerRadius = 14f;
         Ui.Picture(cashBack.transform, "CashIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(38f, 38f), Theme.Accent, "cash");
         gp.currentCash = Ui.Label(cashBack.transform, "CashText", "0", Anchor.Right, new Vector2(-16f, 0f), new Vector2(150f, 50f), 32, Theme.Title, TextAlign.Right);
 
-        var fuelBack = Ui.Picture(hud, "FuelBack", Anchor.TopLeft, new Vector2(20f, 80f), new Vector2(260f, 44f), Theme.Backdrop);
+        var fuelBack = Ui.Picture(hud, "FuelBack", Anchor.TopLeft, new Vector2(20f, Theme.BelowBanner + 66f), new Vector2(260f, 44f), Theme.Backdrop);
         fuelBack.cornerRadius = 14f;
         Ui.Picture(fuelBack.transform, "FuelIcon", Anchor.Left, new Vector2(8f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
         gp.fuelFillImage = Ui.Bar(fuelBack.transform, "FuelBar", Anchor.Left, new Vector2(50f, 0f), new Vector2(196f, 22f), Theme.Good);
 
-        Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(150f, 14f), new Vector2(64f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
+        Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(150f, Theme.BelowBanner), new Vector2(64f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
 
         return BuildControls(runtime, gp, hud);
     }

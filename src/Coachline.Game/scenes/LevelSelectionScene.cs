@@ -18,13 +18,13 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         var select = runtime.CreateObject("SelectLevel").AddComponent<SelectLevel>();
         select.buttonClickSound = Ui.ClickSound(runtime);
 
-        Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 36f), new Vector2(800f, 80f), 60, Theme.Title);
+        Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 62f), new Vector2(800f, 80f), 60, Theme.Title);
 
         select.levelButtons = BuildLevelGrid(canvas, select);
         BuildBriefing(canvas, select);
 
         Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary);
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter selects, Esc goes back", Anchor.Bottom, new Vector2(-70f, -58f), new Vector2(640f, 30f), 20, Theme.TextDim);
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter selects, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), 18, Theme.TextDim);
         BuildNextButton(canvas, select);
         BuildLoadingScreen(canvas, select);
     }

@@ -16,4 +16,7 @@ public static class Theme
     public static readonly Color Text = Color.White;
     public static readonly Color TextDim = new(190, 200, 215);
     public static readonly Color Title = new(255, 214, 90);
+
+    /// <summary>Top margin that keeps a screen's top row clear of the advertising banner strip.</summary>
+    public const float BelowBanner = 64f;
 }

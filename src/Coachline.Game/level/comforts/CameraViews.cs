@@ -10,6 +10,9 @@ public sealed class CameraViews : Component
     private readonly List<ChaseCamera> _chase = [];
     private RouteGuide? _guide;
 
+    private Transform? _cabBus;
+    private Transform? _cabMount;
+
     public int View { get; private set; }
 
     public override void Start()
@@ -42,7 +45,7 @@ public sealed class CameraViews : Component
             return;
         }
 
-        var cab = bus.gameObject.transform;
+        var seat = CabMount(bus)?.position ?? bus.TransformPoint(new Vector3(-0.6f, 2.4f, 6.3f));
         foreach (var chase in _chase)
         {
             if (!chase.gameObject.activeInHierarchy)
@@ -50,9 +53,26 @@ public sealed class CameraViews : Component
                 continue;
             }
 
-            var seat = cab.TransformPoint(new Vector3(-0.6f, 2.5f, 4.6f));
             chase.transform.position = seat;
-            chase.transform.LookAt(seat + (cab.forward * 10f) - new Vector3(0f, 0.8f, 0f));
+            chase.transform.LookAt(seat + (bus.forward * 10f) - new Vector3(0f, 0.8f, 0f));
         }
+    }
+
+    private Transform? CabMount(Transform bus)
+    {
+        if (_cabBus != bus)
+        {
+            _cabBus = bus;
+            _cabMount = null;
+            for (var i = 0; i < bus.childCount; i++)
+            {
+                if (bus.GetChild(i).gameObject.name == "CabMount")
+                {
+                    _cabMount = bus.GetChild(i);
+                }
+            }
+        }
+
+        return _cabMount;
     }
 }

@@ -15,7 +15,7 @@ public sealed class CornerMap : Component
     /// <summary>Above the tallest roof, so buildings never hide the ribbon from the map.</summary>
     public float ribbonHeight = 40f;
 
-    public Rect viewport = new(0.78f, 0.04f, 0.2f, 0.3f);
+    public Rect viewport = new(0.78f, 0.12f, 0.2f, 0.3f);
 
     private RouteGuide? _guide;
     private Transform? _camera;

@@ -28,7 +28,7 @@ public sealed class GuidanceArrow : Component
         var hud = Runtime.Find.ByName("HudCanvas", includeInactive: true);
         if (hud != null)
         {
-            _distance = Ui.Label(hud.transform, "GuidanceDistanceText", "", Anchor.Top, new Vector2(0f, 84f), new Vector2(220f, 40f), 30);
+            _distance = Ui.Label(hud.transform, "GuidanceDistanceText", "", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 70f), new Vector2(220f, 40f), 30);
         }
     }
 
