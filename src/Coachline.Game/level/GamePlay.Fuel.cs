@@ -21,7 +21,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        // The player pays for the part of the tank that is filled.
+        // The player pays for the fuel the refill adds: the empty part of the tank.
         currentFuelTotalPrice = (fuel.fuelCapacity - fuel.fuelAmount) / fuel.fuelCapacity * fuelPerTankPrice;
         var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
         var whole = ((long)MathF.Floor(currentFuelTotalPrice)).ToString(CultureInfo.InvariantCulture);

@@ -39,4 +39,18 @@ public sealed partial class GamePlay
     }
 
     public void ScrollSound() { }
+
+    /// <summary>"No thanks" on the revive offer.</summary>
+    public void OnClickReviveClose()
+    {
+        PlayButtonClick();
+        ReviveLapsed();
+    }
+
+    /// <summary>A revive offer turned down or run out: the level fails, and ends with an advertisement like any failure.</summary>
+    public void ReviveLapsed()
+    {
+        ShowFailedPanel();
+        AdsManager.instance?.ShowAlternateAd();
+    }
 }

@@ -39,7 +39,7 @@ public sealed class ReviveCountdown : Component
         // An offer that lapsed with time still on the clock ends the level too.
         if (gp.revivePanel is { activeSelf: true })
         {
-            gp.ShowFailedPanel();
+            gp.ReviveLapsed();
         }
     }
 }

@@ -28,6 +28,9 @@ public sealed class ReviveOffer : Component
                 gp.revivePanel.SetActive(false);
                 fuel.fuelAmount = fuel.fuelCapacity;
                 _offered = false;
+
+                // The request is answered, so a later offer's countdown runs again.
+                gp.videoCheck = false;
             }
 
             return;

@@ -83,7 +83,7 @@ public sealed partial class DrivingLevelScene
         // The line is shown only when no video could be had.
         gp.reviveStatement.gameObject.SetActive(false);
         gp.reviveBTN = Ui.Button(card, "ReviveButton", "Watch video", Anchor.Bottom, new Vector2(-130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveButton, Theme.Good).gameObject;
-        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.ShowFailedPanel, Theme.ButtonSecondary);
+        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveClose, Theme.ButtonSecondary);
     }
 
     private static GameObject Countdown(Transform card, string name, string icon, GamePlay gp)

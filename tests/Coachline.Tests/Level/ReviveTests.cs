@@ -70,6 +70,9 @@ public sealed class ReviveTests
         Assert.True(host.IsShown("LevelFailedPanel"));
         Assert.False(host.IsShown("RevivePanel"));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
+
+        // Turned down or run out, the failure ends with the level-end advertisement (the first is an interstitial).
+        Assert.Equal(how == "skipped" ? 0 : 1, Coachline.Game.Ads.AdsManager.instance!.counter);
     }
 
     private static HeadlessHost RunDry()

@@ -60,14 +60,21 @@ public sealed class StationTests
     public void A_pick_up_with_passengers_on_board_and_a_drop_off_with_an_empty_bus_do_nothing()
     {
         using var host = LevelPlay.Drive(4);
-        Visit(host, "L4_Pick1");
-        host.ParkAway();
-        host.Frames(2);
 
-        // Loaded: the served pick-up bay is ignored.
+        // Loaded (as after an earlier pick-up): a bay with passengers waiting is ignored.
+        host.BusHandler().PassengersPickedUp = true;
+        host.BusHandler().PassengersDropedDown = false;
         host.ParkAt("L4_Pick1");
         host.Run(1);
         Assert.True(host.IsShown("ControlsPanel"));
+        host.ParkAway();
+        host.BusHandler().PassengersPickedUp = false;
+        host.BusHandler().PassengersDropedDown = true;
+        host.Frames(2);
+
+        Visit(host, "L4_Pick1");
+        host.ParkAway();
+        host.Frames(2);
 
         Visit(host, "L4_Drop1");
         host.ParkAway();
