@@ -85,7 +85,7 @@ public sealed class LevelEndTests
             host.Press("RateButton");
             Assert.False(host.IsShown("RatePanel"));
             Assert.Equal(1, host.Store.GetInt(PrefKeys.ClickRateUS));
-            Assert.Contains(host.Platform.OpenedUrls, u => u.Contains("/store/apps/details?id=", StringComparison.Ordinal));
+            Assert.Contains(host.Platform.OpenedUrls, u => u.EndsWith("/store/apps/details?id=com.coachline.citybus", StringComparison.Ordinal));
         }
     }
 
