@@ -11,5 +11,12 @@ public sealed class RecordingPlatform : IPlatform
 
     public bool IsIos => false;
 
-    public void OpenUrl(string url) => _opened.Add(url);
+    /// <summary>Raised as an address is opened, so a test can see what was already done at that moment.</summary>
+    public event Action<string>? Opening;
+
+    public void OpenUrl(string url)
+    {
+        Opening?.Invoke(url);
+        _opened.Add(url);
+    }
 }

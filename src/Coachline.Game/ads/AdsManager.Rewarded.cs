@@ -108,8 +108,7 @@ public sealed partial class AdsManager
     /// <summary>Pays at most once per opened video, however often the network says so.</summary>
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        Runtime.Log.Info("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
+        Runtime.Log.Info("HandleRewardBasedVideoRewarded event received for " + (args?.Amount ?? 0d).ToString(CultureInfo.InvariantCulture) + " " + args?.Type);
         if (check)
         {
             return;

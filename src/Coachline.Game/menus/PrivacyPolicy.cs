@@ -13,6 +13,7 @@ public sealed class PrivacyPolicy : Component
 
     private Links? _links;
 
+    // The store belongs to the running game, so these take it rather than reaching for a global one.
     public static int GetPolicyValue(SettingsStore store) => store.GetInt(isPolicy);
 
     public static void SetPolicyValue(SettingsStore store, int value) => store.SetInt(isPolicy, value);

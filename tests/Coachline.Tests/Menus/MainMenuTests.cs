@@ -121,8 +121,11 @@ public sealed class MainMenuTests
     public void RateCountsAsRatedAndOpensTheStorePage()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
+        var ratedWhenOpened = -1;
+        host.Platform.Opening += _ => ratedWhenOpened = host.Store.GetInt(PrefKeys.ClickRateUS);
         host.Press("RateButton");
 
+        Assert.Equal(1, ratedWhenOpened);
         Assert.Equal(1, host.Store.GetInt(PrefKeys.ClickRateUS));
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.coachline.citybus"], host.Platform.OpenedUrls);
     }
