@@ -13,7 +13,7 @@ public static class GameScenes
         new PlaceholderScene(
             "Garage",
             new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
-            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false)),
+            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false, PlainVideoFirst: true)),
         new DrivingLevelScene(),
     ]);
 }

@@ -3,13 +3,14 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
+using Coachline.Game.Ads;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>Builds a stand-in scene: a title and one button per move, loaded at once or behind the loading screen.</summary>
 public sealed class PlaceholderScene(string name, params PlaceholderScene.Move[] moves) : ISceneBuilder
 {
-    public readonly record struct Move(string ButtonName, string Caption, int SceneIndex, bool WithLoadingScreen);
+    public readonly record struct Move(string ButtonName, string Caption, int SceneIndex, bool WithLoadingScreen, bool PlainVideoFirst = false);
 
     public string Name => name;
 
@@ -26,6 +27,11 @@ public sealed class PlaceholderScene(string name, params PlaceholderScene.Move[]
             var m = move;
             Ui.Button(canvas, m.ButtonName, m.Caption, Anchor.Top, new Vector2(0f, y), new Vector2(380f, 70f), () =>
             {
+                if (m.PlainVideoFirst)
+                {
+                    AdsManager.instance?.ShowVideoNetworkAd();
+                }
+
                 if (m.WithLoadingScreen)
                 {
                     screen.GoWithLoadingScreen(m.SceneIndex);

@@ -7,10 +7,12 @@ public sealed class SceneMoveTests
     [InlineData(2, "BackButton", 1, false)]
     [InlineData(3, "ContinueButton", 4, true)]
     [InlineData(3, "BackButton", 2, false)]
-    public void Moves_forward_go_behind_the_loading_screen_and_moves_back_go_at_once(int from, string button, int to, bool loadingScreen)
+    public void Moves_forward_go_behind_the_loading_screen_and_moves_back_go_at_once_after_the_plain_video(int from, string button, int to, bool loadingScreen)
     {
         using var host = Harness.Open(from);
-        host.Frames(2);
+
+        // Long enough for the video network's plain video to be ready.
+        host.Run(4);
 
         host.Press(button);
         host.Frames(1);
@@ -28,6 +30,8 @@ public sealed class SceneMoveTests
         else
         {
             Assert.Equal(to, host.Scene!.buildIndex);
+            Assert.True(host.IsShown("AdScreen"));
+            Assert.Equal("Video", host.Text("AdKindText"));
         }
     }
 }
