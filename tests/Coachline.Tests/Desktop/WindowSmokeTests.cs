@@ -20,7 +20,15 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var shot = Path.Combine(host.Folder, "shots", "splash.png");
         var run = host.Run("--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir);
 
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        // A virtual screen under a loaded machine now and then refuses a new client, and raylib then crashes;
+        // that says nothing about the game, so such a run is tried once more.
+        if (run.ExitCode != 0 && (run.Output + run.Errors).Contains("Failed to open display", StringComparison.Ordinal))
+        {
+            output.WriteLine("The virtual screen refused the window once; trying again.");
+            run = host.Run("--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir);
+        }
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}\n{Tail(run.Output)}");
         Assert.Contains("scene 0 (Splash) loaded", run.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), $"No screenshot at {shot}.");
         var picture = PngPicture.Read(shot);
@@ -29,4 +37,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(picture.DistinctColours > 16, $"Only {picture.DistinctColours} colours in the frame.");
         Assert.True(picture.LargestColourShare < 0.98, $"One colour covers {picture.LargestColourShare:P0} of the frame.");
     }
+
+    private static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
 }
