@@ -5,16 +5,10 @@ namespace Coachline.Tests.Desktop;
 /// <summary>The window draws: run under a virtual screen (xvfb-run, as .ci/run does).</summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [WindowFact]
     public void The_window_draws_the_splash_and_saves_its_last_frame()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // On CI a missing screen is a broken set-up, not a reason to pass.
-            Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
-            output.WriteLine("SKIPPED: no DISPLAY; run the tests under xvfb-run (see .ci/run) to check the window.");
-            return;
-        }
+        Assert.True(WindowFactAttribute.HasDisplay, "No DISPLAY on CI: .ci/run runs the tests under xvfb-run.");
 
         using var host = new DesktopProcess();
         var shot = Path.Combine(host.Folder, "shots", "splash.png");
