@@ -4,8 +4,16 @@ namespace Coachline.Engine.Input;
 
 /// <summary>
 /// What the player is doing this frame. The host writes the raw state (keys held, pointer, gamepad, tilt)
-/// before each frame; scripts read held, pressed-this-frame and released-this-frame. While a full-screen
-/// advertisement is open the game reads nothing; the overlay reads <see cref="Raw"/>.
+/// before each frame; scripts read held, pressed-this-frame and released-this-frame.
+/// <para>
+/// One press, one action: a key press (or gamepad button press) is taken by at most one receiver in a frame,
+/// the topmost that answers it. The full-screen overlay comes first, then the panels by sorting order (a
+/// button's <see cref="UI.Button.keys"/>, answered by the UI before any script runs), then the scene's scripts,
+/// which act on a press through <see cref="TakeKeyDown"/>. Once taken, <see cref="GetKeyDown"/> reports nothing
+/// more for it in that frame. A click goes to the one element the UI hit test finds on top. While an overlay
+/// owns the input (<see cref="Blocked"/>) the game beneath reads nothing, held keys included; when the overlay
+/// closes, the game has its input back from the next frame, not in the frame of the closing press.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +27,8 @@ public sealed class InputState
     private bool _pointerHeldNext;
     private readonly bool[] _heldNext = new bool[(int)Key.Count];
     private readonly bool[] _padHeldNext = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _taken = new bool[(int)Key.Count];
+    private readonly bool[] _padTaken = new bool[(int)GamepadButton.Count];
     private bool _pointerClickPending;
 
     /// <summary>Pointer position in reference-canvas units (1280×720, origin top left).</summary>
@@ -39,13 +49,14 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
-    /// <summary>Set while a full-screen overlay owns the input.</summary>
-    public bool Blocked { get; set; }
+    /// <summary>Set while a full-screen overlay owns the input (see <see cref="UI.UiSystem.OpenOverlay"/>).</summary>
+    public bool Blocked { get; internal set; }
+
+    /// <summary>Some key went down this frame, so the UI has presses to hand out.</summary>
+    internal bool AnyKeyDown { get; private set; }
 
     /// <summary>The window lost focus this frame (the level pauses).</summary>
     public bool FocusLost { get; set; }
-
-    public InputState Raw => this;
 
     // ---- the host's side ----
 
@@ -81,13 +92,24 @@ public sealed class InputState
         _pointerClickPending = false;
         ScrollDelta = _scrollNext;
         _scrollNext = 0f;
+        Array.Clear(_taken);
+        Array.Clear(_padTaken);
+        AnyKeyDown = false;
+        for (var k = 0; k < _held.Length; k++)
+        {
+            AnyKeyDown |= _held[k] && !_wasHeld[k];
+        }
     }
 
     // ---- the game's side ----
 
     public bool GetKey(Key key) => !Blocked && _held[(int)key];
 
-    public bool GetKeyDown(Key key) => !Blocked && _held[(int)key] && !_wasHeld[(int)key];
+    /// <summary>The key went down this frame and no receiver above has taken the press.</summary>
+    public bool GetKeyDown(Key key) => !Blocked && IsFreeDown(key);
+
+    /// <summary>Acts on a key press: true once, for the first receiver that asks while the press is still free.</summary>
+    public bool TakeKeyDown(Key key) => !Blocked && TakeFreeDown(key);
 
     public bool GetKeyUp(Key key) => !Blocked && !_held[(int)key] && _wasHeld[(int)key];
 
@@ -99,7 +121,19 @@ public sealed class InputState
 
     public bool GetButton(GamepadButton button) => !Blocked && _padHeld[(int)button];
 
-    public bool GetButtonDown(GamepadButton button) => !Blocked && _padHeld[(int)button] && !_padWasHeld[(int)button];
+    public bool GetButtonDown(GamepadButton button) => !Blocked && _padHeld[(int)button] && !_padWasHeld[(int)button] && !_padTaken[(int)button];
+
+    /// <summary>As <see cref="TakeKeyDown"/>, for a gamepad button.</summary>
+    public bool TakeButtonDown(GamepadButton button)
+    {
+        if (!GetButtonDown(button))
+        {
+            return false;
+        }
+
+        _padTaken[(int)button] = true;
+        return true;
+    }
 
     public float GetAxis(GamepadAxis axis) => Blocked ? 0f : _axes[(int)axis];
 
@@ -110,5 +144,17 @@ public sealed class InputState
 
     public bool RawPointerHeld => _pointerHeld;
 
-    public bool RawKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
+    /// <summary>The UI's side of a key press: it answers for the overlay too, so it looks past <see cref="Blocked"/>.</summary>
+    internal bool IsFreeDown(Key key) => _held[(int)key] && !_wasHeld[(int)key] && !_taken[(int)key];
+
+    internal bool TakeFreeDown(Key key)
+    {
+        if (!IsFreeDown(key))
+        {
+            return false;
+        }
+
+        _taken[(int)key] = true;
+        return true;
+    }
 }

@@ -1,3 +1,4 @@
+using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 
 namespace Coachline.Engine.UI;
@@ -8,6 +9,9 @@ public class Button : Image
     public readonly UiEvent onClick = new();
 
     public bool interactable = true;
+
+    /// <summary>Keys that press this button while the player could click it; the topmost such button takes the press.</summary>
+    public Key[] keys = [];
 
     public Color disabledColor = new(120, 120, 120, 200);
 

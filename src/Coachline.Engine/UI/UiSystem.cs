@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Core;
+using Coachline.Engine.Input;
 
 namespace Coachline.Engine.UI;
 
@@ -17,14 +18,29 @@ public sealed class UiSystem
     private readonly List<int> _drawOrders = [];
     private Button? _pressed;
     private UiElement? _dragging;
+    private bool _overlayClosing;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The canvas in reference units: 720 high, as wide as the window's shape allows.</summary>
     public Vector2 CanvasSize { get; set; } = ReferenceSize;
 
-    /// <summary>While a full-screen overlay is open, canvases below this order get no pointer.</summary>
-    public int ModalSortingOrder { get; set; } = int.MinValue;
+    /// <summary>While a full-screen overlay is open, canvases below this order get no pointer and no keys.</summary>
+    public int ModalSortingOrder { get; private set; } = int.MinValue;
+
+    /// <summary>
+    /// A full-screen overlay owns the input from now on: the game reads no keys or pointer, and only canvases at
+    /// or above <paramref name="sortingOrder"/> are hit and answer keys.
+    /// </summary>
+    public void OpenOverlay(int sortingOrder)
+    {
+        _overlayClosing = false;
+        ModalSortingOrder = sortingOrder;
+        _runtime.Input.Blocked = true;
+    }
+
+    /// <summary>Gives the input back to the game from the next frame, so the closing press reaches nothing beneath.</summary>
+    public void CloseOverlay() => _overlayClosing = ModalSortingOrder != int.MinValue;
 
     internal void Register(Canvas c)
     {
@@ -99,6 +115,11 @@ public sealed class UiSystem
     public UiElement? HitTest(Vector2 point)
     {
         CollectDrawList();
+        return TopmostAt(point);
+    }
+
+    private UiElement? TopmostAt(Vector2 point)
+    {
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
             var e = _drawList[i];
@@ -146,6 +167,18 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _runtime.Input;
+        if (_overlayClosing)
+        {
+            _overlayClosing = false;
+            ModalSortingOrder = int.MinValue;
+            input.Blocked = false;
+        }
+
+        if (input.AnyKeyDown)
+        {
+            AnswerKeys(input);
+        }
+
         var point = input.PointerPosition;
         if (input.RawPointerDown)
         {
@@ -185,6 +218,48 @@ public sealed class UiSystem
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Each key pressed this frame presses the topmost button that answers it and that the player could click
+    /// (shown, interactable, not covered); that button takes the press, so nothing beneath acts on it.
+    /// </summary>
+    private void AnswerKeys(InputState input)
+    {
+        // Each answer takes its key, so this ends; a handler may change the panels, so look again after each.
+        while (true)
+        {
+            var (button, key) = FindKeyAnswer(input);
+            if (button == null)
+            {
+                return;
+            }
+
+            input.TakeFreeDown(key);
+            button.onClick.Invoke();
+        }
+    }
+
+    private (Button? Button, Key Key) FindKeyAnswer(InputState input)
+    {
+        CollectDrawList();
+        for (var i = _drawList.Count - 1; i >= 0 && _drawOrders[i] >= ModalSortingOrder; i--)
+        {
+            if (_drawList[i] is not Button { interactable: true } b || b.keys.Length == 0)
+            {
+                continue;
+            }
+
+            foreach (var key in b.keys)
+            {
+                if (input.IsFreeDown(key) && TopmostAt(b.ScreenRect.Center) == b)
+                {
+                    return (b, key);
+                }
+            }
+        }
+
+        return (null, Key.None);
     }
 
     private static void Drag(UiElement element, Vector2 point)

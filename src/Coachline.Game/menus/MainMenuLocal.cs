@@ -1,6 +1,5 @@
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
-using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Coachline.Kits.Analytics;
@@ -40,14 +39,6 @@ public sealed partial class MainMenuLocal : Component
         ShowStoredSteeringMark();
         Analytics.LogEvent(Runtime, "Current_Scene_MainMenu");
         _links = Links.Load(Runtime.Log);
-    }
-
-    public override void Update()
-    {
-        if (settingPanel != null && settingPanel.activeSelf && Runtime.Input.GetKeyDown(Key.Escape))
-        {
-            OnClickSettingBack();
-        }
     }
 
     private void RestoreVolume()

@@ -16,11 +16,11 @@ public sealed partial class SelectLevel
         }
 
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.TakeKeyDown(Key.Escape))
         {
             OnClickBack();
         }
-        else if (input.GetKeyDown(Key.Enter))
+        else if (input.TakeKeyDown(Key.Enter))
         {
             // Enter does what the player's next press would: show the select button, then use it.
             if (nextButton != null && nextButton.activeSelf)
@@ -32,19 +32,19 @@ public sealed partial class SelectLevel
                 OnClickLevelButton(GameConstantsLocal.LevelNo);
             }
         }
-        else if (input.GetKeyDown(Key.Left))
+        else if (input.TakeKeyDown(Key.Left))
         {
             MoveSelection(-1);
         }
-        else if (input.GetKeyDown(Key.Right))
+        else if (input.TakeKeyDown(Key.Right))
         {
             MoveSelection(1);
         }
-        else if (input.GetKeyDown(Key.Up))
+        else if (input.TakeKeyDown(Key.Up))
         {
             MoveSelection(-GridColumns);
         }
-        else if (input.GetKeyDown(Key.Down))
+        else if (input.TakeKeyDown(Key.Down))
         {
             MoveSelection(GridColumns);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
+using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
@@ -56,7 +57,9 @@ public sealed partial class DrivingLevelScene
         gp.levelClearedPanel = panel;
         Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, 90f), new Vector2(80f, 80f), Theme.Accent, "star");
         gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(620f, 50f), 32);
-        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
+        var next = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good);
+        next.keys = [Key.Enter];
+        gp.nextButton = next.gameObject;
         Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, new Vector2(-220f, -30f), new Vector2(200f, 64f), gp.OnClickRestart);
         Ui.Button(card, "UpgradeButton", "Play again", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, new Vector2(220f, -30f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
@@ -67,7 +70,7 @@ public sealed partial class DrivingLevelScene
         var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
         gp.levelFailedPanel = panel;
         Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
-        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
+        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good).keys = [Key.Enter];
         Ui.Button(card, "UpgradeButton2", "Play again", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, new Vector2(220f, -40f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
     }
@@ -107,7 +110,9 @@ public sealed partial class DrivingLevelScene
         gp.ratePanel = panel;
         Ui.Label(card, "RateText", "Rate us with five stars!", Anchor.Top, new Vector2(0f, 110f), new Vector2(540f, 50f), 30);
         Ui.Button(card, "RateButton", "Rate now", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickRate, Theme.Good);
-        Ui.Button(card, "RateCrossButton", "", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(52f, 52f), gp.OnClickRateCross, Theme.ButtonSecondary).icon = "close";
+        var cross = Ui.Button(card, "RateCrossButton", "", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(52f, 52f), gp.OnClickRateCross, Theme.ButtonSecondary);
+        cross.icon = "close";
+        cross.keys = [Key.Escape];
     }
 
     private static void BuildRefill(Transform canvas, GamePlay gp)

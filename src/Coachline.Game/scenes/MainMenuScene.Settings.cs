@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Core;
+using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Menus;
 
@@ -22,7 +23,7 @@ public sealed partial class MainMenuScene
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
-        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack);
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>

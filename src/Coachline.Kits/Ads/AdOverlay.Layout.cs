@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Core;
+using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 
@@ -38,8 +39,10 @@ internal sealed partial class AdOverlay
             i.type = ImageType.Filled;
             i.raycastTarget = false;
         });
+        // Esc or Enter presses whichever of the two is shown.
         var close = Button(t, "AdCloseButton", "Close", Anchor.TopRight, new Vector2(-30f, 30f), OnClose);
         var skip = Button(t, "AdSkipButton", "Skip", Anchor.BottomRight, new Vector2(-30f, -30f), OnSkip);
+        close.keys = skip.keys = [Key.Escape, Key.Enter];
         return (banner, screen.gameObject, kind, countdown, progress, close, skip);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coachline.Engine.Core;
-using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 
@@ -27,8 +26,6 @@ internal sealed partial class AdOverlay
     private double _openedAt;
     private bool _ended;
     private int _shownSeconds;
-    private bool _savedBlocked;
-    private int _savedModal;
 
     public AdOverlay(GameObject root)
     {
@@ -63,10 +60,7 @@ internal sealed partial class AdOverlay
         _screen.SetActive(true);
 
         // The game beneath hears nothing while the advertisement is open; its own buttons still work.
-        _savedBlocked = _runtime.Input.Blocked;
-        _savedModal = _runtime.Ui.ModalSortingOrder;
-        _runtime.Input.Blocked = true;
-        _runtime.Ui.ModalSortingOrder = SortingOrder;
+        _runtime.Ui.OpenOverlay(SortingOrder);
         return true;
     }
 
@@ -89,19 +83,6 @@ internal sealed partial class AdOverlay
 
         if (_open == null)
         {
-            return;
-        }
-
-        var input = _runtime.Input;
-        if (input.RawKeyDown(Key.Escape))
-        {
-            Finish(watchedToEnd: _ended);
-            return;
-        }
-
-        if (input.RawKeyDown(Key.Enter) && !_open.Skippable)
-        {
-            Finish(watchedToEnd: _ended);
             return;
         }
 
@@ -161,7 +142,6 @@ internal sealed partial class AdOverlay
     {
         _open = null;
         _screen.SetActive(false);
-        _runtime.Input.Blocked = _savedBlocked;
-        _runtime.Ui.ModalSortingOrder = _savedModal;
+        _runtime.Ui.CloseOverlay();
     }
 }

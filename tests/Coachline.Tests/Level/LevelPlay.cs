@@ -54,9 +54,12 @@ internal static class LevelPlay
     /// <summary>Takes the bus far from every station.</summary>
     public static void ParkAway(this HeadlessHost host) => host.Bus().transform.position = new System.Numerics.Vector3(0f, 0f, -2000f);
 
-    /// <summary>Closes the advertisement a level end asks for, as the player would.</summary>
-    public static void CloseAd(this HeadlessHost host) =>
+    /// <summary>Closes the advertisement a level end asks for, as the player would; the level has the input back a frame later.</summary>
+    public static void CloseAd(this HeadlessHost host)
+    {
         Assert.True(host.RunUntil(() => !host.IsShown("AdScreen") || host.TryPress("AdCloseButton"), 15));
+        host.Frames(1);
+    }
 
     public static double Now(this HeadlessHost host) => host.Runtime.Time.timeAsDouble;
 }

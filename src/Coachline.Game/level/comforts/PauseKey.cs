@@ -13,7 +13,7 @@ public sealed class PauseKey : Component
     public override void Update()
     {
         var input = Runtime.Input;
-        if (_gp == null || _gp.isEnd || !(input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P)))
+        if (_gp == null || _gp.isEnd || !(input.TakeKeyDown(Key.Escape) || input.TakeKeyDown(Key.P)))
         {
             return;
         }

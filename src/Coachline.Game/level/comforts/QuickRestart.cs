@@ -13,7 +13,7 @@ public sealed class QuickRestart : Component
 
     public override void Update()
     {
-        if (_gp == null || _restarting || _gp.isEnd || !Runtime.Input.GetKeyDown(Key.R))
+        if (_gp == null || _restarting || _gp.isEnd || !Runtime.Input.TakeKeyDown(Key.R))
         {
             return;
         }
