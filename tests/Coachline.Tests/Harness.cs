@@ -2,6 +2,7 @@ using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Core;
+using Coachline.Game.Garage;
 using Coachline.Game.Scenes;
 
 namespace Coachline.Tests;
@@ -9,11 +10,14 @@ namespace Coachline.Tests;
 /// <summary>Opens the real game on the headless host with a fresh store in a temporary folder.</summary>
 public static class Harness
 {
-    /// <summary>Starts the game at a scene; <paramref name="seed"/> writes stored keys first, as an earlier session would have.</summary>
-    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false)
+    /// <summary>
+    /// Starts the game at a scene; <paramref name="seed"/> writes stored keys first, as an earlier session would have.
+    /// A <paramref name="catalog"/> given here is the game's garage catalogue, so a test can reach its materials.
+    /// </summary>
+    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null)
     {
         ResetStatics();
-        var host = new HeadlessHost(GameScenes.Create());
+        var host = new HeadlessHost(catalog == null ? GameScenes.Create() : GameScenes.Create(catalog));
         seed?.Invoke(host.Store);
         GameBoot.Start(host.Runtime, new GameOptions { Scene = scene, Level = level, Autopilot = autopilot });
         return host;

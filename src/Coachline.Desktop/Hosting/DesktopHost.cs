@@ -32,7 +32,11 @@ public sealed class DesktopHost(HostOptions options)
             return 1;
         }
 
-        var runtime = GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log), options.Seed);
+        if (CreateRuntime(store, log, notices) is not { } runtime)
+        {
+            return 1;
+        }
+
         using var quit = new QuitSignal();
         var exitCode = 0;
         try
@@ -53,6 +57,22 @@ public sealed class DesktopHost(HostOptions options)
         }
 
         return exitCode;
+    }
+
+    /// <summary>The game, or null (told in plain words) when a content file cannot be used.</summary>
+    private Runtime? CreateRuntime(SettingsStore store, Log log, NoticeBoard notices)
+    {
+        try
+        {
+            return GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log), options.Seed);
+        }
+        catch (ContentException ex)
+        {
+            log.Error(ex.Message);
+            Console.Error.WriteLine(ex.Message);
+            store.Dispose();
+            return null;
+        }
     }
 
     private int RunWindow(Runtime runtime, string dataDir, QuitSignal quit)

@@ -7,69 +7,98 @@ using Coachline.Engine.Rendering;
 namespace Coachline.Game.Art;
 
 /// <summary>
-/// A city bus built from boxes: body, windows, wheels (pivots "Wheel_0" … "Wheel_3", front pair first), headlights,
-/// a sliding door on the kerb side (+x), ten seats with boarding and leaving paths, and mounts for the cameras.
+/// A bus built from boxes around a painted body: windows, wheels (pivots "Wheel_0" and up, front pair first) with
+/// painted hub caps, headlights, a sliding door on the kerb side (+x), ten seats with boarding and leaving paths, and
+/// mounts for the cameras. The build gives each model its length, height and roof.
 /// </summary>
-public static class BusArt
+public static partial class BusArt
 {
     public const float Width = 2.6f;
     public const float WheelRadius = 0.5f;
 
+    /// <summary>Lower edge of the painted body.</summary>
+    private const float Bottom = 0.45f;
+
     private static readonly Color Glass = new(40, 56, 72);
     private static readonly Color Rubber = new(28, 28, 30);
+    private static readonly Color Trim = new(52, 54, 60);
+    private static readonly Color RoofWhite = new(235, 235, 235);
 
-    public static float LengthOf(int variant) => variant switch { 1 => 12.6f, 2 => 11.4f, _ => 12f };
-
-    public static BusRig Build(Runtime runtime, Transform parent, int variant)
+    public static BusRig Build(Runtime runtime, Transform parent, int index, BusModel model, Material body, Material wheels)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var length = LengthOf(variant);
-        var paint = Palette.BusPaint[Math.Abs(variant) % Palette.BusPaint.Length];
-        var root = runtime.CreateObject("Bus_" + variant, parent);
+        var length = BusModels.LengthOf(model);
+        var top = Bottom + BusModels.BodyHeightOf(model);
+        var root = runtime.CreateObject("Bus_" + index, parent);
         root.AddComponent<BoxCollider>(c =>
         {
-            c.center = new Vector3(0f, 1.75f, 0f);
-            c.size = new Vector3(Width, 3.2f, length);
+            c.center = new Vector3(0f, (0.25f + top) / 2f, 0f);
+            c.size = new Vector3(Width, top - 0.05f, length);
         });
         root.AddComponent<Rigidbody>(b => b.mass = 12000f);
 
-        var body = Parts.Empty(runtime, root.transform, "Body", Vector3.Zero).transform;
+        var shape = runtime.CreateObject("Body", root.transform).transform;
         var half = length / 2f;
-        Parts.Cube(runtime, body, "Shell", new Vector3(0f, 1.85f, 0f), new Vector3(Width, 2.8f, length), paint);
-        Parts.Cube(runtime, body, "Roof", new Vector3(0f, 3.3f, -0.5f), new Vector3(Width - 0.4f, 0.16f, length * 0.6f), new Color(235, 235, 235));
-        Parts.Cube(runtime, body, "Skirt", new Vector3(0f, 0.6f, 0f), new Vector3(Width + 0.02f, 0.3f, length + 0.02f), paint.Scale(0.6f));
-        Parts.Cube(runtime, body, "WindowsLeft", new Vector3(-Width / 2f - 0.01f, 2.35f, -0.4f), new Vector3(0.04f, 1.1f, length - 2.4f), Glass);
-        Parts.Cube(runtime, body, "WindowsRight", new Vector3(Width / 2f + 0.01f, 2.35f, -1.2f), new Vector3(0.04f, 1.1f, length - 4.4f), Glass);
-        Parts.Cube(runtime, body, "Windscreen", new Vector3(0f, 2.2f, half + 0.01f), new Vector3(Width - 0.3f, 1.6f, 0.04f), Glass);
-        Parts.Cube(runtime, body, "RearWindow", new Vector3(0f, 2.5f, -half - 0.01f), new Vector3(Width - 0.6f, 0.9f, 0.04f), Glass);
-        Parts.Cube(runtime, body, "Bumper", new Vector3(0f, 0.55f, half + 0.06f), new Vector3(Width, 0.35f, 0.14f), Rubber);
-        Parts.Cube(runtime, body, "Sign", new Vector3(0f, 3.1f, half + 0.02f), new Vector3(Width - 0.6f, 0.3f, 0.04f), new Color(255, 170, 40), unlit: true);
+        Painted(runtime, shape, "Shell", PaintedMeshes.BodyShell(Width, top - Bottom, length, Bottom), body);
+        Parts.Cube(runtime, shape, "Skirt", new Vector3(0f, 0.6f, 0f), new Vector3(Width + 0.02f, 0.3f, length + 0.02f), Trim);
+        Parts.Cube(runtime, shape, "Bumper", new Vector3(0f, 0.55f, half + 0.06f), new Vector3(Width, 0.35f, 0.14f), Rubber);
+        Parts.Cube(runtime, shape, "RearBumper", new Vector3(0f, 0.55f, -half - 0.06f), new Vector3(Width, 0.35f, 0.14f), Rubber);
+        Parts.Cube(runtime, shape, "Sign", new Vector3(0f, top - 0.17f, half + 0.02f), new Vector3(Width - 0.6f, 0.3f, 0.04f), new Color(255, 170, 40), unlit: true);
         foreach (var side in new[] { -1f, 1f })
         {
-            Parts.Cube(runtime, body, side < 0 ? "HeadlightLeft" : "HeadlightRight", new Vector3(side * 0.95f, 0.95f, half + 0.03f), new Vector3(0.4f, 0.22f, 0.06f), new Color(255, 250, 220), unlit: true);
-            Parts.Cube(runtime, body, side < 0 ? "TailLightLeft" : "TailLightRight", new Vector3(side * 1.0f, 1.0f, -half - 0.03f), new Vector3(0.3f, 0.3f, 0.06f), new Color(200, 20, 20), unlit: true);
+            Parts.Cube(runtime, shape, side < 0 ? "HeadlightLeft" : "HeadlightRight", new Vector3(side * 0.95f, 0.95f, half + 0.03f), new Vector3(0.4f, 0.22f, 0.06f), new Color(255, 250, 220), unlit: true);
+            Parts.Cube(runtime, shape, side < 0 ? "TailLightLeft" : "TailLightRight", new Vector3(side * 1.0f, 1.0f, -half - 0.03f), new Vector3(0.3f, 0.3f, 0.06f), new Color(200, 20, 20), unlit: true);
         }
 
-        var axle = (length / 2f) - 2.4f;
-        var i = 0;
-        foreach (var z in new[] { axle, -axle + 0.6f })
-        {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var pivot = Parts.Empty(runtime, root.transform, "Wheel_" + i++, new Vector3(side * (Width / 2f - 0.25f), WheelRadius, z));
-                var tyre = Parts.Shape(runtime, pivot.transform, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.4f, WheelRadius * 2f), Rubber);
-                tyre.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
-            }
-        }
+        var doorZ = half - 1.7f;
+        BuildWindows(runtime, shape, model, length, top, doorZ);
+        BuildRoof(runtime, shape, model, length, top);
+        BuildWheels(runtime, root.transform, model, length, wheels);
 
-        var door = BuildDoor(runtime, root.transform, half - 1.7f);
+        var door = BuildDoor(runtime, root.transform, doorZ);
         var container = Parts.Empty(runtime, root.transform, "PassengerContainer", Vector3.Zero).transform;
-        var (pick, drop) = BusPaths.Build(runtime, root.transform, half - 1.7f);
+        var (pick, drop) = BusPaths.Build(runtime, root.transform, doorZ);
         var mount = Parts.Empty(runtime, root.transform, "CameraMount", new Vector3(0f, 2.6f, 0f)).transform;
         // Just ahead of the windscreen: the body is drawn from both sides, so an eye inside it would see its walls.
         Parts.Empty(runtime, root.transform, "CabMount", new Vector3(-0.6f, 2.4f, half + 0.25f));
-        return new BusRig(root, body, door, container, pick, drop, mount);
+        return new BusRig(root, shape, door, container, pick, drop, mount);
     }
+
+    private static GameObject Painted(Runtime runtime, Transform parent, string name, Mesh mesh, Material material)
+    {
+        var go = runtime.CreateObject(name, parent);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.shape = PrimitiveShape.Mesh;
+            r.mesh = mesh;
+            r.material = material;
+        });
+        return go;
+    }
+
+    private static void BuildWheels(Runtime runtime, Transform root, BusModel model, float length, Material paint)
+    {
+        var axle = (length / 2f) - 2.4f;
+        float[] axles = model == BusModel.Articulated
+            ? [axle, JointZ(length) + 1.7f, -axle + 0.4f]
+            : [axle, -axle + 0.6f];
+        var i = 0;
+        foreach (var z in axles)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var pivot = Parts.Empty(runtime, root, "Wheel_" + i++, new Vector3(side * (Width / 2f - 0.25f), WheelRadius, z));
+                var tyre = Parts.Shape(runtime, pivot.transform, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.4f, WheelRadius * 2f), Rubber);
+                tyre.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+                var cap = Painted(runtime, pivot.transform, "HubCap", PaintedMeshes.HubCap, paint);
+                cap.transform.localPosition = new Vector3(side * 0.2f, 0f, 0f);
+                cap.transform.localScale = new Vector3(0.02f, 0.78f, 0.78f);
+            }
+        }
+    }
+
+    /// <summary>Where an articulated bus bends: a little behind the middle.</summary>
+    private static float JointZ(float length) => -length * 0.1f;
 
     private static Animator BuildDoor(Runtime runtime, Transform root, float doorZ)
     {

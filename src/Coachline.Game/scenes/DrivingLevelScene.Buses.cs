@@ -11,17 +11,15 @@ namespace Coachline.Game.Scenes;
 
 public sealed partial class DrivingLevelScene
 {
-    /// <summary>One bus per catalogue entry, in catalogue order.</summary>
-    private const int BusCount = 3;
-
-    private static void BuildBuses(Runtime runtime, GamePlay gp, MobileInputManager input)
+    /// <summary>One bus per catalogue entry, in catalogue order, each wearing its entry's materials.</summary>
+    private void BuildBuses(Runtime runtime, GamePlay gp, MobileInputManager input)
     {
         var parent = runtime.CreateObject("BusParent");
         gp.busParent = parent;
         var vehicles = new List<VehicleController>();
-        for (var variant = 0; variant < BusCount; variant++)
+        for (var index = 0; index < _catalog.Count; index++)
         {
-            vehicles.Add(BuildBus(runtime, parent.transform, variant));
+            vehicles.Add(BuildBus(runtime, _catalog.BuildBus(runtime, parent.transform, index)));
         }
 
         parent.AddComponent<VehicleChanger>(c =>
@@ -31,9 +29,8 @@ public sealed partial class DrivingLevelScene
         });
     }
 
-    private static VehicleController BuildBus(Runtime runtime, Transform parent, int variant)
+    private static VehicleController BuildBus(Runtime runtime, BusRig rig)
     {
-        var rig = BusArt.Build(runtime, parent, variant);
         var bus = rig.Root;
         // The longest levels burn about half a tank at a careful pace, so a heavy foot needs the gas stations.
         var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>(f => f.consumptionPerSecond = 0.9f);

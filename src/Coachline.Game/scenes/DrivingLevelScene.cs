@@ -3,14 +3,17 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
 using Coachline.Game.Core;
+using Coachline.Game.Garage;
 using Coachline.Game.Level;
 using Coachline.Game.Level.Comforts;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>The driving level: the city, the buses, every level's stations and paths, the HUD and the level's panels.</summary>
-public sealed partial class DrivingLevelScene : ISceneBuilder
+public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBuilder
 {
+    private readonly GarageCatalog _catalog = catalog;
+
     /// <summary>The scene's price of a whole tank of fuel.</summary>
     public const float FuelPerTankPrice = 500f;
 

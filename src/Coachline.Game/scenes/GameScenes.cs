@@ -1,19 +1,25 @@
 using Coachline.Engine.Scenes;
 using Coachline.Game.Core;
+using Coachline.Game.Garage;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>The game's scenes in build order.</summary>
 public static class GameScenes
 {
-    public static SceneList Create() => new([
-        new SplashScene(),
-        new MainMenuScene(),
-        new LevelSelectionScene(),
-        new PlaceholderScene(
-            "Garage",
-            new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
-            new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false, PlainVideoFirst: true)),
-        new DrivingLevelScene(),
-    ]);
+    /// <summary>The scenes of one running game, with a catalogue of its own.</summary>
+    public static SceneList Create() => Create(GarageCatalog.Load());
+
+    /// <summary>The garage and the driving level share <paramref name="catalog"/>, and so its paints.</summary>
+    public static SceneList Create(GarageCatalog catalog) =>
+        new([
+            new SplashScene(),
+            new MainMenuScene(),
+            new LevelSelectionScene(),
+            new PlaceholderScene(
+                "Garage",
+                new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
+                new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false, PlainVideoFirst: true)),
+            new DrivingLevelScene(catalog),
+        ]);
 }

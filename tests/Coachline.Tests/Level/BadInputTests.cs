@@ -9,7 +9,8 @@ public sealed class BadInputTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 2)]
-    [InlineData(3, 0)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)]
     [InlineData(-1, 0)]
     public void The_chosen_bus_stands_at_the_start_and_a_choice_outside_the_catalogue_drives_the_first(int stored, int driven)
     {

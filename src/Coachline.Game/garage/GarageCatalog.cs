@@ -1,0 +1,107 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
+using Coachline.Game.Art;
+using Coachline.Game.Core;
+
+namespace Coachline.Game.Garage;
+
+/// <summary>
+/// The garage's entries and their buses, from content/garage.json. One catalogue serves one running game: the garage
+/// and the driving level get the same instance, so a paint put on an entry's materials in the garage is what its bus
+/// wears in the level, and a fresh game (or test) starts from the shipped paints.
+/// </summary>
+public sealed class GarageCatalog
+{
+    public const string FileName = "garage.json";
+
+    private static GarageFile? _cachedFile;
+
+    private readonly GarageEntryFile[] _entries;
+    private readonly BusModel[] _models;
+    private readonly Material[] _wheelMaterials;
+    private readonly Material[] _busMaterials;
+    private readonly Texture2D[][] _wheelTextures;
+    private readonly Texture2D[][] _busTextures;
+
+    /// <summary>Checks <paramref name="file"/> and paints its textures; throws <see cref="ContentException"/> on a fault.</summary>
+    public GarageCatalog(GarageFile file)
+    {
+        Validate(file);
+        _entries = [.. file.Entries!.Select(e => e!)];
+        DiamondPrice = file.DiamondPrice!.Value;
+        _models = [.. _entries.Select(e => BusModels.Parse(e.Model!))];
+        _wheelTextures = [.. _entries.Select(e => e.WheelPaints!.Select((p, j) => PaintArt.Wheel(p!, $"{e.Name}Wheel{j}")).ToArray())];
+        _busTextures = [.. _entries.Select(e => e.BodyPaints!.Select((p, j) => PaintArt.Body(p!, $"{e.Name}Body{j}")).ToArray())];
+        _wheelMaterials = [.. _entries.Select((e, i) => new Material(e.Name + "Wheels", Color.White) { mainTexture = _wheelTextures[i][0] })];
+        _busMaterials = [.. _entries.Select((e, i) => new Material(e.Name + "Body", Color.White) { mainTexture = _busTextures[i][0] })];
+    }
+
+    /// <summary>Cash price of one diamond.</summary>
+    public int DiamondPrice { get; }
+
+    /// <summary>Number of entries, which is the number of buses in the driving level.</summary>
+    public int Count => _entries.Length;
+
+    /// <summary>A catalogue from the shipped file (read and checked once, then kept), with materials of its own.</summary>
+    public static GarageCatalog Load()
+    {
+        _cachedFile ??= ContentFiles.Load<GarageFile>(FileName);
+        return new GarageCatalog(_cachedFile);
+    }
+
+    /// <summary>Throws <see cref="ContentException"/> naming the entry and the field of the first fault.</summary>
+    public static void Validate(GarageFile file) => GarageCatalogCheck.Check(file);
+
+    /// <summary>
+    /// Fresh records for one garage visit, every field filled from the file and <c>garageObject</c> left null. The
+    /// materials and paint textures are this catalogue's own, the same objects on every call.
+    /// </summary>
+    public Details[] CreateDetails()
+    {
+        var details = new Details[_entries.Length];
+        for (var i = 0; i < details.Length; i++)
+        {
+            var e = _entries[i];
+            details[i] = new Details
+            {
+                name = e.Name!,
+                unlocked = e.Unlocked!.Value,
+                price = e.Price!.Value,
+                priceInDiamond = e.PriceInDiamond!.Value,
+                scope = e.Scope!.Value,
+                range = e.Range!.Value,
+                stability = e.Stability!.Value,
+                magzine = e.Magzine!.Value,
+                damage = e.Damage!.Value,
+                scopePropertyBarValue = e.ScopePropertyBarValue!.Value,
+                rangePropertyBarValue = e.RangePropertyBarValue!.Value,
+                stabilityPropertyBarValue = e.StabilityPropertyBarValue!.Value,
+                magzinePropertyBarValue = e.MagzinePropertyBarValue!.Value,
+                damagePropertyBarValue = e.DamagePropertyBarValue!.Value,
+                objectPropertyBarValue = e.ObjectPropertyBarValue!.Value,
+                scopePrice = [.. e.ScopePrice!],
+                rangePrice = [.. e.RangePrice!],
+                StabilityPrice = [.. e.StabilityPrice!],
+                magzinePrice = [.. e.MagzinePrice!],
+                damagePrice = [.. e.DamagePrice!],
+                silencerPrice = e.SilencerPrice!.Value,
+                WheelMaterial = _wheelMaterials[i],
+                WheelTexture = _wheelTextures[i],
+                wheelTexturePrice = [.. e.WheelPaints!.Select(p => p!.Price!.Value)],
+                BusMaterial = _busMaterials[i],
+                BusTexture = _busTextures[i],
+                busTexturePrice = [.. e.BodyPaints!.Select(p => p!.Price!.Value)],
+            };
+        }
+
+        return details;
+    }
+
+    /// <summary>Entry <paramref name="index"/>'s bus, as the driving level builds it, wearing the entry's materials.</summary>
+    public BusRig BuildBus(Runtime runtime, Transform parent, int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+        return BusArt.Build(runtime, parent, index, _models[index], _busMaterials[index], _wheelMaterials[index]);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+
+namespace Coachline.Game.Garage;
+
+/// <summary>
+/// content/garage.json: the cash price of a diamond and the garage's entries in catalogue order. Every field is
+/// nullable so that a missing one is reported by name rather than read as 0.
+/// </summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record GarageFile
+{
+    public int? DiamondPrice { get; init; }
+
+    public List<GarageEntryFile?>? Entries { get; init; }
+}

@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+
+namespace Coachline.Game.Garage;
+
+/// <summary>A paint as the designer describes it: a pattern drawn in two or three colours ("#RRGGBB"), and its cash price.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record PaintFile
+{
+    public string? Pattern { get; init; }
+
+    public List<string?>? Colors { get; init; }
+
+    public int? Price { get; init; }
+}
