@@ -35,6 +35,4 @@ public static class Palette
     ];
 
     public static readonly Color[] Skin = [new(240, 200, 170), new(200, 150, 110), new(150, 100, 70), new(100, 70, 50)];
-
-    public static readonly Color[] BusPaint = [new(250, 196, 30), new(30, 130, 210), new(220, 60, 50)];
 }
