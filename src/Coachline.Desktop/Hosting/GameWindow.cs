@@ -37,7 +37,7 @@ public sealed class GameWindow : IDisposable
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(1280, 720, "Coachline");
+        InitWindow(1280, 720, Coachline.Game.Core.GameTitle.Name);
         return IsWindowReady() ? new GameWindow(runtime, options, dataDir) : null;
     }
 

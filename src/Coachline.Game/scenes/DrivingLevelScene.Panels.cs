@@ -61,7 +61,7 @@ public sealed partial class DrivingLevelScene
         next.keys = [Key.Enter];
         gp.nextButton = next.gameObject;
         Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, new Vector2(-220f, -30f), new Vector2(200f, 64f), gp.OnClickRestart);
-        Ui.Button(card, "UpgradeButton", "Play again", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
+        Ui.Button(card, "UpgradeButton", "Quick retry", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, new Vector2(220f, -30f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
     }
 
@@ -71,7 +71,7 @@ public sealed partial class DrivingLevelScene
         gp.levelFailedPanel = panel;
         Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
         Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good).keys = [Key.Enter];
-        Ui.Button(card, "UpgradeButton2", "Play again", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
+        Ui.Button(card, "UpgradeButton2", "Quick retry", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, new Vector2(220f, -40f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
     }
 

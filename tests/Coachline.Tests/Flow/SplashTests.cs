@@ -57,4 +57,16 @@ public sealed class SplashTests
         Assert.Null(host.Find("MenuSound"));
         Assert.Null(AdsManager.instance.gameObject.scene);
     }
+
+    [Fact]
+    public void The_splash_and_the_main_menu_carry_the_same_game_name()
+    {
+        using var host = Harness.Open(0);
+        host.Frames(1);
+        var splash = host.Text("SplashTitle");
+
+        host.Run(SplashScene.Seconds + 0.2);
+        Assert.Equal(1, host.Scene!.buildIndex);
+        Assert.Equal(splash, host.Text("Title"));
+    }
 }

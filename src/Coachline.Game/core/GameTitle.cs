@@ -1,0 +1,7 @@
+namespace Coachline.Game.Core;
+
+/// <summary>The game's one name, written the same on the window, the splash and the menu.</summary>
+public static class GameTitle
+{
+    public const string Name = "Coachline";
+}
