@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputReader _input = new();
     private readonly IDisposable? _audio;
     private int _targetFps;
+    private (Vector2 Position, int Width, int Height)? _windowed;
 
     /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
     public static GameWindow? TryOpen(Runtime runtime, HostOptions options, string dataDir)
@@ -46,11 +47,12 @@ public sealed class GameWindow : IDisposable
         _runtime = runtime;
         _options = options;
         _dataDir = dataDir;
-        SetWindowMinSize(640, 360);
+        // The smallest window every screen is laid out for without overlaps.
+        SetWindowMinSize(640, 480);
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
         {
-            ToggleBorderlessWindowed();
+            ToggleFullScreen();
         }
 
         _scene = new SceneRenderer();
@@ -104,22 +106,34 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Sizes the canvas to the window: 720 units high, as wide as the window's shape.</summary>
-    private float Layout()
-    {
-        var height = Math.Max(1, GetScreenHeight());
-        var scale = height / UiSystem.ReferenceSize.Y;
-        _runtime.Ui.CanvasSize = new Vector2(GetScreenWidth() / scale, UiSystem.ReferenceSize.Y);
-        return scale;
-    }
+    private float Layout() => _runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight());
 
-    private static void WindowKeys()
+    private void WindowKeys()
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
         {
-            ToggleBorderlessWindowed();
+            ToggleFullScreen();
         }
+    }
+
+    /// <summary>Leaving full screen puts the window back at the size and place it had before.</summary>
+    private void ToggleFullScreen()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            ToggleBorderlessWindowed();
+            if (_windowed is var (position, width, height))
+            {
+                SetWindowSize(width, height);
+                SetWindowPosition((int)position.X, (int)position.Y);
+            }
+
+            return;
+        }
+
+        _windowed = (GetWindowPosition(), GetScreenWidth(), GetScreenHeight());
+        ToggleBorderlessWindowed();
     }
 
     private void Capture(string path, bool notify)

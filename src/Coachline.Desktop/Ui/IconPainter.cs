@@ -10,7 +10,8 @@ namespace Coachline.Desktop.Ui;
 /// </summary>
 public static class IconPainter
 {
-    public static void Draw(string name, UiRect rect, Color color)
+    /// <summary><paramref name="rotation"/> (degrees, clockwise) turns the wheel; the other icons stand upright.</summary>
+    public static void Draw(string name, UiRect rect, Color color, float rotation = 0f)
     {
         var s = rect.Short;
         var c = rect.Center;
@@ -32,11 +33,7 @@ public static class IconPainter
                 DrawLineEx(c + new Vector2(-s * 0.14f, s * 0.28f), c + new Vector2(s * 0.38f, -s * 0.3f), line * 1.3f, color);
                 break;
             case "wheel":
-                DrawRing(c, s * 0.36f, s * 0.46f, 0f, 360f, 40, color);
-                DrawCircleV(c, s * 0.1f, color);
-                DrawLineEx(c, c + new Vector2(-s * 0.38f, -s * 0.04f), line, color);
-                DrawLineEx(c, c + new Vector2(s * 0.38f, -s * 0.04f), line, color);
-                DrawLineEx(c, c + new Vector2(0f, s * 0.38f), line, color);
+                Wheel(c, s, line, color, rotation);
                 break;
             case "star":
                 Star(c, s * 0.46f, s * 0.19f, color);
@@ -83,6 +80,21 @@ public static class IconPainter
             default:
                 break;
         }
+    }
+
+    /// <summary>A rim, a hub and three spokes, with a bright mark at the top of the rim so its turn reads at a glance.</summary>
+    private static void Wheel(Vector2 c, float s, float line, Color color, float rotation)
+    {
+        var a = rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(a);
+        Vector2 Turned(float x, float y) => c + new Vector2((x * cos) - (y * sin), (x * sin) + (y * cos));
+        DrawRing(c, s * 0.36f, s * 0.46f, 0f, 360f, 40, color);
+        DrawCircleV(c, s * 0.12f, color);
+        DrawLineEx(c, Turned(-s * 0.38f, -s * 0.04f), line, color);
+        DrawLineEx(c, Turned(s * 0.38f, -s * 0.04f), line, color);
+        DrawLineEx(c, Turned(0f, s * 0.38f), line, color);
+        var mark = new Color(255, 190, 40, (int)color.A);
+        DrawLineEx(Turned(0f, -s * 0.35f), Turned(0f, -s * 0.47f), line * 1.4f, mark);
     }
 
     private static void Star(Vector2 c, float outer, float inner, Color color)

@@ -25,7 +25,7 @@ public static class ImagePainter
 
         if (image.icon is { } icon)
         {
-            IconPainter.Draw(icon, rect, tint);
+            IconPainter.Draw(icon, rect, tint, image.rotation);
             return;
         }
 

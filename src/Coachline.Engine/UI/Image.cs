@@ -14,6 +14,9 @@ public class Image : UiElement
     /// <summary>A drawn-in icon the renderer knows by name ("lock", "arrow", "check", "wheel" ...).</summary>
     public string? icon;
 
+    /// <summary>Degrees the icon is drawn turned, clockwise on screen.</summary>
+    public float rotation;
+
     public float cornerRadius;
 
     public Color? outline;

@@ -22,8 +22,21 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>The canvas in reference units: 720 high, as wide as the window's shape allows.</summary>
+    /// <summary>The narrowest canvas the screens are laid out for, a 4:3 window's; a narrower window shows it smaller.</summary>
+    public const float MinimumCanvasWidth = 960f;
+
+    /// <summary>The canvas in reference units: at least 720 high and <see cref="MinimumCanvasWidth"/> wide, in the window's shape.</summary>
     public Vector2 CanvasSize { get; set; } = ReferenceSize;
+
+    /// <summary>Sizes the canvas to a window of the given pixels; gives the pixels per canvas unit.</summary>
+    public float FitWindow(int width, int height)
+    {
+        var w = Math.Max(1, width);
+        var h = Math.Max(1, height);
+        var scale = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
+        CanvasSize = new Vector2(w / scale, h / scale);
+        return scale;
+    }
 
     /// <summary>While a full-screen overlay is open, canvases below this order get no pointer and no keys.</summary>
     public int ModalSortingOrder { get; private set; } = int.MinValue;

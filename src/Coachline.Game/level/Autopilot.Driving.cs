@@ -94,7 +94,7 @@ public sealed partial class Autopilot
         var alpha = MathF.Atan2(Vector2.Dot(to, right), Vector2.Dot(to, forward));
         var curvature = 2f * MathF.Sin(alpha) / distance;
         var angle = MathF.Atan(curvature * vehicle.wheelBase) * 180f / MathF.PI;
-        var authority = 1f - ((1f - vehicle.highSpeedSteerFactor) * Math.Clamp(MathF.Abs(speed) / vehicle.maxForwardSpeed, 0f, 1f));
+        var authority = vehicle.SteerAuthority(speed);
         Steer = Math.Clamp(angle / Math.Max(1f, vehicle.maxSteerAngle * authority), -1f, 1f);
     }
 

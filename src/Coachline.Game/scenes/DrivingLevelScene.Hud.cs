@@ -17,10 +17,12 @@ public sealed partial class DrivingLevelScene
         var hud = canvas.transform;
         gp.UiCanvas = canvas.gameObject;
 
-        var clockBack = Ui.Picture(hud, "ClockBack", Anchor.Top, new Vector2(0f, Theme.BelowBanner), new Vector2(200f, 64f), Theme.Backdrop);
+        // The top row and the bottom row each fit a canvas 960 wide (the narrowest window), with the corner map at the right.
+        var clockBack = Ui.Picture(hud, "ClockBack", Anchor.Top, new Vector2(0f, Theme.BelowBanner), new Vector2(230f, 64f), Theme.Backdrop);
         clockBack.cornerRadius = 14f;
         Ui.Picture(clockBack.transform, "ClockIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f), Theme.Accent, "clock");
-        var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-14f, 0f), new Vector2(130f, 56f), 42);
+        // Wide enough for the digits at the pulse's largest size, so they never break over two lines.
+        var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-10f, 0f), new Vector2(166f, 60f), 42);
         clock.gameObject.AddComponent<Animator>();
         clock.gameObject.AddComponent<ClockPulse>();
         gp.TimeText = clock;
@@ -35,7 +37,10 @@ public sealed partial class DrivingLevelScene
         Ui.Picture(fuelBack.transform, "FuelIcon", Anchor.Left, new Vector2(8f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
         gp.fuelFillImage = Ui.Bar(fuelBack.transform, "FuelBar", Anchor.Left, new Vector2(50f, 0f), new Vector2(196f, 22f), Theme.Good);
 
-        Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(150f, Theme.BelowBanner), new Vector2(64f, 64f), gp.OnClickPause, Theme.ButtonSecondary).icon = "pause";
+        var pause = Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(163f, Theme.BelowBanner), new Vector2(64f, 64f), gp.OnClickPause, Theme.Button);
+        pause.cornerRadius = 14f;
+        pause.outline = Theme.Text;
+        Ui.Picture(pause.transform, "PauseIcon", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Text, "pause");
 
         return BuildControls(runtime, gp, hud);
     }
@@ -57,19 +62,23 @@ public sealed partial class DrivingLevelScene
         {
             w.anchor = Anchor.BottomLeft;
             w.position = new Vector2(40f, -30f);
-            w.size = new Vector2(220f, 220f);
-            w.color = new Color(240, 240, 245, 220);
+            w.size = new Vector2(200f, 200f);
+            w.color = new Color(240, 240, 245, 235);
             w.icon = "wheel";
         });
 
         var buttonGroup = Group(panel, "ButtonControls");
-        var left = Hold(buttonGroup.transform, "LeftButton", "<", Anchor.BottomLeft, new Vector2(40f, -40f));
-        var right = Hold(buttonGroup.transform, "RightButton", ">", Anchor.BottomLeft, new Vector2(200f, -40f));
+        var left = Hold(buttonGroup.transform, "LeftButton", "left", Anchor.BottomLeft, new Vector2(40f, -40f));
+        var right = Hold(buttonGroup.transform, "RightButton", "right", Anchor.BottomLeft, new Vector2(200f, -40f));
 
         var tiltGroup = Group(panel, "TiltControls");
         var tiltBack = Ui.Picture(tiltGroup.transform, "TiltHint", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 70f), Theme.Backdrop);
         tiltBack.cornerRadius = 14f;
         Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, 24, Theme.TextDim);
+
+        var speedBack = Ui.Picture(panel, "SpeedBack", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(180f, 60f), Theme.Backdrop);
+        speedBack.cornerRadius = 14f;
+        var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 32);
 
         var brake = Hold(panel, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
         var throttle = Hold(panel, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
@@ -87,6 +96,11 @@ public sealed partial class DrivingLevelScene
         });
         gp.vehicleInputManager = input;
         gp.mobileInput = input;
+        speed.gameObject.AddComponent<Speedometer>(m =>
+        {
+            m.input = input;
+            m.speedText = speed;
+        });
         return input;
     }
 
@@ -102,6 +116,7 @@ public sealed partial class DrivingLevelScene
         return go;
     }
 
+    /// <summary>A round pedal or arrow, solid and outlined so it reads against any street; an arrow shows its icon.</summary>
     private static HoldButton Hold(Transform parent, string name, string caption, Anchor anchor, Vector2 position, Color? color = null)
     {
         var go = Ui.Child(parent, name);
@@ -110,10 +125,19 @@ public sealed partial class DrivingLevelScene
             b.anchor = anchor;
             b.position = position;
             b.size = new Vector2(140f, 140f);
-            b.color = (color ?? Theme.ButtonSecondary).WithAlpha(0.8f);
+            b.color = (color ?? Theme.ButtonSecondary).WithAlpha(0.92f);
             b.cornerRadius = 70f;
+            b.outline = Theme.Text;
         });
-        Ui.Label(go.transform, name + "Text", caption, Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 30);
+        if (caption is "left" or "right")
+        {
+            Ui.Picture(go.transform, name + "Icon", Anchor.Center, Vector2.Zero, new Vector2(70f, 70f), Theme.Text, caption);
+        }
+        else
+        {
+            Ui.Label(go.transform, name + "Text", caption, Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 30);
+        }
+
         return button;
     }
 }

@@ -117,13 +117,13 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildRefill(Transform canvas, GamePlay gp)
     {
-        // The refill offer sits at the side: the clock runs and the bus can still be driven.
-        var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Right, new Vector2(-20f, -20f), new Vector2(400f, 300f), Theme.Panel, active: false);
+        // The refill offer sits at the side, between the fuel gauge and the steering: the clock runs and the bus can still be driven.
+        var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Left, new Vector2(20f, -30f), new Vector2(380f, 280f), Theme.Panel, active: false);
         panel.outline = Theme.PanelEdge;
         gp.fuelRefilPanel = panel.gameObject;
-        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 16f), new Vector2(360f, 50f), 34, Theme.Title);
-        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 76f), new Vector2(360f, 70f), 26);
-        gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 156f), new Vector2(320f, 24f), Theme.Good);
+        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 16f), new Vector2(340f, 50f), 34, Theme.Title);
+        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), 26);
+        gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
         gp.buyFuelTankTesBtn = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good).gameObject;
         Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
     }

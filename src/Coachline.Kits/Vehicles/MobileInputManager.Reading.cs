@@ -24,6 +24,12 @@ public sealed partial class MobileInputManager
             ReadPlayer();
         }
 
+        // The wheel on screen turns with the steering the bus gets, whether from the wheel, the keys, a pad or the bot.
+        if (wheel != null)
+        {
+            wheel.rotation = Steer * wheel.maxTurnDegrees;
+        }
+
         if (vehicle != null)
         {
             vehicle.throttleInput = Throttle;

@@ -16,15 +16,20 @@ public sealed partial class VehicleController : Component
 
     public bool isActive = true;
 
-    /// <summary>m/s.</summary>
-    public float maxForwardSpeed = 22f;
+    /// <summary>m/s: about 65 km/h, a city bus's governed top speed.</summary>
+    public float maxForwardSpeed = 18f;
     public float maxReverseSpeed = 6f;
 
     /// <summary>m/s² at full throttle from rest; a heavy bus pulls less near its top speed.</summary>
     public float acceleration = 4f;
     public float reverseAcceleration = 2.5f;
     public float brakeDeceleration = 10f;
-    public float coastDeceleration = 1.2f;
+
+    /// <summary>m/s² of engine braking with the pedals up: a heavy bus slows noticeably as soon as the driver lifts off.</summary>
+    public float coastDeceleration = 2.2f;
+
+    /// <summary>Rolling and air drag with the pedals up, per (m/s)²: lifting off at top speed rolls about fifty metres.</summary>
+    public float coastDrag = 0.006f;
 
     /// <summary>Degrees of full lock at walking pace.</summary>
     public float maxSteerAngle = 35f;
@@ -144,7 +149,7 @@ public sealed partial class VehicleController : Component
         }
         else
         {
-            Speed = Toward(Speed, 0f, coastDeceleration * dt);
+            Speed = Toward(Speed, 0f, (coastDeceleration + (coastDrag * Speed * Speed)) * dt);
         }
 
         fuel?.Consume(fuel.consumptionPerSecond * drive * dt);

@@ -96,19 +96,30 @@ public sealed class MobileInputTests
     }
 
     [Fact]
-    public void Turning_the_on_screen_wheel_a_quarter_turn_steers_a_quarter_and_it_springs_back()
+    public void Turning_the_on_screen_wheel_a_quarter_turn_steers_a_quarter_and_it_springs_back_drawn_as_turned()
     {
         InputRig rig = null!;
         using var host = KitScene.Open(rt => rig = InputRig.Build(rt));
         var hub = InputRig.WheelAt;
+        var wheel = rig.Manager.wheel!;
 
         // From the top of the rim round to its right side: a quarter turn clockwise.
         Drag(host, hub + new Vector2(0f, -80f), hub + new Vector2(80f, 0f));
         Assert.Equal(0.25f, rig.Manager.Steer, 2);
+        Assert.Equal(90f, wheel.rotation, 0);
 
         host.Input.SetPointer(hub + new Vector2(80f, 0f), false);
         host.Run(1);
         Assert.Equal(0f, rig.Bus.steerInput);
+        Assert.Equal(0f, wheel.rotation);
+
+        // Steering with the keys turns the drawn wheel too, to full lock and back.
+        host.Hold(Key.Left);
+        host.Run(1);
+        Assert.Equal(-wheel.maxTurnDegrees, wheel.rotation);
+        host.Release(Key.Left);
+        host.Run(1);
+        Assert.Equal(0f, wheel.rotation);
     }
 
     private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)

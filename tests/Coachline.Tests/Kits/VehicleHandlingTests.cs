@@ -35,6 +35,22 @@ public sealed class VehicleHandlingTests
     }
 
     [Fact]
+    public void Flat_out_the_bus_holds_a_city_buses_top_speed_and_lifting_off_it_rolls_tens_of_metres()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+
+        bus.throttleInput = 1f;
+        host.Run(40);
+        Assert.InRange(bus.Speed * 3.6f, 55f, 75f);
+
+        bus.throttleInput = 0f;
+        var liftedAt = bus.transform.position.Z;
+        Assert.True(host.RunUntil(() => bus.Speed <= 0f, 30), "the bus rolls to a stop by itself");
+        Assert.InRange(bus.transform.position.Z - liftedAt, 30f, 90f);
+    }
+
+    [Fact]
     public void Steering_turns_right_for_a_positive_lock_and_bites_less_at_speed_and_not_at_all_standing()
     {
         VehicleController bus = null!;

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.UI;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class HudLayoutTests
+{
+    // What the driving screen shows at once; the three steering groups take turns, so each is checked on its own.
+    private static readonly string[] Always =
+        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel"];
+
+    private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
+
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 1000)]
+    public void Nothing_on_the_driving_screen_overlaps_from_the_smallest_window_to_full_screen(int width, int height)
+    {
+        using var host = LevelPlay.Drive(1);
+        host.Runtime.Ui.FitWindow(width, height);
+        host.Frames(1);
+        var canvas = host.Runtime.Ui.CanvasSize;
+
+        foreach (var steering in Steering)
+        {
+            var shown = new List<(string Name, Rect Rect)>();
+            foreach (var name in Always.Concat(steering))
+            {
+                shown.Add((name, host.Object(name).GetComponent<UiElement>()!.ScreenRect));
+            }
+
+            var viewport = host.Object("CornerMapCamera").GetComponent<Camera>()!.viewport;
+            shown.Add(("CornerMap", new Rect(viewport.x * canvas.X, viewport.y * canvas.Y, viewport.width * canvas.X, viewport.height * canvas.Y)));
+
+            for (var i = 0; i < shown.Count; i++)
+            {
+                var (name, r) = shown[i];
+                Assert.True(r.x >= 0f && r.y >= 0f && r.x + r.width <= canvas.X && r.y + r.height <= canvas.Y, $"{name} {r} leaves the {canvas} canvas");
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(Overlap(r, shown[j].Rect), $"{name} {r} overlaps {shown[j].Name} {shown[j].Rect} at {width}x{height}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(640, 480, 960f, 720f)]
+    [InlineData(1280, 720, 1280f, 720f)]
+    [InlineData(2560, 1440, 1280f, 720f)]
+    [InlineData(640, 960, 960f, 1440f)]
+    public void The_canvas_is_never_narrower_than_a_four_by_three_screen(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var host = new HeadlessHost(new Coachline.Engine.Scenes.SceneList([]));
+        var scale = host.Runtime.Ui.FitWindow(width, height);
+
+        Assert.Equal(new Vector2(canvasWidth, canvasHeight), host.Runtime.Ui.CanvasSize);
+        Assert.Equal(width, canvasWidth * scale, 2);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+}
