@@ -23,7 +23,7 @@ public sealed class CameraViews : Component
 
     public override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key.C))
+        if (!Runtime.Input.TakeKeyDown(Key.C))
         {
             return;
         }

@@ -14,7 +14,7 @@ public sealed class Horn : Component
 
     public override void Update()
     {
-        if (Runtime.Input.GetKeyDown(Key.H) && Time.timeScale > 0f)
+        if (Runtime.Input.TakeKeyDown(Key.H) && Time.timeScale > 0f)
         {
             horn?.Play();
         }
