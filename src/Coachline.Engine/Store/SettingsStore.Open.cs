@@ -1,4 +1,3 @@
-using System.Globalization;
 using Coachline.Engine.Logging;
 
 namespace Coachline.Engine.Store;
@@ -9,11 +8,14 @@ public sealed partial class SettingsStore
 
     /// <summary>
     /// Opens DATA_DIR/progress.db, creating the folder and the file when missing, and loads every key.
-    /// A damaged file is kept aside and the game starts fresh; a folder or file that cannot be used
-    /// gives an in-memory store. Both tell the player once. Throws only <see cref="StoreLockedException"/>,
-    /// when another running copy holds the folder.
+    /// A damaged file is kept aside and the game starts fresh; a folder or file that can only be read is
+    /// played from memory with what it holds. Both tell the player once. Throws only
+    /// <see cref="StoreLockedException"/>, when another running copy holds the folder.
     /// </summary>
-    public static SettingsStore Open(string dataDir, Log log, NoticeBoard notices)
+    public static SettingsStore Open(string dataDir, Log log, NoticeBoard notices) => Open(dataDir, log, notices, File.Copy);
+
+    /// <param name="copyFile">How the WAL is copied before opening (a full disk can refuse it).</param>
+    internal static SettingsStore Open(string dataDir, Log log, NoticeBoard notices, Action<string, string> copyFile)
     {
         string folder;
         FolderLock folderLock;
@@ -21,6 +23,7 @@ public sealed partial class SettingsStore
         {
             folder = Path.GetFullPath(dataDir);
             Directory.CreateDirectory(folder);
+            KeepLockFolderAside(folder, log);
             folderLock = FolderLock.Acquire(folder);
         }
         catch (StoreLockedException)
@@ -33,23 +36,44 @@ public sealed partial class SettingsStore
         }
 
         var path = Path.Combine(folder, FileName);
-        string? walBeforeOpening = null;
+        string? walCopy = null;
         try
         {
-            walBeforeOpening = KeepWal(path);
+            if (KeptAside.Resume(path) is { } resumed)
+            {
+                Damaged(path, resumed, "its move aside was interrupted", log, notices);
+            }
+
+            walCopy = KeepWal(path, log, copyFile);
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            var unreadable = new List<string>();
             StoreDatabase database;
             try
             {
-                database = StoreDatabase.Open(path, folder, values);
+                database = OpenDatabase(path, folder, values, unreadable);
+            }
+            catch (StoreDamagedException damage) when (damage.OnlyTheWal)
+            {
+                var aside = KeptAside.MoveWal(path, DateTime.UtcNow);
+                log.Warning($"Saved progress {path} is sound but {damage.Message}; the WAL is kept aside as {aside}.");
+                notices.Post($"Unsaved changes that belong to another progress file were kept aside as {aside}; your saved progress is loaded without them.");
+                values.Clear();
+                unreadable.Clear();
+                database = OpenDatabase(path, folder, values, unreadable);
             }
             catch (StoreDamagedException damage)
             {
-                var aside = MoveAside(path, walBeforeOpening, DateTime.UtcNow);
-                log.Warning($"Saved progress {path} is damaged ({damage.Message}); kept aside as {aside}, starting fresh.");
-                notices.Post($"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.");
+                var aside = KeptAside.Move(path, walCopy, DateTime.UtcNow);
+                walCopy = null;
+                Damaged(path, aside, damage.Message, log, notices);
                 values.Clear();
-                database = StoreDatabase.Open(path, folder, values);
+                unreadable.Clear();
+                database = OpenDatabase(path, folder, values, unreadable);
+            }
+
+            foreach (var key in unreadable)
+            {
+                log.Warning($"Saved progress {path}: the value of {key} cannot be read; it reads as its default until it is saved again.");
             }
 
             log.Info($"Progress loaded from {path}: {values.Count} keys.");
@@ -67,32 +91,73 @@ public sealed partial class SettingsStore
         }
         finally
         {
-            DeleteQuietly(walBeforeOpening);
+            DeleteQuietly(walCopy);
+        }
+    }
+
+    private static StoreDatabase OpenDatabase(string path, string folder, Dictionary<string, StoredValue> values, List<string> unreadable)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new StoreDamagedException("it is a folder, not a file");
+        }
+
+        return StoreDatabase.Open(path, folder, values, unreadable);
+    }
+
+    private static void Damaged(string path, string aside, string why, Log log, NoticeBoard notices)
+    {
+        log.Warning($"Saved progress {path} is damaged ({why}); kept aside as {aside}, starting fresh.");
+        notices.Post($"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.");
+    }
+
+    /// <summary>A folder where the lock file belongs holds nothing of the player's; it is moved out of the way.</summary>
+    private static void KeepLockFolderAside(string folder, Log log)
+    {
+        var lockPath = Path.Combine(folder, FolderLock.FileName);
+        if (Directory.Exists(lockPath))
+        {
+            var aside = $"{lockPath}.damaged-{Guid.NewGuid():N}";
+            Directory.Move(lockPath, aside);
+            log.Warning($"{lockPath} was a folder; it is kept aside as {aside}.");
         }
     }
 
     /// <summary>
-    /// Copies a WAL left by a crash before SQLite sees it: SQLite drops the WAL of a file it cannot read,
-    /// and those are the player's last saved frames, to be kept aside with a damaged file.
+    /// Copies a WAL left by a crash before SQLite sees it: SQLite drops the WAL of an empty file, and those
+    /// are the player's last saved frames, to be kept aside with a damaged file. A copy that fails (a full
+    /// disk) costs only the copy.
     /// </summary>
-    private static string? KeepWal(string path)
+    private static string? KeepWal(string path, Log log, Action<string, string> copyFile)
     {
         var wal = new FileInfo(path + "-wal");
+        var kept = path + "-wal.kept";
         if (!wal.Exists || wal.Length == 0)
         {
+            DeleteQuietly(kept);
             return null;
         }
 
-        var kept = path + "-wal.kept";
-        wal.CopyTo(kept, overwrite: true);
-        return kept;
+        try
+        {
+            copyFile(wal.FullName, kept);
+            return kept;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(kept);
+            log.Warning($"Could not copy {wal.FullName} before opening it ({ex.Message}); carrying on without the copy.");
+            return null;
+        }
     }
 
+    /// <summary>Plays the saved progress from memory: the folder or the file cannot be written.</summary>
     private static SettingsStore CannotWrite(string dataDir, Exception ex, Log log, NoticeBoard notices)
     {
         log.Warning($"Cannot write to {dataDir} ({ex.Message}); progress will be kept in memory only.");
+        var values = ReadOnlyProgress.Read(dataDir, log);
         notices.Post($"Progress will not be saved: cannot write to {dataDir}.");
-        return InMemory(log, notices);
+        return new SettingsStore(log, notices, values, null, null, null);
     }
 
     private static void DeleteQuietly(string? path)
@@ -106,29 +171,7 @@ public sealed partial class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A stale copy is overwritten at the next start.
+            // A stale copy is removed at the next start.
         }
-    }
-
-    /// <summary>Moves the file and its WAL to a stamped name beside it; returns that name.</summary>
-    private static string MoveAside(string path, string? walBeforeOpening, DateTime utcNow)
-    {
-        var stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(path, aside);
-        // The WAL follows under the same name, so the kept file opens with its last frames.
-        if (walBeforeOpening is not null)
-        {
-            File.Move(walBeforeOpening, aside + "-wal");
-        }
-
-        File.Delete(path + "-wal");
-        File.Delete(path + "-shm");
-        return aside;
     }
 }

@@ -16,4 +16,7 @@ internal sealed class StoreDamagedException : Exception
         : base(message, innerException)
     {
     }
+
+    /// <summary>The file is sound but its WAL is not its own: only the WAL is kept aside.</summary>
+    public bool OnlyTheWal { get; init; }
 }

@@ -9,17 +9,20 @@ namespace Coachline.Engine.Store;
 /// frame's statements prepared once. Keys live in one table, key → (kind, value), so a key keeps the
 /// exact value and kind it was written with; events are appended rows (time, name).
 /// </summary>
-internal sealed class StoreDatabase : IDisposable
+internal sealed partial class StoreDatabase : IDisposable
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private const int NoCheckpointOnClose = 1010;
+
+    // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE.
+    private const int NoCheckpointOnClose = 1006;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _stampFrame;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _key;
     private readonly SqliteParameter _kind;
@@ -29,11 +32,13 @@ internal sealed class StoreDatabase : IDisposable
     private readonly SqliteParameter _eventName;
     private strdelegate_trace? _trace;
 
-    private StoreDatabase(SqliteConnection connection)
+    private StoreDatabase(SqliteConnection connection, int identity)
     {
         _connection = connection;
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
+        // Rewriting the file's identity puts the header page in every saved frame, so a WAL can be told to belong to its file.
+        _stampFrame = Prepare(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {identity}"));
         _upsert = Prepare(
             "INSERT INTO keys (key, kind, value) VALUES ($key, $kind, $value) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
@@ -47,13 +52,16 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens and checks the file and loads every key into <paramref name="into"/>.
-    /// Throws <see cref="StoreDamagedException"/> for a file that is not a sound progress database,
+    /// Opens and checks the file and loads every key into <paramref name="into"/>; nothing is written to
+    /// the file before it has passed every check. A key row that cannot be read is left out and named in
+    /// <paramref name="unreadableKeys"/>. Throws <see cref="StoreDamagedException"/> for a file that is not a
+    /// sound progress database, <see cref="StoreReadOnlyException"/> for one that can only be read,
     /// <see cref="StoreLockedException"/> when SQLite finds it held, and anything else for a file it cannot use.
     /// </summary>
-    public static StoreDatabase Open(string path, string dataDir, Dictionary<string, StoredValue> into)
+    public static StoreDatabase Open(string path, string dataDir, Dictionary<string, StoredValue> into, List<string> unreadableKeys)
     {
-        var connectionString = new SqliteConnectionStringBuilder
+        var header = FileHeader.Read(path);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
@@ -61,17 +69,23 @@ internal sealed class StoreDatabase : IDisposable
             Pooling = false,
             // A copy holding the file is reported within about a second instead of the default thirty.
             DefaultTimeout = 1,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
+        }.ToString());
         try
         {
             connection.Open();
             // Closing must not fold the WAL into a file that turns out damaged; quitting checkpoints by itself.
             raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, 1, out _);
-            Configure(connection, path);
-            var database = new StoreDatabase(connection);
-            database.LoadKeys(into);
-            return database;
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new StoreReadOnlyException("the file can only be read");
+            }
+
+            // Exclusive: no other connection reads or writes the file while the game runs (and no -shm file).
+            ExecuteOn(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            var identity = Check(connection, path, header);
+            LoadKeys(connection, into, unreadableKeys);
+            identity = Prepare(connection, identity);
+            return new StoreDatabase(connection, identity);
         }
         catch (SqliteException ex) when (PrimaryCode(ex) is SqliteBusy or SqliteLocked)
         {
@@ -90,7 +104,11 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    public void Begin() => _begin.ExecuteNonQuery();
+    public void Begin()
+    {
+        _begin.ExecuteNonQuery();
+        _stampFrame.ExecuteNonQuery();
+    }
 
     public void Upsert(string key, StoredValue value)
     {
@@ -152,69 +170,10 @@ internal sealed class StoreDatabase : IDisposable
     {
         _begin.Dispose();
         _commit.Dispose();
+        _stampFrame.Dispose();
         _upsert.Dispose();
         _insertEvent.Dispose();
         _connection.Dispose();
-    }
-
-    private static void Configure(SqliteConnection connection, string path)
-    {
-        // Exclusive: no other connection reads or writes the file while the game runs (and no -shm file).
-        ExecuteOn(connection, "PRAGMA locking_mode = EXCLUSIVE");
-        var journalMode = Convert.ToString(ScalarOn(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
-        if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new IOException($"the file cannot be put in WAL mode (it stays in {journalMode} mode)");
-        }
-
-        ExecuteOn(connection, "PRAGMA synchronous = NORMAL");
-        // A checkpoint stalls a frame; it runs on scene changes and on quit only.
-        ExecuteOn(connection, "PRAGMA wal_autocheckpoint = 0");
-
-        // A damaged page can still answer a plain query; the check reads every page.
-        var verdict = Convert.ToString(ScalarOn(connection, "PRAGMA quick_check(1)"), CultureInfo.InvariantCulture);
-        if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
-        {
-            throw new StoreDamagedException(verdict ?? "the check gave no answer");
-        }
-
-        // A cut-off last page reads as zeros and can pass the check.
-        var pageSize = Convert.ToInt64(ScalarOn(connection, "PRAGMA page_size"), CultureInfo.InvariantCulture);
-        if (new FileInfo(path).Length % pageSize != 0)
-        {
-            throw new StoreDamagedException("the file ends in the middle of a page");
-        }
-
-        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-        {
-            throw new IOException("the file can only be read");
-        }
-
-        ExecuteOn(connection,
-            "CREATE TABLE IF NOT EXISTS keys (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-            "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, time TEXT NOT NULL, name TEXT NOT NULL)");
-    }
-
-    private void LoadKeys(Dictionary<string, StoredValue> into)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM keys";
-        try
-        {
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                var key = reader.GetString(0);
-                into[key] = (ValueKind)reader.GetInt32(1) == ValueKind.Float
-                    ? StoredValue.OfFloat(reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2))
-                    : StoredValue.OfInt((int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
-            }
-        }
-        catch (SqliteException ex) when (PrimaryCode(ex) == 1)
-        {
-            // A table of the right name but another shape: not a file this game wrote.
-            throw new StoreDamagedException(ex.Message, ex);
-        }
     }
 
     // Parameters carry no declared type, so an int binds as INTEGER and a float as REAL.
@@ -246,6 +205,9 @@ internal sealed class StoreDatabase : IDisposable
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
+
+    private static long NumberOn(SqliteConnection connection, string sql) =>
+        Convert.ToInt64(ScalarOn(connection, sql), CultureInfo.InvariantCulture);
 
     private static int PrimaryCode(SqliteException ex) => ex.SqliteErrorCode & 0xFF;
 }

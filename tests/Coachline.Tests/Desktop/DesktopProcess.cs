@@ -21,9 +21,16 @@ public sealed class DesktopProcess : IDisposable
 
     public readonly record struct Result(int ExitCode, string Output, string Errors);
 
-    public Result Run(params string[] args)
+    public Result Run(params string[] args) => Run(asNobody: false, args);
+
+    /// <summary>Runs the game as the user nobody when the tests run as root, so file permissions hold.</summary>
+    public Result RunUnprivileged(params string[] args) => Run(Environment.IsPrivilegedProcess, args);
+
+    public Process Start(params string[] args) => Start(asNobody: false, args);
+
+    private Result Run(bool asNobody, string[] args)
     {
-        using var process = Start(args);
+        using var process = Start(asNobody, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))
@@ -36,15 +43,25 @@ public sealed class DesktopProcess : IDisposable
         return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
-    public Process Start(params string[] args)
+    private Process Start(bool asNobody, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        if (asNobody)
+        {
+            foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"])
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
+
         start.ArgumentList.Add(HostDll());
         foreach (var a in args)
         {

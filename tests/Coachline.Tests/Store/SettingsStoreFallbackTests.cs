@@ -8,20 +8,12 @@ public sealed class SettingsStoreFallbackTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public enum Obstacle
+    [Fact]
+    public void A_folder_that_cannot_be_made_gives_a_working_store_that_saves_nothing()
     {
-        FolderInsideAFile,
-        ProgressFileIsAFolder,
-        LockFileIsAFolder,
-    }
-
-    [Theory]
-    [InlineData(Obstacle.FolderInsideAFile)]
-    [InlineData(Obstacle.ProgressFileIsAFolder)]
-    [InlineData(Obstacle.LockFileIsAFolder)]
-    public void A_folder_that_cannot_be_written_gives_a_working_store_that_saves_nothing(Obstacle obstacle)
-    {
-        var dataDir = Prepare(obstacle);
+        var file = Path.Combine(_folder.Root, "a-file");
+        File.WriteAllText(file, "");
+        var dataDir = Path.Combine(file, "coachline");
 
         using var store = _folder.Open(dataDir);
         store.SetInt("CurrentCash", 40);
@@ -34,20 +26,28 @@ public sealed class SettingsStoreFallbackTests : IDisposable
         Assert.Contains(_folder.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(dataDir));
     }
 
-    private string Prepare(Obstacle obstacle)
+    [Fact]
+    public void A_folder_in_place_of_the_lock_file_is_moved_out_of_the_way_and_the_progress_plays_on()
     {
-        switch (obstacle)
+        using (var store = _folder.Open())
         {
-            case Obstacle.FolderInsideAFile:
-                var file = Path.Combine(_folder.Root, "a-file");
-                File.WriteAllText(file, "");
-                return Path.Combine(file, "coachline");
-            case Obstacle.ProgressFileIsAFolder:
-                Directory.CreateDirectory(_folder.DbPath);
-                return _folder.Dir;
-            default:
-                Directory.CreateDirectory(Path.Combine(_folder.Dir, "progress.lock"));
-                return _folder.Dir;
+            store.SetInt("UnlockedLevels", 5);
         }
+
+        var lockPath = Path.Combine(_folder.Dir, "progress.lock");
+        File.Delete(lockPath);
+        Directory.CreateDirectory(lockPath);
+
+        using (var store = _folder.Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(5, store.GetInt("UnlockedLevels"));
+            store.SetInt("UnlockedLevels", 6);
+        }
+
+        Assert.Single(Directory.GetDirectories(_folder.Dir, "progress.lock.damaged-*"));
+        Assert.Contains(_folder.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(lockPath));
+        using var reopened = _folder.Open();
+        Assert.Equal(6, reopened.GetInt("UnlockedLevels"));
     }
 }

@@ -1,0 +1,65 @@
+using Coachline.Engine.Store;
+using Coachline.Tests.Desktop;
+
+namespace Coachline.Tests.Store;
+
+/// <summary>A data folder the game may read but not write: the saved progress plays from memory, the file untouched.</summary>
+public sealed class ReadOnlyProgressTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Progress_is_read_with_its_unsaved_frames_and_the_files_are_left_as_they_were()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("UnlockedLevels", 5);
+            store.Commit();
+            store.Checkpoint();
+            store.SetInt("CurrentCash", 1100);
+            store.Commit();
+            var killed = _folder.CopyAsKillLeavesIt();
+            var db = File.ReadAllBytes(Path.Combine(killed, "progress.db"));
+            var wal = File.ReadAllBytes(Path.Combine(killed, "progress.db-wal"));
+
+            var values = ReadOnlyProgress.Read(killed, _folder.Log);
+
+            Assert.Equal(StoredValue.OfInt(5), values["UnlockedLevels"]);
+            Assert.Equal(StoredValue.OfInt(1100), values["CurrentCash"]);
+            Assert.Equal(db, File.ReadAllBytes(Path.Combine(killed, "progress.db")));
+            Assert.Equal(wal, File.ReadAllBytes(Path.Combine(killed, "progress.db-wal")));
+            Assert.Equal(["progress.db", "progress.db-wal"], Directory.GetFiles(killed).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+    }
+
+    [UnprivilegedFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_game_on_a_read_only_folder_plays_the_saved_progress_and_leaves_the_file_unchanged()
+    {
+        using var host = new DesktopProcess();
+        using (var store = _folder.Open(host.DataDir))
+        {
+            store.SetInt("UnlockedLevels", 5);
+            store.SetInt("CurrentCash", 1100);
+            store.SetInt("POLICY", 1);
+        }
+
+        var db = Path.Combine(host.DataDir, "progress.db");
+        File.Delete(db + "-wal");
+        var saved = File.ReadAllBytes(db);
+        File.SetUnixFileMode(db, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(host.DataDir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+            | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        var run = host.RunUnprivileged("--headless", "--frames", "60", "--data-dir", host.DataDir);
+
+        File.SetUnixFileMode(host.DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"Progress read from {db}: 3 keys", run.Output, StringComparison.Ordinal);
+        Assert.Contains($"Cannot write to {host.DataDir}", run.Output, StringComparison.Ordinal);
+        Assert.Equal(saved, File.ReadAllBytes(db));
+        Assert.Equal(["progress.db", "progress.lock"], Directory.GetFiles(host.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+}
