@@ -1,3 +1,5 @@
+using System.Collections;
+using Coachline.Engine.Core;
 using Coachline.Kits.Ads;
 
 namespace Coachline.Game.Ads;
@@ -13,8 +15,27 @@ public sealed partial class AdsManager
 
     public void HandleAdLoaded(object? sender, EventArgs args) => Runtime.Log.Info("HandleAdLoaded event received");
 
-    public void HandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
+    /// <summary>Seconds of real time before a banner that failed to load is asked for again.</summary>
+    public const float BannerRetrySeconds = 30f;
+
+    /// <summary>A banner that failed is loaded again after a while; a shown one stays shown once it fills.</summary>
+    public void HandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
         Runtime.Log.Info("HandleFailedToReceiveAd event received with message: " + args?.Message);
+        if (bannerView != null)
+        {
+            StartCoroutine(RetryBanner(bannerView));
+        }
+    }
+
+    private IEnumerator RetryBanner(BannerView failed)
+    {
+        yield return new WaitForSecondsRealtime(BannerRetrySeconds);
+        if (failed == bannerView)
+        {
+            failed.LoadAd(CreateAdRequest());
+        }
+    }
 
     public void HandleAdOpened(object? sender, EventArgs args) => Runtime.Log.Info("HandleAdOpened event received");
 

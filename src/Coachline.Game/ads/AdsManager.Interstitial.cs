@@ -48,7 +48,12 @@ public sealed partial class AdsManager
 
     public void HandleInterstitialOpened(object? sender, EventArgs args) => Runtime.Log.Info("HandleInterstitialOpened event received");
 
-    public void HandleInterstitialClosed(object? sender, EventArgs args) => Runtime.Log.Info("HandleInterstitialClosed event received");
+    /// <summary>A shown interstitial is spent, so the next level end's one is asked for now.</summary>
+    public void HandleInterstitialClosed(object? sender, EventArgs args)
+    {
+        Runtime.Log.Info("HandleInterstitialClosed event received");
+        RequestInterstitial();
+    }
 
     public void HandleInterstitialLeftApplication(object? sender, EventArgs args) =>
         Runtime.Log.Info("HandleInterstitialLeftApplication event received");

@@ -1,11 +1,14 @@
 using System.Collections;
 using System.Globalization;
+using Coachline.Engine.Core;
 using Coachline.Kits.Ads;
 
 namespace Coachline.Game.Ads;
 
 public sealed partial class AdsManager
 {
+    private Coroutine? _waiting;
+
     /// <summary>Shows a rewarded video, the asked-for network first; the outcome reaches the scene later.</summary>
     public void ShowRewardedVideoOnPriority(Priority P)
     {
@@ -15,11 +18,11 @@ public sealed partial class AdsManager
                 ShowAdMobRewardedAd();
                 break;
             case Priority.Admob:
-                StartCoroutine(WaitForVideoNetworkRewardedAd());
+                StartWaiting();
                 RequestRewardBasedVideo();
                 break;
             case Priority.VideoNetwork when Networks.Video.IsReady(videoPlacementId):
-                StartCoroutine(WaitForVideoNetworkRewardedAd());
+                StartWaiting();
                 break;
             case Priority.VideoNetwork:
                 ShowAdMobRewardedAd();
@@ -41,7 +44,7 @@ public sealed partial class AdsManager
         RequestRewardBasedVideo();
     }
 
-    public void ShowVideoNetworkRewardedAd() => StartCoroutine(WaitForVideoNetworkRewardedAd());
+    public void ShowVideoNetworkRewardedAd() => StartWaiting();
 
     /// <summary>True when either network has a rewarded video; otherwise asks for one and answers false.</summary>
     public bool CheckRewardedVideoAvailability()
@@ -55,16 +58,34 @@ public sealed partial class AdsManager
         return false;
     }
 
+    // One wait at a time: a second would show its own video over the first one's.
+    private void StartWaiting()
+    {
+        if (_waiting is { IsDone: false })
+        {
+            return;
+        }
+
+        _waiting = StartCoroutine(WaitForVideoNetworkRewardedAd());
+    }
+
     // The scene hears "not available" every frame until the placement is ready; its own flag shows it once.
+    // The wait ends with the scene that asked: no other scene can pay for what it asked.
     private IEnumerator WaitForVideoNetworkRewardedAd()
     {
+        var askedIn = Runtime.Scenes.ActiveScene;
         while (!Networks.Video.IsReady(rewardedPlacementId))
         {
+            if (Runtime.Scenes.ActiveScene != askedIn)
+            {
+                yield break;
+            }
+
             RewardedVideoNotAvailable();
             yield return null;
         }
 
-        if (Networks.Video.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
+        if (Runtime.Scenes.ActiveScene == askedIn && Networks.Video.GetPlacementContent(rewardedPlacementId) is ShowAdPlacementContent ad)
         {
             ad.Show(HandleShowResultVideoNetwork);
         }

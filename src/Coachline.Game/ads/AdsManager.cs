@@ -93,21 +93,22 @@ public sealed partial class AdsManager : Component
         rewardBasedVideo.AdLeavingApplication += HandleRewardBasedVideoLeftApplication;
 
         // Each request is on its own: one that fails must not keep the others from running.
-        Contained(RequestBanner);
-        Contained(RequestInterstitial);
-        Contained(RequestVideoNetworkAd);
-        Contained(RequestRewardBasedVideo);
+        Contained(RequestBanner, nameof(RequestBanner));
+        Contained(RequestInterstitial, nameof(RequestInterstitial));
+        Contained(RequestVideoNetworkAd, nameof(RequestVideoNetworkAd));
+        Contained(RequestRewardBasedVideo, nameof(RequestRewardBasedVideo));
     }
 
-    private static void Contained(Action request)
+    // The game plays on without that advertisement, but the fault is written down, ours or the network's.
+    private void Contained(Action request, string name)
     {
         try
         {
             request();
         }
-        catch (Exception)
+        catch (Exception ex)
         {
-            // Dropped without a word, as the networks' own start-up faults are.
+            Runtime.Log.Warning($"Advertising start-up: {name} failed ({ex.GetType().Name}: {ex.Message}); the game goes on without it.");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Coachline.Game.Core;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
 
@@ -14,15 +15,16 @@ public sealed partial class GamePlay
             return;
         }
 
-        // A full tank has nothing to sell, so an earlier offer cannot be confirmed again.
-        if (fuel.fuelAmount >= fuel.fuelCapacity)
+        // A full tank has nothing to sell, so an earlier offer cannot be confirmed again; the line says why.
+        var full = fuel.fuelAmount >= fuel.fuelCapacity;
+        fuelFullText?.gameObject.SetActive(full);
+        if (full)
         {
             buyFuelTankTesBtn?.SetActive(false);
             return;
         }
 
-        // The player pays for the fuel the refill adds: the empty part of the tank.
-        currentFuelTotalPrice = (fuel.fuelCapacity - fuel.fuelAmount) / fuel.fuelCapacity * fuelPerTankPrice;
+        currentFuelTotalPrice = PriceToFill(fuel);
         var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
         var whole = ((long)MathF.Floor(currentFuelTotalPrice)).ToString(CultureInfo.InvariantCulture);
         if (currentFuelTotalPrice <= cash)
@@ -39,19 +41,36 @@ public sealed partial class GamePlay
         }
     }
 
+    /// <summary>
+    /// The offer may have stood open while the tank changed (a revive fills it, driving drains it), so the
+    /// tank is read again: a full one costs nothing, otherwise the player pays for what is missing now.
+    /// </summary>
     public void OnClickRefilFuelYes()
     {
         PlayButtonClick();
-        fuelRefilPanel?.SetActive(false);
         var fuel = vehicleInputManager?.vehicle?.fuel;
-        if (fuel != null)
+        if (fuel == null || fuel.fuelAmount >= fuel.fuelCapacity)
         {
-            fuel.fuelAmount = fuel.fuelCapacity;
+            fuelRefilPanel?.SetActive(false);
+            return;
         }
 
         var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
+        if (PriceToFill(fuel) > cash)
+        {
+            // The tank drained past what the cash buys: the panel shows the offer as it stands now.
+            ActivateFuelScreen();
+            return;
+        }
+
+        currentFuelTotalPrice = PriceToFill(fuel);
+        fuelRefilPanel?.SetActive(false);
+        fuel.fuelAmount = fuel.fuelCapacity;
         Runtime.Store.SetInt(PrefKeys.CurrentCash, cash - (int)MathF.Floor(currentFuelTotalPrice));
     }
+
+    // The player pays for the fuel the refill adds: the empty part of the tank.
+    private float PriceToFill(FuelModule fuel) => (fuel.fuelCapacity - fuel.fuelAmount) / fuel.fuelCapacity * fuelPerTankPrice;
 
     public void OnClickRefilFuelNo()
     {

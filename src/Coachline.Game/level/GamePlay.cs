@@ -57,6 +57,7 @@ public sealed partial class GamePlay : Component
     public GameObject? buyFuelTankTesBtn;
     public Text? confirmationText;
     public Text? StatementFuel;
+    public Text? fuelFullText;
     public Text? currentCash;
     public float currentFuelTotalPrice;
     public float fuelPerTankPrice;

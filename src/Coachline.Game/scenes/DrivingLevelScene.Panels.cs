@@ -124,6 +124,8 @@ public sealed partial class DrivingLevelScene
         gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 16f), new Vector2(340f, 50f), 34, Theme.Title);
         gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), 26);
         gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
+        gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), 22, Theme.Good);
+        gp.fuelFullText.gameObject.SetActive(false);
         gp.buyFuelTankTesBtn = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good).gameObject;
         Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
     }

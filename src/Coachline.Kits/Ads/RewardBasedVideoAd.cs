@@ -35,9 +35,13 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
 
     private protected override string AdUnitId => _adUnitId;
 
+    /// <summary>Every load asked for, counted even when one already under way or a waiting video makes it a no-op.</summary>
+    public int LoadRequests { get; private set; }
+
     public void LoadAd(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
+        LoadRequests++;
         if (!IsLoading && !Loaded)
         {
             _adUnitId = adUnitId;

@@ -122,6 +122,28 @@ public sealed class AdsManagerTests
 
         Assert.Equal(1, stage.Lines("HandleRewardBasedVideoLoaded event received"));
         Assert.True(stage.Ads.CheckRewardedVideoAvailability());
+        var warning = Assert.Single(stage.Host.LogLines.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("RequestVideoNetworkAd", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_banner_that_failed_is_asked_for_again_half_a_minute_later_and_shows_once_it_fills()
+    {
+        using var stage = AdsStage.Open(AdsStage.Settings(fill: 0f));
+        stage.Host.Frames(1);
+        stage.Ads.ShowBanner();
+        stage.Host.Run(1.0);
+        Assert.Equal(1, stage.Lines("HandleFailedToReceiveAd event received with message: No fill."));
+
+        stage.Networks.Mobile.Inventory.FillRate = 1f;
+        stage.Host.Run(28.0);
+        Assert.False(stage.Host.IsShown("AdBanner"));
+        Assert.Equal(0, stage.Lines("HandleAdLoaded event received"));
+
+        stage.Host.Run(2.5);
+        Assert.Equal(1, stage.Lines("HandleAdLoaded event received"));
+        Assert.True(stage.Host.IsShown("AdBanner"));
+        Assert.Equal(1, stage.Lines("HandleFailedToReceiveAd event received"));
     }
 
     [Fact]

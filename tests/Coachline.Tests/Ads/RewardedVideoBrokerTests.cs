@@ -13,6 +13,8 @@ public sealed class RewardedVideoBrokerTests
     {
         using var stage = AdsStage.Open();
         stage.Host.Run(1.0);
+        // Start-up asked for the one video now loaded.
+        Assert.Equal(1, stage.Ads.rewardBasedVideo!.LoadRequests);
         stage.GoTo(4);
 
         stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
@@ -184,8 +186,105 @@ public sealed class RewardedVideoBrokerTests
             stage.Host.Run(1.0);
         }
 
-        // The third turn finds the shown interstitial gone, so it only asks for the next one.
-        Assert.Equal(["Interstitial", "Video", null, "Video"], seen);
-        Assert.Equal(2, stage.Lines("HandleInterstitialLoaded event received"));
+        // Closing an interstitial asks for the next one, so every other level end has one ready.
+        Assert.Equal(["Interstitial", "Video", "Interstitial", "Video"], seen);
+        Assert.Equal(3, stage.Lines("HandleInterstitialLoaded event received"));
+    }
+
+    [Fact]
+    public void Requests_made_while_nothing_is_ready_share_one_wait_and_one_video()
+    {
+        using var stage = AdsStage.Open(AdsStage.Settings(fill: 0f, rewardedVideo: 1f));
+        stage.GoTo(3);
+        stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+        stage.Host.Frames(5);
+        stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+
+        Assert.True(stage.Host.RunUntil(() => stage.FullScreen != null, 2.0));
+        var heard = stage.Garage.NotAvailable;
+        // The placement is ready again before this video ends: nothing may try to show over it.
+        stage.Host.Run(VideoSeconds + 0.1);
+
+        Assert.Equal(heard, stage.Garage.NotAvailable);
+        Assert.Equal(0, stage.Lines("The ad failed to be shown."));
+        Assert.Equal(1, stage.Garage.Rewards);
+    }
+
+    [Fact]
+    public void A_wait_ends_with_the_scene_that_asked_and_a_new_scene_can_ask_again()
+    {
+        using var stage = AdsStage.Open(AdsStage.Settings(fill: 0f, rewardedVideo: 1f));
+        stage.GoTo(4);
+        stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+        Assert.Equal(1, stage.Level.NotAvailable);
+
+        stage.GoTo(1);
+        stage.Host.Run(2.0);
+        Assert.Null(stage.FullScreen);
+        Assert.Equal(0, stage.Lines("has no receiver"));
+
+        stage.GoTo(3);
+        stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+        stage.Host.Frames(1);
+        Assert.Equal("Video", stage.FullScreen);
+    }
+
+    [Theory]
+    [InlineData("failed to load", false, 1)]
+    [InlineData("reward", false, 1)]
+    [InlineData("second reward", false, 0)]
+    [InlineData("closed", false, 1)]
+    [InlineData("opened, started, loaded", false, 0)]
+    [InlineData("mobile show", false, 1)]
+    [InlineData("mobile show", true, 0)]
+    [InlineData("mobile first", false, 1)]
+    [InlineData("mobile first", true, 0)]
+    [InlineData("availability", false, 1)]
+    [InlineData("availability", true, 0)]
+    public void Each_reload_trigger_asks_the_mobile_network_for_one_more_video(string trigger, bool loaded, int asked)
+    {
+        using var stage = AdsStage.Open(AdsStage.Settings(fill: loaded ? 1f : 0f, video: 60f, rewardedVideo: 60f));
+        stage.GoTo(4);
+        if (loaded)
+        {
+            stage.Host.Run(1.0);
+            Assert.True(stage.Ads.rewardBasedVideo!.IsLoaded());
+        }
+
+        var video = stage.Ads.rewardBasedVideo!;
+        var before = video.LoadRequests;
+        switch (trigger)
+        {
+            case "failed to load":
+                stage.Ads.HandleRewardBasedVideoFailedToLoad(null, new AdFailedToLoadEventArgs("No fill."));
+                break;
+            case "reward":
+                stage.Ads.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
+                break;
+            case "second reward":
+                stage.Ads.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
+                before = video.LoadRequests;
+                stage.Ads.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
+                break;
+            case "closed":
+                stage.Ads.HandleRewardBasedVideoClosed(null, EventArgs.Empty);
+                break;
+            case "opened, started, loaded":
+                stage.Ads.HandleRewardBasedVideoOpened(null, EventArgs.Empty);
+                stage.Ads.HandleRewardBasedVideoStarted(null, EventArgs.Empty);
+                stage.Ads.HandleRewardBasedVideoLoaded(null, EventArgs.Empty);
+                break;
+            case "mobile show":
+                stage.Ads.ShowAdMobRewardedAd();
+                break;
+            case "mobile first":
+                stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+                break;
+            default:
+                Assert.Equal(loaded, stage.Ads.CheckRewardedVideoAvailability());
+                break;
+        }
+
+        Assert.Equal(asked, video.LoadRequests - before);
     }
 }

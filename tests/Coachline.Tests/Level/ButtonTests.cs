@@ -82,6 +82,10 @@ public sealed class ButtonTests
         }
 
         Assert.True(host.IsShown(panel switch { "pause" => "PausePanel", "cleared" => "LevelClearedPanel", _ => "LevelFailedPanel" }));
-        host.CloseAd();
+        if (panel != "pause")
+        {
+            // A level end, cleared or timed out, shows an advertisement over its panel.
+            host.CloseAd();
+        }
     }
 }

@@ -54,11 +54,13 @@ internal static class LevelPlay
     /// <summary>Takes the bus far from every station.</summary>
     public static void ParkAway(this HeadlessHost host) => host.Bus().transform.position = new System.Numerics.Vector3(0f, 0f, -2000f);
 
-    /// <summary>Closes the advertisement a level end asks for, as the player would; the level has the input back a frame later.</summary>
+    /// <summary>Closes the advertisement a level end asks for, as the player would; fails when none comes; the level has the input back a frame later.</summary>
     public static void CloseAd(this HeadlessHost host)
     {
-        Assert.True(host.RunUntil(() => !host.IsShown("AdScreen") || host.TryPress("AdCloseButton"), 15));
+        Assert.True(host.RunUntil(() => host.IsShown("AdScreen"), 2), "No advertisement was shown.");
+        host.Press(host.IsShown("AdCloseButton") ? "AdCloseButton" : "AdSkipButton");
         host.Frames(1);
+        Assert.False(host.IsShown("AdScreen"));
     }
 
     public static double Now(this HeadlessHost host) => host.Runtime.Time.timeAsDouble;

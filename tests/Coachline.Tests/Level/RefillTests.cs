@@ -24,6 +24,7 @@ public sealed class RefillTests
         Assert.Equal(title, host.Text("ConfirmationText"));
         Assert.Equal(statement, host.Text("StatementFuelText"));
         Assert.Equal(cashAfter != null, host.IsShown("RefillYesButton"));
+        Assert.False(host.IsShown("FuelFullText"));
         if (cashAfter == null)
         {
             host.Press("RefillNoButton");
@@ -54,7 +55,41 @@ public sealed class RefillTests
         Assert.True(host.IsShown("FuelRefillPanel"));
         Assert.False(host.IsShown("RefillYesButton"));
         Assert.Equal("Fuel tank fill Price: 300.", host.Text("StatementFuelText"));
+        Assert.True(host.IsShown("FuelFullText"));
+        Assert.Equal("Your fuel tank is full.", host.Text("FuelFullText"));
         Assert.Equal(1000, host.Store.GetInt(PrefKeys.CurrentCash));
+    }
+
+    [Theory]
+    [InlineData(40f, 100f, 1000, 1000, null)]
+    [InlineData(90f, 40f, 1000, 700, null)]
+    [InlineData(90f, 10f, 100, 100, "You need more 450 Cash to fill fuel tank.")]
+    public void Confirming_an_offer_that_stood_open_charges_for_the_tank_as_it_is_now(float offeredAt, float confirmedAt, int cash, int cashAfter, string? refusal)
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, cash));
+        host.Gp().fuelPerTankPrice = 500f;
+        host.Fuel().fuelAmount = offeredAt;
+        host.Gp().ActivateFuelScreen();
+        host.Frames(1);
+
+        // Meanwhile a revive filled the tank, or driving on drained it.
+        host.Fuel().fuelAmount = confirmedAt;
+        host.Press("RefillYesButton");
+        host.Frames(1);
+
+        Assert.Equal(cashAfter, host.Store.GetInt(PrefKeys.CurrentCash));
+        Assert.Equal(refusal != null, host.IsShown("FuelRefillPanel"));
+        if (refusal != null)
+        {
+            Assert.Equal("Insufficient Cash", host.Text("ConfirmationText"));
+            Assert.Equal(refusal, host.Text("StatementFuelText"));
+            Assert.False(host.IsShown("RefillYesButton"));
+            Assert.Equal(confirmedAt, host.Fuel().fuelAmount);
+        }
+        else
+        {
+            Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
+        }
     }
 
     [Fact]
