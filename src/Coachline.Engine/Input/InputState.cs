@@ -7,12 +7,13 @@ namespace Coachline.Engine.Input;
 /// before each frame; scripts read held, pressed-this-frame and released-this-frame.
 /// <para>
 /// One press, one action: a key press (or gamepad button press) is taken by at most one receiver in a frame,
-/// the topmost that answers it. The full-screen overlay comes first, then the panels by sorting order (a
-/// button's <see cref="UI.Button.keys"/>, answered by the UI before any script runs), then the scene's scripts,
-/// which act on a press through <see cref="TakeKeyDown"/>. Once taken, <see cref="GetKeyDown"/> reports nothing
-/// more for it in that frame. A click goes to the one element the UI hit test finds on top. While an overlay
-/// owns the input (<see cref="Blocked"/>) the game beneath reads nothing, held keys included; when the overlay
-/// closes, the game has its input back from the next frame, not in the frame of the closing press.
+/// the topmost that answers it. Buttons answer first, from the top canvas down (the full-screen overlay, then
+/// the panels by sorting order): see <see cref="UI.Button.keys"/>. Then the scene's scripts, which act on a
+/// press through <see cref="TakeKeyDown"/>. Once taken, <see cref="GetKeyDown"/> reports nothing more for it in
+/// that frame. A click goes to the one element the UI hit test finds on top; a script that reads the pointer
+/// itself acts only where the hit test finds its own element, as the on-screen controls do. While an overlay
+/// owns the input (<see cref="Blocked"/>) the game beneath reads nothing, held keys included; when it closes,
+/// the game has its input back from the next frame, not in the frame of the closing press.
 /// </para>
 /// </summary>
 public sealed class InputState
