@@ -6,8 +6,8 @@ namespace Coachline.Engine.Input;
 /// What the player is doing this frame. The host writes the raw state (keys held, pointer, gamepad, tilt)
 /// before each frame; scripts read held, pressed-this-frame and released-this-frame.
 /// <para>
-/// One press, one action: a key press (or gamepad button press) is taken by at most one receiver in a frame,
-/// the topmost that answers it. Buttons answer first, from the top canvas down (the full-screen overlay, then
+/// One press, one action: a key press is taken by at most one receiver in a frame, the topmost that answers
+/// it. Buttons answer first, from the top canvas down (the full-screen overlay, then
 /// the panels by sorting order): see <see cref="UI.Button.keys"/>. Then the scene's scripts, which act on a
 /// press through <see cref="TakeKeyDown"/>. Once taken, <see cref="GetKeyDown"/> reports nothing more for it in
 /// that frame. A click goes to the one element the UI hit test finds on top; a script that reads the pointer
@@ -29,7 +29,6 @@ public sealed class InputState
     private readonly bool[] _heldNext = new bool[(int)Key.Count];
     private readonly bool[] _padHeldNext = new bool[(int)GamepadButton.Count];
     private readonly bool[] _taken = new bool[(int)Key.Count];
-    private readonly bool[] _padTaken = new bool[(int)GamepadButton.Count];
     private bool _pointerClickPending;
 
     /// <summary>Pointer position in reference-canvas units (1280×720, origin top left).</summary>
@@ -94,7 +93,6 @@ public sealed class InputState
         ScrollDelta = _scrollNext;
         _scrollNext = 0f;
         Array.Clear(_taken);
-        Array.Clear(_padTaken);
         AnyKeyDown = false;
         for (var k = 0; k < _held.Length; k++)
         {
@@ -122,19 +120,7 @@ public sealed class InputState
 
     public bool GetButton(GamepadButton button) => !Blocked && _padHeld[(int)button];
 
-    public bool GetButtonDown(GamepadButton button) => !Blocked && _padHeld[(int)button] && !_padWasHeld[(int)button] && !_padTaken[(int)button];
-
-    /// <summary>As <see cref="TakeKeyDown"/>, for a gamepad button.</summary>
-    public bool TakeButtonDown(GamepadButton button)
-    {
-        if (!GetButtonDown(button))
-        {
-            return false;
-        }
-
-        _padTaken[(int)button] = true;
-        return true;
-    }
+    public bool GetButtonDown(GamepadButton button) => !Blocked && _padHeld[(int)button] && !_padWasHeld[(int)button];
 
     public float GetAxis(GamepadAxis axis) => Blocked ? 0f : _axes[(int)axis];
 
