@@ -51,6 +51,11 @@ public sealed class DesktopHost(HostOptions options)
                 exitCode = RunWindow(runtime, dataDir, quit);
             }
         }
+        catch (ContentException ex)
+        {
+            ContentFault(ex, runtime.Log);
+            exitCode = 1;
+        }
         finally
         {
             runtime.Shutdown();
@@ -68,11 +73,17 @@ public sealed class DesktopHost(HostOptions options)
         }
         catch (ContentException ex)
         {
-            log.Error(ex.Message);
-            Console.Error.WriteLine(ex.Message);
+            ContentFault(ex, log);
             store.Dispose();
             return null;
         }
+    }
+
+    /// <summary>A broken content file stops the game with one plain line naming the file and the place.</summary>
+    private static void ContentFault(ContentException ex, Log log)
+    {
+        log.Error(ex.Message);
+        Console.Error.WriteLine($"coachline: {ex.Message}");
     }
 
     private int RunWindow(Runtime runtime, string dataDir, QuitSignal quit)

@@ -8,6 +8,7 @@ namespace Coachline.Game.Art;
 public static class CityBuildings
 {
     private const float Floor = 3.5f;
+    private const int MaxFloors = 200;
 
     public static void Add(MeshBuilder mesh, BuildingLayout b)
     {
@@ -45,7 +46,7 @@ public static class CityBuildings
     private static void Block(MeshBuilder mesh, BuildingLayout b, float baseY, Color wall, Color glass)
     {
         mesh.Box(new Vector3(b.X, baseY + (b.Height / 2f), b.Z), new Vector3(b.Width, b.Height, b.Depth), wall, b.Yaw);
-        var floors = Math.Max(1, (int)(b.Height / Floor));
+        var floors = Math.Clamp((int)(b.Height / Floor), 1, MaxFloors);
         for (var f = 0; f < floors; f++)
         {
             var y = baseY + (f * Floor) + 1.9f;

@@ -10,6 +10,7 @@ public static class CityStreets
 {
     private const float Dash = 3f;
     private const float DashGap = 5f;
+    private const int MaxDashesPerRoad = 2000;
 
     public static void Add(MeshBuilder mesh, CityLayout city)
     {
@@ -29,8 +30,11 @@ public static class CityStreets
             var yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
             var mid = (a + b) / 2f;
             mesh.Box(new Vector3(mid.X, 0.01f, mid.Y), new Vector3(r.Width, 0.02f, length + r.Width), Palette.Asphalt, yaw);
-            for (var s = r.Width; s + Dash < length - r.Width; s += Dash + DashGap)
+            // Counted, not stepped: a step too small to move a huge coordinate would never end.
+            var dashes = Math.Clamp((int)MathF.Ceiling((length - (2f * r.Width) - Dash) / (Dash + DashGap)), 0, MaxDashesPerRoad);
+            for (var d = 0; d < dashes; d++)
             {
+                var s = r.Width + (d * (Dash + DashGap));
                 var p = a + (dir * (s + (Dash / 2f)));
                 mesh.Box(new Vector3(p.X, 0.025f, p.Y), new Vector3(0.25f, 0.01f, Dash), Palette.Marking, yaw);
             }

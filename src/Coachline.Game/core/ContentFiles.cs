@@ -43,13 +43,32 @@ public static class ContentFiles
         }
         catch (JsonException e)
         {
-            throw new ContentException(fileName, e.Path ?? "", $"is not valid here (line {e.LineNumber + 1}): {FirstSentence(e.Message)}");
+            var place = e.Path is null or "$" ? "" : e.Path.TrimStart('$', '.');
+            throw new ContentException(fileName, place, $"is not valid here (line {e.LineNumber + 1}): {Plain(e.Message)}");
         }
     }
 
-    private static string FirstSentence(string message)
+    /// <summary>The parser's complaint in the designer's words: what kind of value was expected.</summary>
+    private static string Plain(string message)
     {
-        var dot = message.IndexOf(". ", StringComparison.Ordinal);
-        return dot > 0 ? message[..dot] : message;
+        var converted = message.IndexOf(Unconvertible, StringComparison.Ordinal);
+        if (converted < 0)
+        {
+            var dot = message.IndexOf(". ", StringComparison.Ordinal);
+            return "not valid JSON: " + (dot > 0 ? message[..dot] : message);
+        }
+
+        var type = message[(converted + Unconvertible.Length)..].Split('.', '`', ' ', '[')[1];
+        return type switch
+        {
+            "Single" or "Double" => "expected a number",
+            "Int32" or "Int64" => "expected a whole number",
+            "String" => "expected a text",
+            "Boolean" => "expected true or false",
+            "Collections" => "expected a list",
+            _ => "expected another kind of value",
+        };
     }
+
+    private const string Unconvertible = "could not be converted to ";
 }

@@ -3,6 +3,7 @@ using Coachline.Engine.Logging;
 using Coachline.Engine.Platform;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
+using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 
 namespace Coachline.Game.Core;
@@ -13,8 +14,15 @@ public static class GameBoot
     /// <summary>Whether the driver bot drives; read by the driving level.</summary>
     public static bool Autopilot { get; private set; }
 
-    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
-        new(GameScenes.Create(), store, log, notices, platform, seed);
+    /// <summary>
+    /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
+    /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
+    /// </summary>
+    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
+    {
+        LevelCatalog.Load();
+        return new(GameScenes.Create(), store, log, notices, platform, seed);
+    }
 
     public static void Start(Runtime runtime, GameOptions options)
     {

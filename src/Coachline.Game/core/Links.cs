@@ -25,12 +25,17 @@ public sealed class Links
 
     public string? PrivacyPolicyUrl { get; }
 
-    public static Links Load(Log log)
+    public static Links Load(Log log) => From(log, () => ContentFiles.Load<LinksFile>(FileName));
+
+    /// <summary>The links from the text of a links.json; never throws.</summary>
+    public static Links Parse(Log log, string json) => From(log, () => ContentFiles.Parse<LinksFile>(FileName, json));
+
+    private static Links From(Log log, Func<LinksFile> read)
     {
         LinksFile file;
         try
         {
-            file = ContentFiles.Load<LinksFile>(FileName);
+            file = read();
         }
         catch (ContentException e)
         {

@@ -42,10 +42,11 @@ public static class LevelCatalog
         return null;
     }
 
-    /// <summary>Throws <see cref="ContentException"/> naming the level and the station of the first broken chain.</summary>
+    /// <summary>Throws <see cref="ContentException"/> naming the place (city, road, building, level, station) of the first fault.</summary>
     public static void Validate(LevelsFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        LevelCatalogCheck.Check(file);
         for (var number = 1; number <= LevelCount; number++)
         {
             var level = file.Levels.Find(l => l.Number == number)

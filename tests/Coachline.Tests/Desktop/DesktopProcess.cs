@@ -19,6 +19,25 @@ public sealed class DesktopProcess : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>The game that runs: the built one, or a copy of it made by <see cref="CopyGame"/>.</summary>
+    private string? _dll;
+
+    /// <summary>Runs a copy of the built game from now on, so a test may change its content files; returns its content folder.</summary>
+    public string CopyGame()
+    {
+        var built = Path.GetDirectoryName(HostDll())!;
+        var copy = Path.Combine(Folder, "game");
+        foreach (var file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        _dll = Path.Combine(copy, Path.GetFileName(HostDll()));
+        return Path.Combine(copy, "content");
+    }
+
     public readonly record struct Result(int ExitCode, string Output, string Errors);
 
     public Result Run(params string[] args) => Run(asNobody: false, args);
@@ -62,7 +81,7 @@ public sealed class DesktopProcess : IDisposable
             start.Environment["HOME"] = Path.GetTempPath();
         }
 
-        start.ArgumentList.Add(HostDll());
+        start.ArgumentList.Add(_dll ?? HostDll());
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

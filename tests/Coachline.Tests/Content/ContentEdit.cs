@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Coachline.Tests.Content;
+
+/// <summary>The shipped content files as text, and edits to them the way a designer's slip would make them.</summary>
+internal static class ContentEdit
+{
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // From the build's own content folder: tests in the game's collection may point the game's folder elsewhere.
+    public static string Shipped(string fileName) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", fileName));
+
+    public static JsonNode Tree(string fileName) => JsonNode.Parse(Shipped(fileName), documentOptions: Lenient)!;
+
+    /// <summary>The shipped file with the value at <paramref name="path"/> (as "City.Roads[0].X1") replaced.</summary>
+    public static string With(string fileName, string path, JsonNode? value)
+    {
+        var root = Tree(fileName);
+        var (parent, last) = Walk(root, path);
+        if (last is int index)
+        {
+            parent.AsArray()[index] = value;
+        }
+        else
+        {
+            parent.AsObject()[(string)last] = value;
+        }
+
+        return root.ToJsonString();
+    }
+
+    private static (JsonNode Parent, object Last) Walk(JsonNode root, string path)
+    {
+        var steps = new List<object>();
+        foreach (var part in path.Split('.'))
+        {
+            var bracket = part.IndexOf('[', StringComparison.Ordinal);
+            steps.Add(bracket < 0 ? part : part[..bracket]);
+            for (var rest = bracket < 0 ? "" : part[bracket..]; rest.Length > 0; rest = rest[(rest.IndexOf(']', StringComparison.Ordinal) + 1)..])
+            {
+                steps.Add(int.Parse(rest[1..rest.IndexOf(']', StringComparison.Ordinal)], CultureInfo.InvariantCulture));
+            }
+        }
+
+        var node = root;
+        foreach (var step in steps[..^1])
+        {
+            node = step is int i ? node[i]! : node[(string)step]!;
+        }
+
+        return (node, steps[^1]);
+    }
+}
