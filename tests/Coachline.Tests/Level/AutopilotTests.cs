@@ -6,8 +6,6 @@ namespace Coachline.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class AutopilotTests
 {
-    private static readonly int[] TimeLimits = [190, 190, 160, 220, 220, 200, 250, 280, 290, 350];
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -23,8 +21,10 @@ public sealed class AutopilotTests
     {
         using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, 40), level: level, autopilot: true);
 
-        var cleared = host.RunUntil(() => GameConstantsLocal.LevelCleared, TimeLimits[level - 1]);
+        host.Frames(1);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
+        // The game's own time limit: the clock test holds it to the stated table.
+        var cleared = host.RunUntil(() => GameConstantsLocal.LevelCleared, gp.levelTime);
         Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left");
         Assert.True(gp.timeCount > 0f);
 

@@ -1,4 +1,6 @@
+using Coachline.Engine.Audio;
 using Coachline.Engine.Hosting;
+using Coachline.Game.Scenes;
 using Coachline.Game.Core;
 
 namespace Coachline.Tests.Level;
@@ -33,6 +35,28 @@ public sealed class ButtonTests
             Assert.True(host.IsShown("ObjectivePanel"));
             Assert.Equal("Mission  4", host.Text("MissionNoText"));
         }
+    }
+
+    [Theory]
+    [InlineData("pause", "RestartButton")]
+    [InlineData("pause", "ExitButton")]
+    [InlineData("cleared", "NextLevelButton")]
+    [InlineData("cleared", "UpgradeButton")]
+    [InlineData("failed", "RestartButton3")]
+    public void Leaving_the_level_resumes_the_menu_music_the_level_paused(string panel, string button)
+    {
+        using var host = Harness.Open(0, level: 2);
+        host.Run(SplashScene.Seconds + 0.1);
+        host.Runtime.Scenes.LoadScene(4);
+        host.Frames(2);
+        var music = host.Object("MenuSound").GetComponent<AudioSource>()!;
+        Assert.False(music.isPlaying);
+
+        host.Press("ObjectiveOkButton");
+        Reveal(host, panel);
+        host.Press(button);
+
+        Assert.True(music.isPlaying);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Coachline.Engine.Animation;
+using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
@@ -12,6 +13,12 @@ public sealed class ClockTests
     [InlineData(1, "03:10")]
     [InlineData(2, "03:10")]
     [InlineData(3, "02:40")]
+    [InlineData(4, "03:40")]
+    [InlineData(5, "03:40")]
+    [InlineData(6, "03:20")]
+    [InlineData(7, "04:10")]
+    [InlineData(8, "04:40")]
+    [InlineData(9, "04:50")]
     [InlineData(10, "05:50")]
     public void A_level_opens_frozen_behind_its_objective_with_the_full_time(int level, string clock)
     {
@@ -50,14 +57,14 @@ public sealed class ClockTests
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 125.2f, 70));
         Assert.Equal("02:05", host.Text("TimeText"));
-        Assert.Equal(GamePlay.ClockWhite, clock.GetComponent<Text>()!.color);
+        Assert.Equal(Color.White, clock.GetComponent<Text>()!.color);
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 59.6f, 70));
         Assert.Equal("00:59", host.Text("TimeText"));
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 9.2f, 60));
         Assert.Equal("00:09", host.Text("TimeText"));
-        Assert.Equal(GamePlay.ClockRed, clock.GetComponent<Text>()!.color);
+        Assert.Equal(Color.Red, clock.GetComponent<Text>()!.color);
         Assert.True(clock.GetComponent<Animator>()!.GetBool("Start"));
     }
 

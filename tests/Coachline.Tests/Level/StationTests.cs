@@ -93,23 +93,27 @@ public sealed class StationTests
         host.Fuel().fuelAmount = 50f;
         host.ParkAt("G7_1");
         host.Frames(2);
+        var offered = host.Now();
         Assert.True(host.IsShown("FuelRefillPanel"));
         Assert.True(host.IsShown("ControlsPanel"));
         host.Press("RefillNoButton");
 
-        host.ParkAway();
-        host.Run(30);
-        host.ParkAt("G7_1");
-        host.Frames(2);
+        Revisit(host, offered + 59.7);
         Assert.False(host.IsShown("FuelRefillPanel"));
 
-        host.ParkAway();
-        host.Run(31);
-        host.ParkAt("G7_1");
-        host.Frames(2);
+        Revisit(host, offered + 60.1);
         Assert.True(host.IsShown("FuelRefillPanel"));
         Assert.False(host.IsShown("Station_L7_Drop1"));
         Assert.False(GameConstantsLocal.LevelCleared);
+    }
+
+    /// <summary>Drives off the gas station and comes back into its bay at the given game time.</summary>
+    private static void Revisit(Coachline.Engine.Hosting.HeadlessHost host, double at)
+    {
+        host.ParkAway();
+        Assert.True(host.RunUntil(() => host.Now() >= at, 70));
+        host.ParkAt("G7_1");
+        host.Frames(2);
     }
 
     /// <summary>Parks in a bay and returns the game time from arrival to the return of the controls.</summary>
