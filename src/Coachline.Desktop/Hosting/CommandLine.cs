@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
+using Coachline.Game.Core;
 
 namespace Coachline.Desktop.Hosting;
 
@@ -20,9 +20,10 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
-        NotNegative(scene);
-        NotNegative(level);
-        NotNegative(frames);
+        OptionChecks.WholeNumber(scene, 0, SceneIndex.Count - 1, "a scene");
+        OptionChecks.WholeNumber(level, 1, GameConstantsLocal.maxLevels, "a level");
+        OptionChecks.WholeNumber(frames, 0, int.MaxValue, "a count");
+        OptionChecks.DataFolder(dataDir);
 
         var root = new RootCommand("Coachline: drive the city bus from station to station.")
         {
@@ -54,22 +55,5 @@ public static class CommandLine
         }
 
         return result.Invoke();
-    }
-
-    private static void NotNegative(Option<int> option) => option.CustomParser = r => Count(r, option.Name) ?? 0;
-
-    private static void NotNegative(Option<int?> option) => option.CustomParser = r => Count(r, option.Name);
-
-    /// <summary>A whole number, 0 or more.</summary>
-    private static int? Count(ArgumentResult result, string name)
-    {
-        var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
-        if (int.TryParse(token, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-
-        result.AddError($"{name} needs a whole number, 0 or more, not '{token}'.");
-        return null;
     }
 }

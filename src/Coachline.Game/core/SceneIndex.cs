@@ -8,4 +8,7 @@ public static class SceneIndex
     public const int LevelSelection = 2;
     public const int Garage = 3;
     public const int DrivingLevel = 4;
+
+    /// <summary>How many scenes the game has; a scene added after the driving level raises it.</summary>
+    public const int Count = DrivingLevel + 1;
 }

@@ -9,6 +9,10 @@ public sealed class DesktopHostTests
     [InlineData("--frames", "-3")]
     [InlineData("--scene", "abc")]
     [InlineData("--level", "-1")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "11")]
+    [InlineData("--scene", "5")]
+    [InlineData("--scene", "99")]
     public void A_bad_value_is_refused_with_a_message_and_exit_code_2(string option, string value)
     {
         using var host = new DesktopProcess();
@@ -17,6 +21,23 @@ public sealed class DesktopHostTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(option, run.Errors, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(host.DataDir, "progress.db")), "A refused command line must not start the game.");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("a-file")]
+    [InlineData("a-file/data")]
+    public void A_data_folder_that_cannot_be_one_is_refused_with_exit_code_2(string dataDir)
+    {
+        using var host = new DesktopProcess();
+        File.WriteAllText(Path.Combine(host.Folder, "a-file"), "");
+
+        var run = host.Run("--headless", "--frames", "1", "--data-dir", dataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"coachline: --data-dir '{dataDir}' ", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Progress loaded", run.Output, StringComparison.Ordinal);
     }
 
     [Fact]
