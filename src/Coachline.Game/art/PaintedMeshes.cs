@@ -19,14 +19,15 @@ public static class PaintedMeshes
         var w = width / 2f;
         var l = length / 2f;
         var top = bottom + height;
-        // The ends and the roof take the paint's nearest edge, so its colours wrap round the corners.
+        // The front and the roof take the paint's nearest edge, so its colours wrap round the corners.
         var endU = Math.Min(width / length, 1f);
         var quads = new (Vector3 Normal, Vector3[] Corners, Vector2[] Uv)[]
         {
             (Vector3.UnitX, [new(w, top, -l), new(w, top, l), new(w, bottom, l), new(w, bottom, -l)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)]),
             (-Vector3.UnitX, [new(-w, top, -l), new(-w, top, l), new(-w, bottom, l), new(-w, bottom, -l)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)]),
             (Vector3.UnitZ, [new(-w, top, l), new(w, top, l), new(w, bottom, l), new(-w, bottom, l)], [new(1 - endU, 0), new(1, 0), new(1, 1), new(1 - endU, 1)]),
-            (-Vector3.UnitZ, [new(-w, top, -l), new(w, top, -l), new(w, bottom, -l), new(-w, bottom, -l)], [new(0, 0), new(endU, 0), new(endU, 1), new(0, 1)]),
+            // The chase camera sees the rear most, so it carries the whole paint, pressed to its width.
+            (-Vector3.UnitZ, [new(-w, top, -l), new(w, top, -l), new(w, bottom, -l), new(-w, bottom, -l)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)]),
             (Vector3.UnitY, [new(-w, top, -l), new(-w, top, l), new(w, top, l), new(w, top, -l)], [new(0, 0), new(1, 0), new(1, 0.02f), new(0, 0.02f)]),
         };
         var vertices = new List<Vector3>();

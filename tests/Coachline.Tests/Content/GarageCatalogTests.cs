@@ -55,8 +55,14 @@ public sealed class GarageCatalogTests
 
         foreach (var paints in new[] { entry.BusTexture, entry.WheelTexture })
         {
-            Assert.All(paints, p => Assert.True(p.Pixels.Distinct().Count() >= 2, p.name));
-            Assert.Equal(paints.Length, paints.Select(p => string.Concat(p.Pixels.Select(c => c.GetHashCode()))).Distinct().Count());
+            for (var a = 0; a < paints.Length; a++)
+            {
+                Assert.True(paints[a].Pixels.Distinct().Count() >= 2, paints[a].name);
+                for (var b = a + 1; b < paints.Length; b++)
+                {
+                    Assert.False(paints[a].Pixels.AsSpan().SequenceEqual(paints[b].Pixels), $"{paints[a].name} looks like {paints[b].name}");
+                }
+            }
         }
     }
 
