@@ -29,20 +29,15 @@ public static class PaintArt
         return true;
     }
 
-    public static Texture2D Body(PaintFile paint, string name)
-    {
-        ArgumentNullException.ThrowIfNull(paint);
-        var texture = new Texture2D(BodyWidth, BodyHeight, name);
-        BodyPaint.Draw(texture, paint.Pattern!, Colours(paint));
-        texture.Apply();
-        return texture;
-    }
+    public static Texture2D Body(PaintFile paint, string name) => Make(paint, name, BodyWidth, BodyHeight, BodyPaint.Draw);
 
-    public static Texture2D Wheel(PaintFile paint, string name)
+    public static Texture2D Wheel(PaintFile paint, string name) => Make(paint, name, WheelSize, WheelSize, WheelPaint.Draw);
+
+    private static Texture2D Make(PaintFile paint, string name, int width, int height, Action<Texture2D, string, (Color, Color, Color)> draw)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        var texture = new Texture2D(WheelSize, WheelSize, name);
-        WheelPaint.Draw(texture, paint.Pattern!, Colours(paint));
+        var texture = new Texture2D(width, height, name);
+        draw(texture, paint.Pattern!, Colours(paint));
         texture.Apply();
         return texture;
     }
