@@ -73,6 +73,8 @@ public sealed class InputReader
 
         var pointer = GetMousePosition() / scale;
         input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left));
+        var touches = GetTouchPointCount();
+        input.SetTouches(touches, touches > 0 ? GetTouchPosition(0) / scale : Vector2.Zero);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {

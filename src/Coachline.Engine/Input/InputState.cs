@@ -30,6 +30,13 @@ public sealed class InputState
     private readonly bool[] _padHeldNext = new bool[(int)GamepadButton.Count];
     private readonly bool[] _taken = new bool[(int)Key.Count];
     private bool _pointerClickPending;
+    private Vector2 _lastPointer;
+    private Vector2 _pointerDelta;
+    private int _touchCount;
+    private int _touchCountNext;
+    private Vector2 _touchNext;
+    private Vector2 _touch;
+    private Vector2 _touchDelta;
 
     /// <summary>Pointer position in reference-canvas units (1280×720, origin top left).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -75,6 +82,13 @@ public sealed class InputState
 
     public void AddScroll(float delta) => _scrollNext += delta;
 
+    /// <summary>How many fingers touch the screen, and where the first one is (canvas units).</summary>
+    public void SetTouches(int count, Vector2 firstPosition)
+    {
+        _touchCountNext = Math.Max(0, count);
+        _touchNext = firstPosition;
+    }
+
     public void SetGamepadButton(GamepadButton button, bool held) => _padHeldNext[(int)button] = held;
 
     public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
@@ -98,6 +112,14 @@ public sealed class InputState
         {
             AnyKeyDown |= _held[k] && !_wasHeld[k];
         }
+
+        _pointerDelta = PointerPosition - _lastPointer;
+        _lastPointer = PointerPosition;
+
+        // A finger that has just come down has not moved yet.
+        _touchDelta = _touchCount > 0 && _touchCountNext > 0 ? _touchNext - _touch : Vector2.Zero;
+        _touchCount = _touchCountNext;
+        _touch = _touchNext;
     }
 
     // ---- the game's side ----
@@ -117,6 +139,14 @@ public sealed class InputState
     public bool GetPointerDown() => !Blocked && _pointerHeld && !_pointerWasHeld;
 
     public bool GetPointerUp() => !Blocked && !_pointerHeld && _pointerWasHeld;
+
+    /// <summary>How far the pointer moved since the last frame, in canvas units (y down).</summary>
+    public Vector2 PointerDelta => Blocked ? Vector2.Zero : _pointerDelta;
+
+    public int touchCount => Blocked ? 0 : _touchCount;
+
+    /// <summary>How far the first finger moved since the last frame, in canvas units (y down).</summary>
+    public Vector2 FirstTouchDelta => Blocked ? Vector2.Zero : _touchDelta;
 
     public bool GetButton(GamepadButton button) => !Blocked && _padHeld[(int)button];
 

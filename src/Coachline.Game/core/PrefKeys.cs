@@ -2,7 +2,7 @@ namespace Coachline.Game.Core;
 
 /// <summary>
 /// Every key the game keeps in the progress store. Game-wide keys are constants; a garage entry's keys are its
-/// name followed at once by a suffix (paint indices in plain decimal, 1 and up). Unlisted defaults are 0.
+/// name followed at once by a suffix (paint indices in plain decimal). Unlisted defaults are 0.
 /// </summary>
 public static class PrefKeys
 {
@@ -47,9 +47,9 @@ public static class PrefKeys
 
     public static string SelectedBusTexturePref(string entryName) => entryName + "SelectedBusTexturePref";
 
-    // Paint 0 is always free and has no key.
+    // Paint 0 is owned by definition: its key is never written, but asking for it is no fault.
     private static string CheckedPaint(string prefix, int paintIndex) =>
-        paintIndex >= 1
+        paintIndex >= 0
             ? prefix + paintIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : throw new ArgumentOutOfRangeException(nameof(paintIndex), paintIndex, "Paint 0 is free and has no key.");
+            : throw new ArgumentOutOfRangeException(nameof(paintIndex), paintIndex, "A paint index is never negative.");
 }
