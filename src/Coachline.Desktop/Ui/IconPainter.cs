@@ -6,7 +6,7 @@ namespace Coachline.Desktop.Ui;
 
 /// <summary>
 /// The built-in icons, drawn in a square centred in the rectangle. "arrow" points right; "left", "right",
-/// "up", "down" and "play" are solid triangles pointing that way. An unknown name draws nothing.
+/// "up", "down" and "play" are solid triangles pointing that way; "diamond" is a cut gem. An unknown name draws nothing.
 /// </summary>
 public static class IconPainter
 {
@@ -37,6 +37,14 @@ public static class IconPainter
                 break;
             case "star":
                 Star(c, s * 0.46f, s * 0.19f, color);
+                break;
+            case "diamond":
+                // A cut gem: a wide crown over a pointed pavilion, with a lighter table.
+                Triangle(c + new Vector2(-s * 0.42f, -s * 0.1f), c + new Vector2(s * 0.42f, -s * 0.1f), c + new Vector2(0f, s * 0.42f), color);
+                DrawRectangleRec(new Rectangle(c.X - (s * 0.24f), c.Y - (s * 0.3f), s * 0.48f, s * 0.2f), color);
+                Triangle(c + new Vector2(-s * 0.24f, -s * 0.3f), c + new Vector2(-s * 0.42f, -s * 0.1f), c + new Vector2(-s * 0.24f, -s * 0.1f), color);
+                Triangle(c + new Vector2(s * 0.24f, -s * 0.3f), c + new Vector2(s * 0.24f, -s * 0.1f), c + new Vector2(s * 0.42f, -s * 0.1f), color);
+                Triangle(c + new Vector2(-s * 0.12f, -s * 0.1f), c + new Vector2(s * 0.12f, -s * 0.1f), c + new Vector2(0f, s * 0.3f), new Color(255, 255, 255, color.A / 3));
                 break;
             case "fuel":
                 DrawRectangleRounded(new Rectangle(c.X - (s * 0.3f), c.Y - (s * 0.36f), s * 0.4f, s * 0.74f), 0.2f, 6, color);

@@ -15,6 +15,7 @@ public sealed partial class AdsManager
     public List<RewardedVideoReceiver> Receivers { get; } =
     [
         RewardedVideoReceiver.InScene<GamePlay>(SceneIndex.DrivingLevel, g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.ShowFailedPanel()),
+        RewardedVideoReceiver.InOtherScenes<Garage.Garage>(g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.WatchFullVideo()),
     ];
 
     private void GiveRewardedVideoRewardOnSuccessfullyComplete() => Route(RewardedVideoOutcome.RewardEarned);

@@ -37,6 +37,13 @@ public static class GameSounds
         Synth.Tone(Synth.Note(26), 0.07f, Synth.Wave.Square, 0.18f),
         Synth.Tone(Synth.Note(31), 0.25f, Synth.Wave.Square, 0.18f, release: 0.2f))));
 
+    // A rising sparkle for a purchase in the garage.
+    private static readonly Lazy<AudioClip> unlock = new(() => Clip("Unlock", Synth.Concat(
+        Synth.Tone(Synth.Note(15), 0.08f, Synth.Wave.Triangle, 0.22f),
+        Synth.Tone(Synth.Note(19), 0.08f, Synth.Wave.Triangle, 0.22f),
+        Synth.Tone(Synth.Note(22), 0.08f, Synth.Wave.Triangle, 0.22f),
+        Synth.Tone(Synth.Note(27), 0.45f, Synth.Wave.Square, 0.16f, release: 0.35f))));
+
     private static readonly Lazy<AudioClip> tick = new(() => Clip("Tick", Synth.Tone(2000f, 0.03f, Synth.Wave.Sine, 0.3f, 0.001f, 0.025f)));
 
     private static readonly Lazy<AudioClip> menuMusic = new(() => Clip("MenuMusic", Tune(tempo: 112f, bright: true)));
@@ -56,6 +63,8 @@ public static class GameSounds
     public static AudioClip MissionFailed => missionFailed.Value;
 
     public static AudioClip Coin => coin.Value;
+
+    public static AudioClip Unlock => unlock.Value;
 
     public static AudioClip Tick => tick.Value;
 

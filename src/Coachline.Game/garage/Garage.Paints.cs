@@ -218,9 +218,9 @@ public sealed partial class Garage
             return;
         }
 
-        for (var j = 0; j < entryPaints.transform.childCount; j++)
+        for (var j = 0; j < entryPaints.transform.childCount && j < ownership.Length; j++)
         {
-            PaintLock(entryPaints, j)?.SetActive(j > 0 && j < ownership.Length && Store.GetInt(ownership[j]) == 0);
+            PaintLock(entryPaints, j)?.SetActive(j > 0 && Store.GetInt(ownership[j]) == 0);
         }
     }
 

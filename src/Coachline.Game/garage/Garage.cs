@@ -185,7 +185,6 @@ public sealed partial class Garage : Component
         ShowCount(availableCashText, Cash, ref _shownCash);
         ShowCount(availableDiamondText, Diamonds, ref _shownDiamonds);
         SetGunProperties();
-        ReadKeys();
     }
 
     public void PlayButtonClick() => buttonClickSound?.Play();

@@ -1,5 +1,4 @@
 using Coachline.Engine.Scenes;
-using Coachline.Game.Core;
 using Coachline.Game.Garage;
 
 namespace Coachline.Game.Scenes;
@@ -16,10 +15,7 @@ public static class GameScenes
             new SplashScene(),
             new MainMenuScene(),
             new LevelSelectionScene(),
-            new PlaceholderScene(
-                "Garage",
-                new PlaceholderScene.Move("ContinueButton", "Select and continue", SceneIndex.DrivingLevel, true),
-                new PlaceholderScene.Move("BackButton", "Back", SceneIndex.LevelSelection, false, PlainVideoFirst: true)),
+            new GarageScene(catalog),
             new DrivingLevelScene(catalog),
         ]);
 }

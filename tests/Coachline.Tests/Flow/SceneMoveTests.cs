@@ -5,7 +5,7 @@ public sealed class SceneMoveTests
 {
     [Theory]
     [InlineData(2, "BackButton", 1, false)]
-    [InlineData(3, "ContinueButton", 4, true)]
+    [InlineData(3, "SelectButton", 4, true)]
     [InlineData(3, "BackButton", 2, false)]
     public void Moves_forward_go_behind_the_loading_screen_and_moves_back_go_at_once_after_the_plain_video(int from, string button, int to, bool loadingScreen)
     {

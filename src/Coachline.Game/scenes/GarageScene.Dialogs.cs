@@ -1,0 +1,73 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class GarageScene
+{
+    private static readonly Vector2 DialogButton = new(200f, 64f);
+
+    /// <summary>The purchase dialog with its six buttons, the hint that answers a choice against the recommendation, and the upgrade warning.</summary>
+    private static void BuildDialogs(Transform canvas, Garage.Garage garage)
+    {
+        BuildPurchaseDialog(canvas, garage);
+        BuildHint(canvas, garage);
+
+        var (warning, card) = Ui.Dialog(canvas, "MandatoryUpgradePanel", "", new Vector2(640f, 330f));
+        garage.mandatoryUpgradePanel = warning;
+        garage.mandatoryUpgradeHeadingText = TitleOf(card);
+        Ui.Picture(card, "MandatoryUpgradeIcon", Anchor.Top, new Vector2(0f, 86f), new Vector2(54f, 54f), Theme.Accent, "up");
+        garage.mandatoryUpgradeText = Ui.Label(card, "MandatoryUpgradeText", "", Anchor.Top, new Vector2(0f, 146f), new Vector2(560f, 80f), 26);
+        Ui.Button(card, "MandatoryUpgradeOkButton", "OK", Anchor.Bottom, new Vector2(0f, -26f), DialogButton, garage.OnClickmandatoryUpgradePanelOk, Theme.Good).keys = [Key.Enter, Key.Escape];
+    }
+
+    private static void BuildPurchaseDialog(Transform canvas, Garage.Garage garage)
+    {
+        var (panel, card) = Ui.Dialog(canvas, "PurchasePanel", "", new Vector2(680f, 340f));
+        garage.purchasePanel = panel;
+        garage.purchaseTitleText = TitleOf(card);
+        garage.purchaseStatementText = Ui.Label(card, "PurchaseStatementText", "", Anchor.Top, new Vector2(0f, 96f), new Vector2(600f, 130f), 27);
+
+        var yes = new Vector2(-120f, -28f);
+        garage.buyYesButton = Yes(card, "BuyYesButton", yes, garage.OnBuyYes);
+        garage.buyYesButtonDiamond = Yes(card, "BuyYesButtonDiamond", yes, garage.OnBuyYesDiamond);
+        garage.buyYesButtonWheelTexture = Yes(card, "BuyYesButtonWheelTexture", yes, garage.OnBuyYesWheelTexture);
+        garage.buyYesButtonBusTexture = Yes(card, "BuyYesButtonBusTexture", yes, garage.OnBuyYesBusTexture);
+        var no = Ui.Button(card, "BuyNoButton", "No", Anchor.Bottom, new Vector2(120f, -28f), DialogButton, garage.OnBuyNo, Theme.ButtonSecondary);
+        no.keys = [Key.Escape];
+        garage.buyNoButton = no.gameObject;
+        var ok = Ui.Button(card, "IsOkButton", "OK", Anchor.Bottom, new Vector2(0f, -28f), DialogButton, garage.OnBuyNo, Theme.Good);
+        ok.keys = [Key.Enter, Key.Escape];
+        garage.isOkButton = ok.gameObject;
+    }
+
+    /// <summary>A dialog card's title, its first child.</summary>
+    private static Text? TitleOf(Transform card) => card.GetChild(0).gameObject.GetComponent<Text>();
+
+    private static GameObject Yes(Transform card, string name, Vector2 at, Action onClick)
+    {
+        var button = Ui.Button(card, name, "Yes", Anchor.Bottom, at, DialogButton, onClick, Theme.Good);
+        button.keys = [Key.Enter];
+        return button.gameObject;
+    }
+
+    private static void BuildHint(Transform canvas, Garage.Garage garage)
+    {
+        var (hint, card) = Ui.Dialog(canvas, "UpgradeInfoPanel", "", new Vector2(700f, 360f));
+        garage.upgradeInfoPanel = hint;
+        garage.upgradeInfoText = Ui.Label(card, "UpgradeInfoText", "", Anchor.Top, new Vector2(0f, 30f), new Vector2(620f, 200f), 28);
+        Ui.Button(card, "UpgradeInfoYesButton", "Yes", Anchor.Bottom, new Vector2(-120f, -28f), DialogButton, garage.OnClickSelectaAndContinueOk, Theme.Good).keys = [Key.Enter];
+
+        // The second answer goes on with the bus on show; the cross stays in the garage.
+        Ui.Button(card, "UpgradeInfoNoButton", "No, drive", Anchor.Bottom, new Vector2(120f, -28f), DialogButton, garage.OnClickSelectaAndContinue, Theme.ButtonSecondary);
+        var close = Ui.Button(card, "UpgradeInfoCloseButton", "", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(48f, 48f), () =>
+        {
+            garage.PlayButtonClick();
+            hint.SetActive(false);
+        }, Theme.ButtonSecondary);
+        close.icon = "close";
+        close.keys = [Key.Escape];
+    }
+}

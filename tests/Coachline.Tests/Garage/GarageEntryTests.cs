@@ -1,0 +1,184 @@
+using Coachline.Engine.Input;
+using Coachline.Game.Core;
+
+namespace Coachline.Tests.Garage;
+
+[Collection(GameCollection.Name)]
+public sealed class GarageEntryTests
+{
+    [Theory]
+    [InlineData(true, 7, 1)]
+    [InlineData(false, 7, 7)]
+    public void The_first_visit_sets_the_diamonds_to_one_and_later_visits_leave_them(bool firstVisit, int stored, int expected)
+    {
+        using var stage = GarageStage.Open(seed: s => s.SetInt(PrefKeys.Diamond, stored), firstVisit: firstVisit);
+
+        Assert.Equal(expected, stage.Diamonds);
+        Assert.Equal(1, stage.Store.GetInt(PrefKeys.SetRewardOnce));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Text("DiamondText"));
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)] // free from the start: the flag is stored
+    [InlineData(2, 1, true)] // a damaged flag on a free entry is mended
+    [InlineData(1, 1, true)] // already stored
+    public void A_free_entry_is_stored_as_owned(int storedFlag, int expectedFlag, bool owned)
+    {
+        using var stage = GarageStage.Open(seed: s => { if (storedFlag != 0) { s.SetInt("Bus0", storedFlag); } });
+
+        Assert.Equal(expectedFlag, stage.Store.GetInt("Bus0"));
+        Assert.Equal(owned, stage.IsShown("SelectButton"));
+    }
+
+    [Fact]
+    public void Ownership_once_stored_stays_when_the_entry_is_no_longer_free()
+    {
+        using var stage = GarageStage.Open(seed: s => s.SetInt("Bus0", 1), edit: d => d[0].unlocked = false);
+
+        Assert.Equal(1, stage.Store.GetInt("Bus0"));
+        Assert.True(stage.IsShown("SelectButton"));
+        Assert.False(stage.IsShown("GunButton0Lock"));
+    }
+
+    [Theory]
+    [InlineData(1, "NextButton", 1, "Bus0")]
+    [InlineData(1, "PreviousButton", 1, "Bus0")]
+    [InlineData(3, "NextButton", 1, "Bus1")]
+    [InlineData(3, "NextButton", 3, "Bus0")]
+    [InlineData(3, "PreviousButton", 1, "Bus2")]
+    [InlineData(3, "PreviousButton", 4, "Bus2")]
+    public void Next_and_previous_wrap_around(int entries, string button, int presses, string shown)
+    {
+        using var stage = GarageStage.Open(entries);
+        for (var i = 0; i < presses; i++)
+        {
+            stage.Press(button);
+        }
+
+        Assert.Equal(shown, stage.Text("GunName"));
+        for (var i = 0; i < entries; i++)
+        {
+            Assert.Equal("Bus" + i == shown, stage.IsShown("Model" + i));
+        }
+    }
+
+    [Fact]
+    public void The_arrow_keys_step_like_the_buttons_and_the_list_highlight_stays_where_the_list_put_it()
+    {
+        using var stage = GarageStage.Open(3);
+        stage.Press("GunButton2");
+        Assert.Equal("Bus2", stage.Text("GunName"));
+
+        stage.Host.Tap(Key.Right);
+        Assert.Equal("Bus0", stage.Text("GunName"));
+        stage.Host.Tap(Key.Left);
+        stage.Host.Tap(Key.Left);
+        Assert.Equal("Bus1", stage.Text("GunName"));
+
+        Assert.True(stage.IsShown("GunButton2Highlight"));
+        Assert.False(stage.IsShown("GunButton0Highlight"));
+        Assert.False(stage.IsShown("GunButton1Highlight"));
+    }
+
+    [Fact]
+    public void An_owned_entry_shows_select_and_the_paint_shop_and_a_locked_one_its_prices_and_lock()
+    {
+        using var stage = GarageStage.Open(2);
+
+        Assert.True(stage.IsShown("SelectButton"));
+        Assert.True(stage.IsShown("WheelPaintButton"));
+        Assert.True(stage.IsShown("BodyPaintButton"));
+        Assert.False(stage.IsShown("PriceTextObject"));
+        Assert.False(stage.IsShown("BuyButton"));
+        Assert.False(stage.IsShown("LockedBadge"));
+        Assert.False(stage.IsShown("GunButton0Lock"));
+
+        stage.Press("GunButton1");
+
+        Assert.Equal("Bus1", stage.Text("GunName"));
+        Assert.Equal("Price: 500", stage.Text("PriceText"));
+        Assert.Equal("+2", stage.Text("PriceInDiamondText"));
+        Assert.True(stage.IsShown("PriceTextObject"));
+        Assert.True(stage.IsShown("BuyButton"));
+        Assert.True(stage.IsShown("LockedBadge"));
+        Assert.True(stage.IsShown("GunButton1Lock"));
+        Assert.False(stage.IsShown("SelectButton"));
+        Assert.False(stage.IsShown("WheelPaintButton"));
+        Assert.False(stage.IsShown("BodyPaintButton"));
+        // The owned mark on the turntable is only for an owned entry chosen from the list.
+        Assert.False(stage.IsShown("OwnedMark1"));
+        stage.Press("GunButton0");
+        Assert.True(stage.IsShown("OwnedMark0"));
+    }
+
+    [Theory]
+    [InlineData(null, 0f, "25")]
+    [InlineData(5, 0.2f, "100")]
+    [InlineData(2, 0.08f, "65")]
+    [InlineData(9, 0.2f, "100")] // a damaged level counts as the highest
+    [InlineData(-3, 0f, "25")] // and one below zero as none
+    public void The_bars_settle_on_the_base_plus_a_twenty_fifth_per_level(int? level, float perBar, string points)
+    {
+        // Mission 6 recommends entry 1, so entry 0's upgrade bars have no minima to show.
+        using var stage = GarageStage.Open(mission: 6, seed: s =>
+        {
+            if (level is { } l)
+            {
+                foreach (var p in new[] { "Scope", "Range", "Stability", "Magzine", "Damage" })
+                {
+                    s.SetInt("Bus0" + p, l);
+                }
+            }
+        });
+        stage.Host.Frames(90);
+
+        Assert.Equal(0.2f + perBar, stage.Fill("ScopeBar"), 3);
+        Assert.Equal(0.3f + perBar, stage.Fill("RangeBar"), 3);
+        Assert.Equal(0.4f + perBar, stage.Fill("StabilityBar"), 3);
+        Assert.Equal(0.5f + perBar, stage.Fill("MagzineBar"), 3);
+        Assert.Equal(0.6f + perBar, stage.Fill("DamageBar"), 3);
+        Assert.Equal(Math.Min(1f, 0.25f + (5 * perBar)), stage.Fill("PropertyBar"), 3);
+        Assert.Equal(points, stage.Text("PointsText"));
+        Assert.Equal(stage.Fill("ScopeBar"), stage.Fill("ScopeUpgradeBar"), 3);
+        Assert.Equal(stage.Fill("PropertyBar"), stage.Fill("PropertyUpgradeBar"), 3);
+    }
+
+    [Fact]
+    public void A_bar_moves_a_fifth_of_the_way_each_frame()
+    {
+        using var stage = GarageStage.Open();
+
+        // The first frame ran in Open: a fifth of the way from empty, then a fifth of what is left.
+        Assert.Equal(0.2f * 0.2f, stage.Fill("ScopeBar"), 4);
+        stage.Host.Frames(1);
+        Assert.Equal(0.2f * (1f - (0.8f * 0.8f)), stage.Fill("ScopeBar"), 4);
+    }
+
+    [Theory]
+    [InlineData(0.996f, "99")]
+    [InlineData(0.29f, "29")]
+    [InlineData(0.6f, "60")]
+    public void The_overall_percentage_is_truncated_not_rounded(float overall, string shown)
+    {
+        using var stage = GarageStage.Open(edit: d => d[0].objectPropertyBarValue = overall);
+        stage.Host.Frames(90);
+
+        Assert.Equal(shown, stage.Text("PointsText"));
+    }
+
+    [Fact]
+    public void The_counters_show_the_stored_cash_and_diamonds_and_follow_changes()
+    {
+        using var stage = GarageStage.Open(seed: s =>
+        {
+            s.SetInt(PrefKeys.CurrentCash, 1234);
+            s.SetInt(PrefKeys.Diamond, 3);
+        });
+        Assert.Equal("1234", stage.Text("CashText"));
+        Assert.Equal("3", stage.Text("DiamondText"));
+
+        stage.Store.SetInt(PrefKeys.CurrentCash, 99);
+        stage.Host.Frames(1);
+        Assert.Equal("99", stage.Text("CashText"));
+    }
+}
