@@ -8,7 +8,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void An_event_is_kept_in_the_progress_database_and_logged()
     {
-        using var host = Harness.Open(3);
+        using var host = Harness.Open(Game.Core.SceneIndex.LevelSelection);
 
         Analytics.LogEvent(host.Runtime, "Start_Level_2");
         Analytics.LogEvent(host.Runtime, " ");
