@@ -46,6 +46,11 @@ public sealed partial class SettingsStore
         _unsavedKeys.Clear();
         _unsavedEvents.Clear();
         _uncheckpointed = true;
+        _sync?.Ask();
+        if (_sync?.TakeFailure() is { } failure)
+        {
+            _log.Warning(failure + "; saved frames are safe from a crash but not yet from a power cut.");
+        }
         if (_failedCommits > 0)
         {
             _log.Info($"Progress saved to {FilePath} again after {_failedCommits} failed attempts.");
@@ -89,6 +94,8 @@ public sealed partial class SettingsStore
             _log.Warning($"{_unsavedKeys.Count} keys and {_unsavedEvents.Count} events could not be saved to {FilePath} before closing.");
         }
 
+        _sync?.Dispose();
+        _sync = null;
         _database?.Dispose();
         _database = null;
         _folderLock?.Dispose();

@@ -24,6 +24,7 @@ public sealed partial class SettingsStore : IDisposable
     private readonly List<(DateTime Time, string Name)> _memoryEvents = [];
     private StoreDatabase? _database;
     private FolderLock? _folderLock;
+    private WalSync? _sync;
 
     private SettingsStore(Log log, NoticeBoard notices, Dictionary<string, StoredValue> values,
         StoreDatabase? database, FolderLock? folderLock, string? filePath)
@@ -34,7 +35,14 @@ public sealed partial class SettingsStore : IDisposable
         _database = database;
         _folderLock = folderLock;
         FilePath = filePath;
+        if (filePath is not null)
+        {
+            _sync = new WalSync(filePath);
+        }
     }
+
+    /// <summary>The syncing of saved frames to the disk, for tests and benchmarks; null for an in-memory store.</summary>
+    internal WalSync? Sync => _sync;
 
     /// <summary>A store that keeps everything in memory and saves nothing.</summary>
     public static SettingsStore InMemory(Log log, NoticeBoard notices) =>

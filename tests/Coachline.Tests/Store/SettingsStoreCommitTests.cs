@@ -177,6 +177,23 @@ public sealed class SettingsStoreCommitTests : IDisposable
     }
 
     [Fact]
+    public void Saved_frames_are_flushed_to_the_disk_by_themselves_without_a_scene_change()
+    {
+        using var store = _folder.Open();
+        var sync = store.Sync!;
+        store.SetInt("CurrentCash", 1100);
+        store.Commit();
+        store.SetInt("UnlockedLevels", 4);
+        store.Commit();
+
+        Assert.Equal(2, sync.AskedFor);
+        Assert.True(SpinWait.SpinUntil(() => sync.Durable == 2, TimeSpan.FromSeconds(30)), "The saved frames were never flushed.");
+        // Nothing changed, nothing to flush.
+        store.Commit();
+        Assert.Equal(2, sync.AskedFor);
+    }
+
+    [Fact]
     public void Closing_saves_the_last_frame_and_leaves_an_empty_wal()
     {
         using (var store = _folder.Open())
