@@ -26,7 +26,7 @@ public sealed class InputReader
         (KeyboardKey.C, Key.C), (KeyboardKey.H, Key.H), (KeyboardKey.M, Key.M), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.F1, Key.F1), (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
     private static readonly (RayButton Ray, EngineButton Game)[] Buttons =
@@ -71,6 +71,7 @@ public sealed class InputReader
             input.SetKey((Key)k, _keyHeld[k]);
         }
 
+        LockPointer(input.PointerLocked && IsWindowFocused());
         var pointer = GetMousePosition() / scale;
         input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left));
         var touches = GetTouchPointCount();
@@ -88,6 +89,21 @@ public sealed class InputReader
         var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);
         input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > TiltDeadZone ? stickTilt : keyTilt;
         Hover(runtime, pointer, focused);
+    }
+
+    private static void LockPointer(bool locked)
+    {
+        if (locked != IsCursorHidden())
+        {
+            if (locked)
+            {
+                DisableCursor();
+            }
+            else
+            {
+                EnableCursor();
+            }
+        }
     }
 
     private static bool ReadGamepad(InputState input, out float rightX)

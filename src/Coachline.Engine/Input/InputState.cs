@@ -65,6 +65,9 @@ public sealed class InputState
     /// <summary>The window lost focus this frame (the level pauses).</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>Asked by the game while the mouse steers a view: the window hides the pointer and keeps it.</summary>
+    public bool PointerLocked { get; set; }
+
     // ---- the host's side ----
 
     public void SetKey(Key key, bool held) => _heldNext[(int)key] = held;

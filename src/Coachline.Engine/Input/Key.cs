@@ -24,6 +24,7 @@ public enum Key
     Backspace,
     LeftShift,
     F1,
+    F3,
     F11,
     F12,
     Count,

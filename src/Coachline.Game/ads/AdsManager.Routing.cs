@@ -1,3 +1,4 @@
+using Coachline.Game.Combat;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
 
@@ -15,6 +16,7 @@ public sealed partial class AdsManager
     public List<RewardedVideoReceiver> Receivers { get; } =
     [
         RewardedVideoReceiver.InScene<GamePlay>(SceneIndex.DrivingLevel, g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.ShowFailedPanel()),
+        RewardedVideoReceiver.InScene<CombatRange>(SceneIndex.CombatRange, r => r.GiveRewardedVideoReward(), r => r.VideoNotAvailable(), r => r.VideoSkipped()),
         RewardedVideoReceiver.InOtherScenes<Garage.Garage>(g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.WatchFullVideo()),
     ];
 

@@ -8,7 +8,8 @@ public static class SceneIndex
     public const int LevelSelection = 2;
     public const int Garage = 3;
     public const int DrivingLevel = 4;
+    public const int CombatRange = 5;
 
-    /// <summary>How many scenes the game has; a scene added after the driving level raises it.</summary>
-    public const int Count = DrivingLevel + 1;
+    /// <summary>How many scenes the game has; a scene added after the combat range raises it.</summary>
+    public const int Count = CombatRange + 1;
 }

@@ -17,5 +17,6 @@ public static class GameScenes
             new LevelSelectionScene(),
             new GarageScene(catalog),
             new DrivingLevelScene(catalog),
+            new CombatRangeScene(catalog),
         ]);
 }

@@ -25,6 +25,7 @@ public sealed partial class MainMenuScene : ISceneBuilder
         Ui.Label(canvas, "Subtitle", "City Bus Driver", Anchor.Top, new Vector2(40f, 176f), new Vector2(640f, 44f), 30, Theme.TextDim);
 
         Ui.Button(canvas, "PlayButton", "PLAY", Anchor.Center, new Vector2(0f, 20f), new Vector2(360f, 96f), menu.OnClickPlay, fontSize: 48);
+        Ui.Button(canvas, "CombatRangeButton", "Combat range", Anchor.Center, new Vector2(0f, 212f), new Vector2(360f, 56f), () => { menu.buttonClickSound?.Play(); runtime.Scenes.LoadScene(SceneIndex.CombatRange); }, Theme.ButtonSecondary);
         Ui.Button(canvas, "SettingsButton", "Settings", Anchor.Center, new Vector2(0f, 140f), new Vector2(360f, 64f), menu.OnClickSetting, Theme.ButtonSecondary);
 
         var row = new Vector2(0f, -48f);

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Navigation;
+using Coachline.Kits.Shooter;
+
+namespace Coachline.Game.Combat;
+
+/// <summary>
+/// The range bot: plays the player's soldier with the same walk, look, fire and reload a player has. It turns
+/// on the nearest living enemy it can see and fires once the crosshair is on him; with none in sight it walks
+/// the yard's paths toward the nearest one.
+/// </summary>
+public sealed class RangeAutopilot : Component, IShooterInput
+{
+    /// <summary>Degrees per second the bot can turn, about a brisk mouse sweep.</summary>
+    public float turnRate = 300f;
+
+    /// <summary>Fires once the aim is within this many degrees of the target.</summary>
+    public float aimTolerance = 1.5f;
+
+    private const float RouteInterval = 0.5f;
+
+    private readonly List<Vector3> _route = [];
+    private AIBehaviour[] _enemies = [];
+    private CharacterMotor? _motor;
+    private NavGrid? _grid;
+    private AIBehaviour? _routedTo;
+    private float _sinceRoute = float.PositiveInfinity;
+
+    public Vector2 Move { get; private set; }
+
+    public Vector2 Look { get; private set; }
+
+    public bool FireHeld { get; private set; }
+
+    public bool ReloadPressed { get; private set; }
+
+    public bool JumpPressed => false;
+
+    public override void Start()
+    {
+        _motor = GetComponent<CharacterMotor>();
+        if (_motor != null)
+        {
+            _motor.input = this;
+        }
+
+        _grid = FindObjectOfType<NavGrid>();
+        _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
+    }
+
+    public override void OnDisable()
+    {
+        Move = Look = Vector2.Zero;
+        FireHeld = ReloadPressed = false;
+    }
+
+    public override void Update()
+    {
+        Move = Look = Vector2.Zero;
+        FireHeld = ReloadPressed = false;
+        var target = Nearest();
+        if (_motor == null || target == null || Time.deltaTime <= 0f)
+        {
+            return;
+        }
+
+        var gun = _motor.gun;
+        var eye = gun != null && gun.aimDirection != Vector3.Zero ? gun.aimOrigin : transform.position + new Vector3(0f, 1.75f, 0f);
+        var aim = target.transform.position + new Vector3(0f, 1.1f, 0f);
+        if (InSight(eye, aim, target, gun))
+        {
+            var (yawError, pitchError) = TurnToward(aim - eye);
+            FireHeld = MathF.Abs(yawError) < aimTolerance && MathF.Abs(pitchError) < aimTolerance;
+            return;
+        }
+
+        ReloadPressed = gun != null && gun.bulletsLoaded < gun.magazineSize / 2;
+        WalkToward(target);
+    }
+
+    private AIBehaviour? Nearest()
+    {
+        AIBehaviour? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var e in _enemies)
+        {
+            if (e.isDead || e.gameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(e.transform.position, transform.position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = e;
+            }
+        }
+
+        return best;
+    }
+
+    private bool InSight(Vector3 eye, Vector3 aim, AIBehaviour target, Gun? gun)
+    {
+        var range = gun?.distance ?? 100f;
+        return Runtime.Physics.Raycast(eye, aim - eye, out var hit, range, gameObject) && hit.collider.gameObject == target.gameObject;
+    }
+
+    private void WalkToward(AIBehaviour target)
+    {
+        _sinceRoute += Time.deltaTime;
+        if (_routedTo != target || _sinceRoute >= RouteInterval)
+        {
+            _routedTo = target;
+            _sinceRoute = 0f;
+            if (_grid != null)
+            {
+                _grid.CalculatePath(transform.position, target.transform.position, _route);
+            }
+            else
+            {
+                _route.Clear();
+                _route.Add(target.transform.position);
+            }
+        }
+
+        while (_route.Count > 1 && Flat(_route[0] - transform.position).Length() < 0.4f)
+        {
+            _route.RemoveAt(0);
+        }
+
+        if (_route.Count == 0)
+        {
+            return;
+        }
+
+        var heading = Flat(_route[0] - transform.position);
+        if (heading.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        var (yawError, _) = TurnToward(heading);
+        Move = new Vector2(0f, MathF.Abs(yawError) < 35f ? 1f : 0.2f);
+    }
+
+    /// <summary>Turns the look toward a direction by at most a frame's turn; returns the errors left, in degrees.</summary>
+    private (float Yaw, float Pitch) TurnToward(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var wantYaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var wantPitch = MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI;
+        var yawError = Wrap(wantYaw - _motor!.yaw);
+        var pitchError = wantPitch - _motor.pitch;
+        var step = turnRate * Time.deltaTime;
+        Look = new Vector2(Math.Clamp(yawError, -step, step), Math.Clamp(pitchError, -step, step));
+        return (yawError - Look.X, pitchError - Look.Y);
+    }
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Coachline.Engine.Animation;
+using Coachline.Engine.Audio;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.Rendering;
+using Coachline.Engine.UI;
+using Coachline.Game.Art;
+using Coachline.Game.Combat;
+using Coachline.Kits.Shooter;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class CombatRangeScene
+{
+    private static void BuildHud(Runtime runtime, CombatRange range, CharacterMotor player)
+    {
+        var canvas = Ui.Canvas(runtime, "HudCanvas").transform;
+
+        // The warning's red edge sits under everything else on the screen.
+        var warning = Ui.Child(canvas, "PlayerHealthWarning");
+        var edge = Ui.Cover(warning.transform, "LowHealthEdge", new Color(200, 0, 0, 0), active: false);
+        edge.raycastTarget = false;
+        warning.AddComponent<Animator>().enabled = false;
+        warning.AddComponent<WarningPulse>(w => w.edge = edge);
+
+        var top = Theme.BelowBanner + 8f;
+        var back = Ui.Picture(canvas, "PlayerHealthBack", Anchor.TopLeft, new Vector2(24f, top + 34f), new Vector2(300f, 26f), new Color(20, 20, 26, 220));
+        back.cornerRadius = 8f;
+        var fill = Ui.Picture(back.transform, "PlayerHealthFill", Anchor.Left, new Vector2(3f, 0f), new Vector2(294f, 20f), Theme.Good);
+        fill.cornerRadius = 6f;
+        var name = Ui.Label(canvas, "PlayerName", "", Anchor.TopLeft, new Vector2(24f, top), new Vector2(300f, 32f), 24, Theme.Text, TextAlign.Left);
+        var heart = Ui.Picture(warning.transform, "PlayerHealthImage", Anchor.TopLeft, new Vector2(334f, top + 22f), new Vector2(44f, 44f), Theme.Bad);
+        heart.type = ImageType.Filled;
+        heart.fillMethod = FillMethod.Vertical;
+        heart.cornerRadius = 22f;
+        heart.gameObject.AddComponent<AudioSource>(s => s.clip = CombatSounds.Alarm);
+
+        var revive = Ui.Button(canvas, "ReviveButton", "Revive (Enter)", Anchor.Top, new Vector2(0f, top + 70f), new Vector2(300f, 64f), range.OnClickReviveButton, Theme.Good);
+        revive.keys = [Key.Enter];
+        revive.gameObject.SetActive(false);
+
+        canvas.gameObject.AddComponent<GameHealthBar>(b =>
+        {
+            b.target = player.gameObject;
+            b.hideWhenDead = false;
+            b.hideWhenNoTarget = true;
+            b.background = back;
+            b.fill = fill;
+            b.nameLabel = name;
+            b.playerHealthImage = heart;
+            b.ReviveBtn = revive.gameObject;
+        });
+
+        Ui.Picture(canvas, "CrosshairH", Anchor.Center, Vector2.Zero, new Vector2(22f, 3f), Color.White);
+        Ui.Picture(canvas, "CrosshairV", Anchor.Center, Vector2.Zero, new Vector2(3f, 22f), Color.White);
+        range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), 40, Theme.Text, TextAlign.Right);
+        range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), 28, Theme.Title, TextAlign.Right);
+        range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), 30, Theme.Title);
+        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), 20, Theme.TextDim, TextAlign.Left);
+        range.reviveBtn = revive.gameObject;
+    }
+
+    private static void BuildPanels(Runtime runtime, CombatRange range)
+    {
+        var canvas = Ui.Canvas(runtime, "PanelCanvas", sortingOrder: 10).transform;
+        range.clearedPanel = EndPanel(canvas, "RangeCleared", "Range cleared", "Every enemy is down.", range);
+        range.failedPanel = EndPanel(canvas, "RangeFailed", "You are down", "The enemies won this round.", range);
+        var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(520f, 330f));
+        Ui.Button(card, "ResumeButton", "Resume", Anchor.Center, new Vector2(0f, 0f), new Vector2(320f, 64f), range.OnClickResume);
+        Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Center, new Vector2(0f, 90f), new Vector2(320f, 64f), range.OnClickMainMenu, Theme.ButtonSecondary);
+        range.pausePanel = pause;
+    }
+
+    private static GameObject EndPanel(Transform canvas, string name, string title, string line, CombatRange range)
+    {
+        var (panel, card) = Ui.Dialog(canvas, name + "Panel", title, new Vector2(560f, 360f));
+        Ui.Label(card, name + "Text", line, Anchor.Center, new Vector2(0f, -30f), new Vector2(480f, 44f), 30);
+        Ui.Button(card, name + "RetryButton", "Retry", Anchor.Center, new Vector2(-130f, 80f), new Vector2(220f, 64f), range.OnClickRetry).keys = [Key.Enter];
+        Ui.Button(card, name + "MenuButton", "Main menu", Anchor.Center, new Vector2(130f, 80f), new Vector2(220f, 64f), range.OnClickMainMenu, Theme.ButtonSecondary);
+        return panel;
+    }
+}
