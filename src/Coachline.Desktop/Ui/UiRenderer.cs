@@ -38,6 +38,13 @@ public sealed class UiRenderer(SceneRenderer scene) : IDisposable
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
+            if (label.InScreenPixels)
+            {
+                var r = label.Rect;
+                _text.Draw(label.Text, new UiRect(r.x / scale, r.y / scale, r.width / scale, r.height / scale), label.FontSize / scale, label.Color.ToRay(), TextAlign.Left, true, false);
+                continue;
+            }
+
             _text.Draw(label.Text, UiRect.From(label.Rect), label.FontSize, label.Color.ToRay(), TextAlign.Left, false, false);
         }
 

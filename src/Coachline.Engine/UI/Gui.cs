@@ -12,5 +12,9 @@ public sealed class Gui
     public void Label(Rect rect, string text, int fontSize = 22, Color? color = null) =>
         _labels.Add(new GuiLabel(rect, text, fontSize, color ?? Color.White));
 
+    /// <summary>A label placed and sized in screen pixels rather than canvas units, its text centred vertically.</summary>
+    public void ScreenLabel(Rect pixels, string text, int fontSize, Color color) =>
+        _labels.Add(new GuiLabel(pixels, text, fontSize, color, InScreenPixels: true));
+
     internal void BeginFrame() => _labels.Clear();
 }

@@ -28,6 +28,9 @@ public sealed class UiSystem
     /// <summary>The canvas in reference units: at least 720 high and <see cref="MinimumCanvasWidth"/> wide, in the window's shape.</summary>
     public Vector2 CanvasSize { get; set; } = ReferenceSize;
 
+    /// <summary>The window's drawing area in pixels; the headless host keeps the reference size.</summary>
+    public (int Width, int Height) ScreenPixels { get; set; } = ((int)ReferenceSize.X, (int)ReferenceSize.Y);
+
     /// <summary>Sizes the canvas to a window of the given pixels; gives the pixels per canvas unit.</summary>
     public float FitWindow(int width, int height)
     {
@@ -35,6 +38,7 @@ public sealed class UiSystem
         var h = Math.Max(1, height);
         var scale = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
         CanvasSize = new Vector2(w / scale, h / scale);
+        ScreenPixels = (w, h);
         return scale;
     }
 

@@ -5,6 +5,7 @@ using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
+using Coachline.Game.Utilities;
 
 namespace Coachline.Game.Core;
 
@@ -43,6 +44,8 @@ public static class GameBoot
         {
             AdsSetup.Create(runtime);
         }
+
+        FPSDisplay.Install(runtime);
 
         runtime.Boot(scene);
     }
