@@ -34,6 +34,7 @@ public sealed class FPSDisplayTests
     public void The_average_nears_the_real_frame_time_within_ten_percent_after_about_22_frames_even_when_paused(float timeScale)
     {
         using var host = Harness.Open(1);
+        host.Frames(1);
         host.Runtime.Time.timeScale = timeScale;
         var display = host.Runtime.Find.ObjectOfType<FPSDisplay>()!;
         var frame = (float)Coachline.Engine.Hosting.HeadlessHost.Step;
