@@ -11,7 +11,7 @@ public sealed class DesktopHostTests
     [InlineData("--level", "-1")]
     [InlineData("--level", "0")]
     [InlineData("--level", "11")]
-    [InlineData("--scene", "5")]
+    [InlineData("--scene", "6")]
     [InlineData("--scene", "99")]
     public void A_bad_value_is_refused_with_a_message_and_exit_code_2(string option, string value)
     {
