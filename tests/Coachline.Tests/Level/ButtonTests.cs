@@ -22,7 +22,9 @@ public sealed class ButtonTests
     {
         using var host = LevelPlay.Drive(4);
         Reveal(host, panel);
+        host.Sound("ButtonClickSound").Stop();
         host.Press(button);
+        Assert.True(host.Sound("ButtonClickSound").isPlaying);
 
         Assert.Equal(loadingScreen, host.IsShown("LoadingPanel"));
         Assert.Equal(1f, host.Runtime.Time.timeScale);
@@ -63,18 +65,25 @@ public sealed class ButtonTests
     public void Ok_starts_the_level_and_pause_and_resume_freeze_and_unfreeze_it()
     {
         using var host = LevelPlay.Open(1);
+        var click = host.Sound("ButtonClickSound");
+        Assert.False(click.isPlaying);
         host.Press("ObjectiveOkButton");
         Assert.False(host.IsShown("ObjectivePanel"));
         Assert.Equal(1f, host.Runtime.Time.timeScale);
-        Assert.True(host.Object("GameplaySound").GetComponent<Coachline.Engine.Audio.AudioSource>()!.isPlaying);
+        Assert.True(host.Sound("GameplaySound").isPlaying);
+        Assert.True(click.isPlaying);
 
+        click.Stop();
         host.Press("PauseButton");
         Assert.True(host.IsShown("PausePanel"));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
+        Assert.True(click.isPlaying);
 
+        click.Stop();
         host.Press("ResumeButton");
         Assert.False(host.IsShown("PausePanel"));
         Assert.Equal(1f, host.Runtime.Time.timeScale);
+        Assert.True(click.isPlaying);
     }
 
     [Fact]

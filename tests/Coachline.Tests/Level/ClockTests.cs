@@ -100,6 +100,9 @@ public sealed class ClockTests
         Assert.False(host.IsShown("LevelClearedPanel"));
         Assert.Equal("00:00", host.Text("TimeText"));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
+        Assert.True(host.Sound("MissionFailedSound").isPlaying);
+        Assert.True(host.Sound("GameplaySound").IsPaused);
+        host.CloseAd();
     }
 
     [Fact]

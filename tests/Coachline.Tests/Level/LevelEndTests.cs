@@ -29,6 +29,9 @@ public sealed class LevelEndTests
 
         // The HUD froze when the level ended, so it still shows the cash from before the reward.
         Assert.Equal("20", host.Text("CashText"));
+        Assert.True(host.Sound("MissionCompleteSound").isPlaying);
+        Assert.True(host.Sound("GameplaySound").IsPaused);
+        Assert.False(host.Sound("MissionFailedSound").isPlaying);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
@@ -62,6 +63,8 @@ internal static class LevelPlay
         host.Frames(1);
         Assert.False(host.IsShown("AdScreen"));
     }
+
+    public static AudioSource Sound(this HeadlessHost host, string name) => host.Object(name).GetComponent<AudioSource>()!;
 
     public static double Now(this HeadlessHost host) => host.Runtime.Time.timeAsDouble;
 }
