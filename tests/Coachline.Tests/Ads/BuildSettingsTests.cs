@@ -27,7 +27,48 @@ public sealed class BuildSettingsTests
         Assert.Contains(settings.Video.Placements, p => p.Id == "rewardedVideo");
     }
 
+    [Fact]
+    public void Every_setting_of_a_full_file_reaches_the_game_edges_of_ranges_included()
+    {
+        var (settings, lines) = Parse("""
+            {
+              "gameMode": "Live",
+              "mobileNetwork": {
+                "android": { "appId": "ca-app-pub-1000000000000001~2000000001", "banner": "ca-app-pub-1000000000000001/3000000001",
+                             "interstitial": "ca-app-pub-1000000000000001/3000000002", "rewarded": "ca-app-pub-1000000000000001/3000000003" },
+                "ios": { "appId": "ca-app-pub-1000000000000002~2000000002", "banner": "ca-app-pub-1000000000000002/3000000004",
+                         "interstitial": "ca-app-pub-1000000000000002/3000000005", "rewarded": "ca-app-pub-1000000000000002/3000000006" }
+              },
+              "testDevices": { "galaxyE7": "11111111111111111111111111111111", "J7": "22222222222222222222222222222222",
+                               "galaxyTabA": "33333333333333333333333333333333", "fallback": "FFFFFFFFFFFFFFFFFFFFFFFFFFFFFFFF" },
+              "videoNetwork": { "android": "111", "ios": "222" },
+              "simulation": {
+                "seed": 42,
+                "mobileNetwork": { "loadSeconds": 0, "fillRate": 0, "failureMessages": ["Busy.", "Offline."], "videoSeconds": 600,
+                                   "rewardType": "gems", "rewardAmount": 5 },
+                "videoNetwork": { "videoSeconds": 4, "placements": [ { "id": "video", "readySeconds": 600, "fillRate": 1, "showable": false } ] }
+              }
+            }
+            """);
+
+        Assert.Empty(lines.Lines);
+        Assert.Equal(AdsManager.Mode.Live, settings.GameMode);
+        Assert.Equal(new AdIdentifiers("ca-app-pub-1000000000000001~2000000001", "ca-app-pub-1000000000000001/3000000001", "ca-app-pub-1000000000000001/3000000002", "ca-app-pub-1000000000000001/3000000003"), settings.Android);
+        Assert.Equal(new AdIdentifiers("ca-app-pub-1000000000000002~2000000002", "ca-app-pub-1000000000000002/3000000004", "ca-app-pub-1000000000000002/3000000005", "ca-app-pub-1000000000000002/3000000006"), settings.Ios);
+        Assert.Equal(new TestDeviceIds(new string('1', 32), new string('2', 32), new string('3', 32), new string('F', 32)), settings.TestDevices);
+        Assert.Equal(("111", "222", 42), (settings.AndroidVideoNetworkId, settings.IosVideoNetworkId, settings.Seed));
+        var mobile = settings.Mobile;
+        Assert.Equal((0f, 0f, 600f, "gems", 5.0), (mobile.LoadSeconds, mobile.FillRate, mobile.VideoSeconds, mobile.RewardType, mobile.RewardAmount));
+        Assert.Equal(["Busy.", "Offline."], mobile.FailureMessages);
+        Assert.Equal(4f, settings.Video.VideoSeconds);
+        var placement = Assert.Single(settings.Video.Placements);
+        Assert.Equal(("video", 600f, 1f, false), (placement.Id, placement.ReadySeconds, placement.FillRate, placement.Showable));
+    }
+
     [Theory]
+    [InlineData("""{ "simulation": { "seed": 1.5 } }""", "'simulation.seed' is not a whole number; 1 is used")]
+    [InlineData("""{ "simulation": { "videoNetwork": { "placements": 5 } } }""", "'simulation.videoNetwork.placements' is not a list")]
+    [InlineData("""{ "simulation": { "videoNetwork": { "placements": [ { "id": "video", "showable": "yes" } ] } } }""", "'simulation.videoNetwork.placements.0.showable' is not true or false; true is used")]
     [InlineData("""{ "gameMode": "Staging" }""", "'gameMode' is 'Staging', not Live or Test")]
     [InlineData("""{ "mobileNetwork": { "android": { "appId": "my-app" } } }""", "'mobileNetwork.android.appId' is 'my-app', not an application identifier")]
     [InlineData("""{ "mobileNetwork": { "android": { "banner": 42 } } }""", "'mobileNetwork.android.banner' is not a text")]

@@ -1,3 +1,4 @@
+using Coachline.Engine.Logging;
 using Coachline.Game.Ads;
 using Coachline.Kits.Ads;
 
@@ -37,6 +38,25 @@ public sealed class RewardedVideoBrokerTests
         stage.Host.Run(VideoSeconds + 0.1);
         Assert.Equal(2, stage.Level.Rewards);
         Assert.Equal(0, stage.Garage.Rewards);
+        Assert.Equal(0, stage.Lines("has no receiver"));
+    }
+
+    [Fact]
+    public void A_video_network_show_refused_over_another_advertisement_is_logged_as_an_error_and_tells_the_scene_nothing()
+    {
+        using var stage = AdsStage.Open(AdsStage.Settings(fill: 0f, video: 0.2f, rewardedVideo: 1f));
+        stage.GoTo(4);
+        stage.Host.Run(0.5);
+        stage.Ads.ShowVideoNetworkAd();
+        stage.Host.Frames(1);
+        Assert.Equal("Video", stage.FullScreen);
+
+        // The rewarded placement is ready while the plain video still plays.
+        stage.Ads.ShowRewardedVideoOnPriority(AdsManager.Priority.Admob);
+        stage.Host.Run(1.0);
+
+        Assert.Single(stage.Host.LogLines.Lines, l => l.Level == LogLevel.Error && l.Message == "The ad failed to be shown.");
+        Assert.Equal((0, 0), (stage.Level.Rewards, stage.Level.Skips));
     }
 
     [Fact]
@@ -256,7 +276,9 @@ public sealed class RewardedVideoBrokerTests
         switch (trigger)
         {
             case "failed to load":
-                stage.Ads.HandleRewardBasedVideoFailedToLoad(null, new AdFailedToLoadEventArgs("No fill."));
+                // The load made at start-up fails half a second in; the next one is due half a second later.
+                stage.Host.Run(0.6);
+                Assert.Equal(1, stage.Lines("HandleRewardBasedVideoFailedToLoad event received with message: No fill."));
                 break;
             case "reward":
                 stage.Ads.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
