@@ -20,6 +20,8 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap and no vsync" };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's wall time in milliseconds to FILE", HelpName = "FILE" };
         OptionChecks.WholeNumber(scene, 0, SceneIndex.Count - 1, "a scene");
         OptionChecks.WholeNumber(level, 1, GameConstantsLocal.maxLevels, "a level");
         OptionChecks.WholeNumber(frames, 0, int.MaxValue, "a count");
@@ -29,6 +31,8 @@ public static class CommandLine
         {
             dataDir, fullscreen, scene, level, autopilot, frames, screenshot, headless, seed,
         };
+        root.Options.Add(uncapped);
+        root.Options.Add(frameTimes);
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -40,6 +44,8 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
             Seed = parsed.GetValue(seed),
+            Uncapped = parsed.GetValue(uncapped),
+            FrameTimesPath = parsed.GetValue(frameTimes),
         }));
 
         var result = root.Parse(args);

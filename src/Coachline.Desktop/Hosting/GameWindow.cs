@@ -5,6 +5,7 @@ using Coachline.Desktop.Rendering;
 using Coachline.Desktop.Ui;
 using Coachline.Engine.Core;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -25,7 +26,9 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private readonly InputReader _input = new();
     private readonly IDisposable? _audio;
-    private int _targetFps;
+    private readonly FrameTimes _frameTimes;
+    private int _targetFps = -1;
+    private bool _vsync;
     private (Vector2 Position, int Width, int Height)? _windowed;
 
     /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
@@ -37,9 +40,44 @@ public sealed class GameWindow : IDisposable
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var graphics = GraphicsSettings.Read(runtime.Store);
+        var flags = ConfigFlags.ResizableWindow;
+        if (graphics.AntiAliasing > 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (graphics.VSync && !options.Uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
         InitWindow(1280, 720, Coachline.Game.Core.GameTitle.Name);
-        return IsWindowReady() ? new GameWindow(runtime, options, dataDir) : null;
+        if (!IsWindowReady())
+        {
+            return null;
+        }
+
+        NoteRenderer(runtime);
+        return new GameWindow(runtime, options, dataDir) { _vsync = graphics.VSync && !options.Uncapped };
+    }
+
+    /// <summary>Remembers whether this machine draws in software, which picks the anti-aliasing the player has not chosen.</summary>
+    private static void NoteRenderer(Runtime runtime)
+    {
+        var renderer = RendererProbe.RendererName();
+        runtime.Log.Info($"Renderer: {renderer ?? "unknown"}");
+        if (renderer == null)
+        {
+            return;
+        }
+
+        var software = RendererProbe.IsSoftware(renderer) ? 1 : 0;
+        if (runtime.Store.GetInt(GraphicsSettings.SoftwareRendererKey, -1) != software)
+        {
+            runtime.Store.SetInt(GraphicsSettings.SoftwareRendererKey, software);
+        }
     }
 
     private GameWindow(Runtime runtime, HostOptions options, string dataDir)
@@ -47,6 +85,7 @@ public sealed class GameWindow : IDisposable
         _runtime = runtime;
         _options = options;
         _dataDir = dataDir;
+        _frameTimes = new FrameTimes(options.FrameTimesPath);
         // The smallest window every screen is laid out for without overlaps.
         SetWindowMinSize(640, 480);
         SetExitKey(KeyboardKey.Null);
@@ -76,11 +115,7 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
-            if (_runtime.targetFrameRate != _targetFps)
-            {
-                _targetFps = _runtime.targetFrameRate;
-                SetTargetFPS(Math.Max(0, _targetFps));
-            }
+            ApplyFrameRate();
 
             WindowKeys();
             var scale = Layout();
@@ -103,6 +138,41 @@ public sealed class GameWindow : IDisposable
             }
 
             EndDrawing();
+            _frameTimes.FrameShown();
+            if (frame == 0)
+            {
+                _runtime.Log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
+            }
+        }
+
+        if (!_frameTimes.Save(out var error))
+        {
+            _runtime.Log.Warning($"Could not write the frame times to {_options.FrameTimesPath}: {error}");
+        }
+    }
+
+    /// <summary>The player's cap and vsync, changed in the settings panel while the game runs.</summary>
+    private void ApplyFrameRate()
+    {
+        var fps = _options.Uncapped ? 0 : GraphicsSettings.FrameRateCapOf(_runtime.Store, Math.Max(0, _runtime.targetFrameRate));
+        if (fps != _targetFps)
+        {
+            _targetFps = fps;
+            SetTargetFPS(fps);
+        }
+
+        var vsync = !_options.Uncapped && GraphicsSettings.VSyncOf(_runtime.Store);
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

@@ -21,4 +21,10 @@ public sealed record HostOptions
     public bool Headless { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>No frame-rate cap and no vsync, to see what a frame really costs.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where to write each frame's wall time in milliseconds, one line a frame.</summary>
+    public string? FrameTimesPath { get; init; }
 }

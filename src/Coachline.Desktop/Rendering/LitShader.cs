@@ -4,9 +4,44 @@ using static Raylib_cs.Raylib;
 
 namespace Coachline.Desktop.Rendering;
 
-/// <summary>One sun and an ambient term, per pixel; cheap enough for software OpenGL.</summary>
+/// <summary>
+/// One sun and an ambient term. Per pixel with the surface's texture for curved and painted surfaces; per corner
+/// for flat untextured faces, where every pixel of a face gets the same light anyway and software OpenGL then only
+/// fills in a colour.
+/// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    private const string FlatFacesVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 surface = colDiffuse * vertexColor;
+            float facing = max(dot(normalize((matNormal * vec4(vertexNormal, 0.0)).xyz), -sunDirection), 0.0);
+            fragColor = vec4(surface.rgb * (ambient + (sunColor * facing)), surface.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFacesFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -50,9 +85,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _sunColor;
     private readonly int _ambient;
 
-    public LitShader()
+    /// <param name="flatFaces">Light per corner, without a texture.</param>
+    public LitShader(bool flatFaces)
     {
-        Shader = LoadShaderFromMemory(Vertex, Fragment);
+        Shader = flatFaces ? LoadShaderFromMemory(FlatFacesVertex, FlatFacesFragment) : LoadShaderFromMemory(Vertex, Fragment);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");

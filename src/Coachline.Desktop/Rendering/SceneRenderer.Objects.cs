@@ -19,59 +19,124 @@ public sealed unsafe partial class SceneRenderer
         None,
     }
 
+    /// <summary>Flat lit faces, curved or painted lit surfaces, unlit ones (each shader bound once), then see-through ones, farthest first.</summary>
+    private enum Pass
+    {
+        Faces,
+        Lit,
+        Flat,
+        SeeThrough,
+    }
+
+    /// <summary>One renderer's mesh, place and world box for this frame, shared by every camera.</summary>
+    private struct Drawable
+    {
+        public MeshRenderer Renderer;
+        public RayMesh Mesh;
+        public Matrix4x4 World;
+        public Bounds Box;
+        public Cull Cull;
+        public Pass Pass;
+        public bool FlatFaces;
+    }
+
+    private Drawable[] _drawables = new Drawable[256];
+    private int _drawableCount;
+    private int[] _order = new int[256];
+    private double[] _keys = new double[256];
     private Cull _cull;
 
-    private void DrawRenderers()
+    /// <summary>World matrices and boxes once a frame, not once a camera.</summary>
+    private void Prepare()
     {
-        _cull = Cull.Unknown;
-        _unlitQueue.Clear();
         var renderers = _walk.Renderers;
+        if (_drawables.Length < renderers.Count)
+        {
+            var size = Math.Max(renderers.Count, _drawables.Length * 2);
+            _drawables = new Drawable[size];
+            _order = new int[size];
+            _keys = new double[size];
+        }
+
+        _drawableCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.material.unlit)
+            ref var d = ref _drawables[_drawableCount];
+            var world = r.transform.localToWorldMatrix;
+            Bounds local;
+            if (r.shape == PrimitiveShape.Mesh)
             {
-                _unlitQueue.Add(r);
+                if (r.mesh is not { } source || _meshes.Get(source, source.Version) is not { } uploaded)
+                {
+                    continue;
+                }
+
+                d.Mesh = uploaded.Mesh;
+                local = uploaded.Box;
+                d.Cull = Cull.MirroredFront;
             }
             else
             {
-                DrawOne(r, ref _litMaterial);
+                d.Mesh = _shapes.Get(r.shape, out var offset, out local);
+                world = offset * world;
+                d.Cull = r.shape == PrimitiveShape.Capsule ? Cull.None : Cull.MirroredFront;
             }
-        }
 
-        // Flat surfaces after lit ones, so each shader is bound once.
-        foreach (var r in _unlitQueue)
-        {
-            DrawOne(r, ref _flatMaterial);
+            d.Renderer = r;
+            d.World = world;
+            d.Box = local.Transformed(world);
+            d.FlatFaces = r.material.mainTexture == null && r.shape is PrimitiveShape.Mesh or PrimitiveShape.Cube or PrimitiveShape.Plane;
+            d.Pass = r.material.color.A < 255 ? Pass.SeeThrough : r.material.unlit ? Pass.Flat : d.FlatFaces ? Pass.Faces : Pass.Lit;
+            _drawableCount++;
         }
     }
 
-    private void DrawOne(MeshRenderer renderer, ref RayMaterial material)
+    private void DrawRenderers(in Frustum frustum, Vector3 eye)
     {
-        var look = renderer.material;
-        RayMesh mesh;
-        var world = renderer.transform.localToWorldMatrix;
-        if (renderer.shape == PrimitiveShape.Mesh)
+        _cull = Cull.Unknown;
+        var count = 0;
+        for (var i = 0; i < _drawableCount; i++)
         {
-            if (renderer.mesh is not { } source || _meshes.Get(source, source.Version) is not { } uploaded)
+            ref var d = ref _drawables[i];
+            if (!frustum.Sees(d.Box))
             {
-                return;
+                continue;
             }
 
-            mesh = uploaded;
-            // Meshes made in code may wind either way, so both sides are drawn.
-            SetCull(Cull.None);
-        }
-        else
-        {
-            mesh = _shapes.Get(renderer.shape, out var offset);
-            world = offset * world;
-            SetCull(renderer.shape == PrimitiveShape.Capsule ? Cull.None : Cull.MirroredFront);
+            // Nearest first, so the depth test spares the pixels behind; see-through ones last and farthest first.
+            var distance = Vector3.DistanceSquared(eye, d.Box.Center);
+            _keys[count] = ((int)d.Pass * 1e12) + (d.Pass == Pass.SeeThrough ? -distance : distance);
+            _order[count] = i;
+            count++;
         }
 
+        Array.Sort(_keys, _order, 0, count);
+        for (var k = 0; k < count; k++)
+        {
+            ref var d = ref _drawables[_order[k]];
+            if (d.Renderer.material.unlit)
+            {
+                DrawOne(ref d, ref _flatMaterial);
+            }
+            else if (d.FlatFaces)
+            {
+                DrawOne(ref d, ref _facesMaterial);
+            }
+            else
+            {
+                DrawOne(ref d, ref _litMaterial);
+            }
+        }
+    }
+
+    private void DrawOne(ref Drawable d, ref RayMaterial material)
+    {
+        var look = d.Renderer.material;
+        SetCull(d.Cull);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = look.color.ToRay();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.mainTexture is { } picture && Texture(picture) is { } t ? t : WhiteTexture;
-        DrawMesh(mesh, material, world.ToRay());
+        DrawMesh(d.Mesh, material, d.World.ToRay());
     }
 
     private void SetCull(Cull cull)
@@ -88,7 +153,7 @@ public sealed unsafe partial class SceneRenderer
             return;
         }
 
-        // Raylib's shapes face outwards counter-clockwise; seen through the mirrored view their outsides wind the other way.
+        // Shapes and the game's meshes face outwards counter-clockwise; seen through the mirrored view their outsides wind the other way.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
     }
@@ -102,7 +167,10 @@ public sealed unsafe partial class SceneRenderer
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    private static RayMesh? UploadMesh(EngineMesh mesh)
+    /// <summary>A mesh on the graphics card with the box round its vertices.</summary>
+    private readonly record struct UploadedMesh(RayMesh Mesh, Bounds Box);
+
+    private static UploadedMesh? UploadMesh(EngineMesh mesh)
     {
         var v = mesh.vertices;
         var tris = mesh.triangles;
@@ -111,7 +179,7 @@ public sealed unsafe partial class SceneRenderer
             return null;
         }
 
-        return MeshUpload.Upload(v, mesh.normals, mesh.uv, mesh.colors, tris);
+        return new UploadedMesh(MeshUpload.Upload(v, mesh.normals, mesh.uv, mesh.colors, tris), Bounds.Of(v));
     }
 
     private static bool InRange(int[] triangles, int count)

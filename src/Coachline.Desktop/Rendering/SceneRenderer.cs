@@ -6,29 +6,33 @@ using static Raylib_cs.Raylib;
 using EngineMesh = Coachline.Engine.Rendering.Mesh;
 using EngineTexture = Coachline.Engine.Rendering.Texture2D;
 using RayMaterial = Raylib_cs.Material;
-using RayMesh = Raylib_cs.Mesh;
 using RayTexture = Raylib_cs.Texture2D;
 
 namespace Coachline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's shapes and meshes through each camera, lit by the sun. The world is drawn as the
-/// game sees it: a camera's right (its +X) is the right of the screen.
+/// game sees it: a camera's right (its +X) is the right of the screen. Each camera draws only what lies in
+/// its view, nearest first; a camera with a refresh rate draws into a picture of its own at that rate.
 /// </summary>
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly ShapeMeshes _shapes = new();
-    private readonly LitShader _lit = new();
-    private readonly GpuCache<EngineMesh, RayMesh> _meshes;
+    private readonly LitShader _lit = new(flatFaces: false);
+    private readonly LitShader _litFaces = new(flatFaces: true);
+    private readonly GpuCache<EngineMesh, UploadedMesh> _meshes;
     private readonly GpuCache<EngineTexture, RayTexture> _textures;
     private readonly SceneWalk _walk = new();
-    private readonly List<MeshRenderer> _unlitQueue = [];
+    private readonly ViewTargets _views = new();
     private RayMaterial _litMaterial;
+    private RayMaterial _facesMaterial;
     private RayMaterial _flatMaterial;
+    private Matrix4x4 _windowProjection;
+    private Matrix4x4 _windowModelView;
 
     public SceneRenderer()
     {
-        _meshes = new GpuCache<EngineMesh, RayMesh>(UploadMesh, UnloadMesh);
+        _meshes = new GpuCache<EngineMesh, UploadedMesh>(UploadMesh, m => UnloadMesh(m.Mesh));
         _textures = new GpuCache<EngineTexture, RayTexture>(UploadTexture, UnloadTexture);
         _flatMaterial = LoadMaterialDefault();
         _litMaterial = LoadMaterialDefault();
@@ -36,6 +40,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             _litMaterial.Shader = _lit.Shader;
         }
+
+        _facesMaterial = LoadMaterialDefault();
+        _facesMaterial.Shader = _litFaces.IsValid ? _litFaces.Shader : _litMaterial.Shader;
     }
 
     /// <summary>Textures for the UI, shared with the 3D pass.</summary>
@@ -44,26 +51,40 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         _walk.Collect(runtime);
+        Prepare();
         SetSun(_walk.Sun);
         // The 2D pass after this one expects the window's own matrices back.
-        var projection = Rlgl.GetMatrixProjection();
-        var modelView = Rlgl.GetMatrixModelview();
+        _windowProjection = Rlgl.GetMatrixProjection();
+        _windowModelView = Rlgl.GetMatrixModelview();
         var cameras = _walk.Cameras;
+        var now = GetTime();
         for (var i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(cameras[i], screenWidth, screenHeight);
+            DrawCamera(cameras[i], screenWidth, screenHeight, now);
         }
 
-        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
+        RestoreWindow();
         _meshes.EndFrame();
         _textures.EndFrame();
+        _views.EndFrame();
+    }
+
+    private void RestoreWindow()
+    {
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        Rlgl.SetMatrixProjection(_windowProjection);
+        Rlgl.SetMatrixModelView(_windowModelView);
     }
 
     private void SetSun(Light? sun)
     {
-        if (!_lit.IsValid)
+        SetSun(_lit, sun);
+        SetSun(_litFaces, sun);
+    }
+
+    private static void SetSun(LitShader shader, Light? sun)
+    {
+        if (!shader.IsValid)
         {
             return;
         }
@@ -71,16 +92,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (sun == null)
         {
             // No sun: everything shows at full colour from a soft light above.
-            _lit.SetSun(-Vector3.UnitY, new Vector3(0.35f), new Vector3(0.7f));
+            shader.SetSun(-Vector3.UnitY, new Vector3(0.35f), new Vector3(0.7f));
             return;
         }
 
         var c = sun.color.ToVector();
         var a = sun.ambient.ToVector();
-        _lit.SetSun(sun.transform.forward, new Vector3(c.X, c.Y, c.Z) * sun.intensity, new Vector3(a.X, a.Y, a.Z));
+        shader.SetSun(sun.transform.forward, new Vector3(c.X, c.Y, c.Z) * sun.intensity, new Vector3(a.X, a.Y, a.Z));
     }
 
-    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight, double now)
     {
         var v = camera.viewport;
         var x = (int)MathF.Round(Math.Clamp(v.x, 0f, 1f) * screenWidth);
@@ -89,6 +110,30 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var h = (int)MathF.Round(Math.Clamp(v.y + v.height, 0f, 1f) * screenHeight) - y;
         if (w <= 0 || h <= 0)
         {
+            return;
+        }
+
+        // The viewport is in framebuffer pixels, which differ from window units on dense screens.
+        var sx = GetRenderWidth() / (float)screenWidth;
+        var sy = GetRenderHeight() / (float)screenHeight;
+        var pixelsW = Math.Max(1, (int)(w * sx));
+        var pixelsH = Math.Max(1, (int)(h * sy));
+        if (camera.refreshRate > 0 && camera.clearColor)
+        {
+            var target = _views.For(camera, pixelsW, pixelsH, now, out var due);
+            if (due)
+            {
+                BeginTextureMode(target);
+                ClearBackground(camera.backgroundColor.ToRay());
+                Rlgl.Viewport(0, 0, pixelsW, pixelsH);
+                Render(camera, w / (float)h);
+                EndTextureMode();
+            }
+
+            RestoreWindow();
+            // A render texture's rows run bottom-up.
+            DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
             return;
         }
 
@@ -102,19 +147,23 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             DepthBuffer.Clear();
         }
 
-        // The viewport is in framebuffer pixels, bottom-up, which differ from window units on dense screens.
-        var sx = GetRenderWidth() / (float)screenWidth;
-        var sy = GetRenderHeight() / (float)screenHeight;
-        Rlgl.Viewport((int)(x * sx), (int)((screenHeight - y - h) * sy), (int)(w * sx), (int)(h * sy));
-        Rlgl.SetMatrixProjection(Projection(camera, w / (float)h).ToRay());
-        Rlgl.SetMatrixModelView(View(camera.transform).ToRay());
+        Rlgl.Viewport((int)(x * sx), (int)((screenHeight - y - h) * sy), pixelsW, pixelsH);
+        Render(camera, w / (float)h);
+        EndScissorMode();
+    }
+
+    private void Render(Camera camera, float aspect)
+    {
+        var projection = Projection(camera, aspect);
+        var view = View(camera.transform);
+        Rlgl.SetMatrixProjection(projection.ToRay());
+        Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
-        DrawRenderers();
+        DrawRenderers(Frustum.From(view * projection), camera.transform.position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
-        EndScissorMode();
     }
 
     private static Matrix4x4 Projection(Camera camera, float aspect)
@@ -140,9 +189,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _views.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shapes.Dispose();
         _lit.Dispose();
+        _litFaces.Dispose();
     }
 }

@@ -10,6 +10,7 @@ public sealed class ShapeMeshes : IDisposable
 {
     private readonly RayMesh[] _meshes = new RayMesh[(int)PrimitiveShape.Mesh];
     private readonly Matrix4x4[] _offsets = new Matrix4x4[(int)PrimitiveShape.Mesh];
+    private readonly Bounds[] _bounds = new Bounds[(int)PrimitiveShape.Mesh];
 
     public ShapeMeshes()
     {
@@ -22,11 +23,18 @@ public sealed class ShapeMeshes : IDisposable
         Array.Fill(_offsets, Matrix4x4.Identity);
         // Raylib's cylinder stands on its base; the game's is centred.
         _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        for (var i = 0; i < _meshes.Length; i++)
+        {
+            var box = GetMeshBoundingBox(_meshes[i]);
+            _bounds[i] = new Bounds((box.Min + box.Max) * 0.5f, (box.Max - box.Min) * 0.5f);
+        }
     }
 
-    public RayMesh Get(PrimitiveShape shape, out Matrix4x4 offset)
+    /// <summary>The shape's mesh, the offset that centres it and its box before that offset.</summary>
+    public RayMesh Get(PrimitiveShape shape, out Matrix4x4 offset, out Bounds bounds)
     {
         offset = _offsets[(int)shape];
+        bounds = _bounds[(int)shape];
         return _meshes[(int)shape];
     }
 

@@ -24,4 +24,7 @@ public sealed class Camera : Component
 
     /// <summary>Part of the screen the camera draws into, in 0 … 1 screen fractions (x, y from top left).</summary>
     public Rect viewport = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Times a second the picture is redrawn; 0 redraws it every frame. A slow view is kept between redraws.</summary>
+    public int refreshRate;
 }

@@ -7,8 +7,8 @@ using Coachline.Game.Level;
 namespace Coachline.Game.Art;
 
 /// <summary>
-/// The city every level is driven in: ground, streets and pavements, buildings, hospitals and clinics, merged into a
-/// few static meshes, with solid boxes for buildings and kerbs, and the sun.
+/// The city every level is driven in: ground, streets and pavements, buildings, hospitals and clinics, merged into
+/// static meshes a tile each, with solid boxes for buildings and kerbs, and the sun.
 /// </summary>
 public static class CityArt
 {
@@ -18,15 +18,21 @@ public static class CityArt
     /// <summary>Kerbs stop short of each corner, so a long bus can swing round it.</summary>
     public const float CornerOpening = 9f;
 
+    /// <summary>Side of a square of city drawn as one mesh, which a camera leaves out when it cannot see it.</summary>
+    private const float TileSize = 60f;
+
+    /// <summary>Everything in the city stands on the ground or the kerbs: bottoms this low are never seen.</summary>
+    private const float Floor = KerbHeight + 0.01f;
+
     public static GameObject Build(Runtime runtime, CityLayout city)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(city);
         var root = runtime.CreateObject("City");
 
-        var ground = new MeshBuilder();
+        var ground = new MeshBuilder(floor: 0f);
         ground.Box(new Vector3(0f, -0.05f, 0f), new Vector3(city.GroundSize, 0.1f, city.GroundSize), Palette.Grass);
-        var streets = new MeshBuilder();
+        var streets = new MeshBuilder(TileSize, Floor);
         CityStreets.Add(streets, city);
         var kerbs = root.transform;
         var kerbHolder = runtime.CreateObject("Kerbs", kerbs);
@@ -35,16 +41,11 @@ public static class CityArt
             CityStreets.AddBlock(streets, kerbHolder, block);
         }
 
-        var buildings = new List<MeshBuilder> { new() };
+        var buildings = new MeshBuilder(TileSize, Floor);
         var solid = runtime.CreateObject("Buildings", root.transform);
         foreach (var b in city.Buildings)
         {
-            if (buildings[^1].VertexCount > 60000)
-            {
-                buildings.Add(new MeshBuilder());
-            }
-
-            CityBuildings.Add(buildings[^1], b);
+            CityBuildings.Add(buildings, b);
             if (b.Kind != "park")
             {
                 solid.AddComponent<BoxCollider>(c =>
@@ -55,11 +56,15 @@ public static class CityArt
             }
         }
 
-        Draw(runtime, root.transform, "CityGround", ground);
-        Draw(runtime, root.transform, "CityStreets", streets);
-        for (var i = 0; i < buildings.Count; i++)
+        Draw(runtime, root.transform, "CityGround", ground.ToMesh("CityGround"));
+        foreach (var mesh in streets.ToMeshes("CityStreets"))
         {
-            Draw(runtime, root.transform, "CityBuildings_" + i, buildings[i]);
+            Draw(runtime, root.transform, mesh.name, mesh);
+        }
+
+        foreach (var mesh in buildings.ToMeshes("CityBuildings"))
+        {
+            Draw(runtime, root.transform, mesh.name, mesh);
         }
 
         var sun = runtime.CreateObject("Sun", root.transform);
@@ -68,10 +73,9 @@ public static class CityArt
         return root;
     }
 
-    private static void Draw(Runtime runtime, Transform parent, string name, MeshBuilder builder)
+    private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh)
     {
         var go = runtime.CreateObject(name, parent);
-        var mesh = builder.ToMesh(name);
         go.AddComponent<MeshRenderer>(r =>
         {
             r.shape = PrimitiveShape.Mesh;

@@ -3,61 +3,109 @@ using Coachline.Engine.Rendering;
 
 namespace Coachline.Game.Art;
 
-/// <summary>Gathers coloured boxes into one mesh, so a whole district is drawn in a single call.</summary>
-public sealed class MeshBuilder
+/// <summary>
+/// Gathers coloured boxes into meshes, so a whole district is drawn in a few calls. With a tile size the boxes
+/// are sorted into square tiles by their centres, one mesh a tile, so a camera can leave out the tiles it
+/// cannot see. Bottom faces at or below <paramref name="floor"/> stand on the ground, where nobody sees them, and are
+/// left out.
+/// </summary>
+public sealed class MeshBuilder(float tileSize = 0f, float floor = float.NegativeInfinity)
 {
+    /// <summary>Below 16-bit indices, so each mesh goes to the graphics card indexed.</summary>
+    private const int MaxVertices = 60000;
+
     private static readonly Vector3[] FaceNormals =
     [
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
     ];
 
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _triangles = [];
+    private readonly List<Part> _parts = [];
+    private readonly Dictionary<(int X, int Z), Part> _open = [];
 
-    public int VertexCount => _vertices.Count;
+    private sealed class Part(string suffix)
+    {
+        public readonly string Suffix = suffix;
+        public readonly List<Vector3> Vertices = [];
+        public readonly List<Vector3> Normals = [];
+        public readonly List<Color> Colors = [];
+        public readonly List<int> Triangles = [];
+    }
 
     /// <summary>A box centred at <paramref name="center"/>, turned <paramref name="yawDegrees"/> about the vertical.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f)
     {
+        var part = PartAt(center);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         var half = size * 0.5f;
+        var onGround = center.Y - half.Y <= floor;
         foreach (var n in FaceNormals)
         {
+            if (onGround && n.Y < -0.5f)
+            {
+                continue;
+            }
+
             // Two axes spanning the face, ordered so the triangles wind outward.
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
-            var start = _vertices.Count;
+            var start = part.Vertices.Count;
             var shade = n.Y < -0.5f ? color.Scale(0.6f) : color;
             for (var k = 0; k < 4; k++)
             {
                 var su = k is 0 or 3 ? -1f : 1f;
                 var sv = k is 0 or 1 ? -1f : 1f;
                 var local = (n + (u * su) + (v * sv)) * half;
-                _vertices.Add(center + Vector3.Transform(local, rotation));
-                _normals.Add(Vector3.Transform(n, rotation));
-                _colors.Add(shade);
+                part.Vertices.Add(center + Vector3.Transform(local, rotation));
+                part.Normals.Add(Vector3.Transform(n, rotation));
+                part.Colors.Add(shade);
             }
 
-            _triangles.Add(start);
-            _triangles.Add(start + 1);
-            _triangles.Add(start + 2);
-            _triangles.Add(start);
-            _triangles.Add(start + 2);
-            _triangles.Add(start + 3);
+            part.Triangles.Add(start);
+            part.Triangles.Add(start + 1);
+            part.Triangles.Add(start + 2);
+            part.Triangles.Add(start);
+            part.Triangles.Add(start + 2);
+            part.Triangles.Add(start + 3);
         }
     }
 
+    /// <summary>All boxes as one mesh (a builder without tiles).</summary>
     public Mesh ToMesh(string name)
+    {
+        if (_parts.Count > 1)
+        {
+            throw new InvalidOperationException($"{name} is split into {_parts.Count} meshes; use ToMeshes.");
+        }
+
+        return _parts.Count == 0 ? Build(name, new Part("")) : Build(name, _parts[0]);
+    }
+
+    /// <summary>One mesh a tile (more for a crowded one), named after the tile.</summary>
+    public List<Mesh> ToMeshes(string name) => _parts.Select(p => Build(name + p.Suffix, p)).ToList();
+
+    private Part PartAt(Vector3 center)
+    {
+        var key = tileSize > 0f ? ((int)MathF.Floor(center.X / tileSize), (int)MathF.Floor(center.Z / tileSize)) : (0, 0);
+        if (!_open.TryGetValue(key, out var part) || part.Vertices.Count > MaxVertices)
+        {
+            var suffix = tileSize > 0f ? $"_{key.Item1}_{key.Item2}" : "";
+            part = new Part(part == null ? suffix : suffix + "_" + _parts.Count);
+            _parts.Add(part);
+            _open[key] = part;
+        }
+
+        return part;
+    }
+
+    private static Mesh Build(string name, Part part)
     {
         var mesh = new Mesh(name)
         {
-            vertices = [.. _vertices],
-            normals = [.. _normals],
-            colors = [.. _colors],
-            triangles = [.. _triangles],
-            uv = new Vector2[_vertices.Count],
+            vertices = [.. part.Vertices],
+            normals = [.. part.Normals],
+            colors = [.. part.Colors],
+            triangles = [.. part.Triangles],
+            uv = new Vector2[part.Vertices.Count],
         };
         mesh.MarkChanged();
         return mesh;

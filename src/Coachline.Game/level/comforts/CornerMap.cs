@@ -3,6 +3,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
@@ -37,6 +38,7 @@ public sealed class CornerMap : Component
             c.viewport = viewport;
             c.farClipPlane = 400f;
             c.backgroundColor = new Color(30, 40, 50);
+            c.refreshRate = GraphicsSettings.Read(Runtime.Store).MapRefresh;
         });
         _camera = cam.transform;
         var glow = new Color(80, 230, 255);

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Coachline.Engine.Hosting;
+using Coachline.Game.Core;
+using Coachline.Game.Scenes;
+
+namespace Coachline.Bench;
+
+/// <summary>Level 10 played by the driver bot without a window, start to finish: how many times faster than real time.</summary>
+public static class HeadlessSpeedBench
+{
+    public const int Level = 10;
+
+    public static void Run(BenchReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        GameBoot.ResetStatics();
+        using var host = new HeadlessHost(GameScenes.Create());
+        var start = Stopwatch.GetTimestamp();
+        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true });
+        var frames = 0;
+        while (!GameConstantsLocal.LevelCleared && !GameConstantsLocal.LevelFailed && frames < 60 * 60 * 20)
+        {
+            host.Runtime.Frame(HeadlessHost.Step);
+            frames++;
+        }
+
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        report.Figure("headless_level10_game_seconds", frames * HeadlessHost.Step, "s");
+        report.Figure("headless_level10_speed", frames * HeadlessHost.Step / wall, "x real time");
+        GameBoot.ResetStatics();
+    }
+}

@@ -1,0 +1,64 @@
+#!/usr/bin/env bash
+# The window figures, each beside its anchors in the same run: frame times of driving level 8 (capped as
+# shipped and uncapped), start-up to the first frame and peak memory, against a bare raylib window and
+# 200 batched cubes. Runs under one virtual screen; repeats each row ROUNDS times (default 3).
+#   bench/window-figures.sh [ROUNDS]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-3}
+frames=900
+warmup=120
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+
+dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
+dotnet build -c Release bench/BatchedCubes -v q -nologo >/dev/null
+dotnet build -c Release src/Coachline.Desktop -v q -nologo >/dev/null
+bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
+cubes=bench/BatchedCubes/bin/Release/net10.0/BatchedCubes.dll
+game=$(find src/Coachline.Desktop/bin/Release -name coachline.dll -printf '%T@ %p\n' | sort -n | tail -1 | cut -d' ' -f2)
+
+if [ -z "${DISPLAY:-}" ]; then
+    exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
+fi
+
+# median and p99 of a frame-time file, warm-up frames left out
+spread() { tail -n +$((warmup + 1)) "$1" | sort -n | awk '{a[NR]=$1} END {if (NR == 0) printf "nan nan"; else printf "%.2f %.2f", a[int(NR/2)+1], a[int(NR*0.99)]}'; }
+first() { grep -o 'First frame shown [0-9.]*' "$1" | awk '{print $4}'; }
+rss() { tail -1 "$1"; }
+runit() { # name, then the command; keeps frame times, output and peak RSS (kB)
+    local name=$1; shift
+    # A busy virtual screen now and then refuses a window: try again.
+    for attempt in 1 2 3; do
+        rm -f "$out/$name.ft"
+        if /usr/bin/time -f %M -o "$out/$name.rss" "$@" --frame-times "$out/$name.ft" >"$out/$name.log" 2>&1 && [ -s "$out/$name.ft" ]; then
+            return
+        fi
+    done
+    echo "$name failed:" >&2; tail -5 "$out/$name.log" >&2
+    touch "$out/$name.ft"
+}
+gameargs() { echo --data-dir "$out/data" --frames "$frames"; }
+
+printf '%-6s %-28s %10s %10s %12s\n' round row median_ms p99_ms ratio
+for r in $(seq 1 "$rounds"); do
+    export XDG_STATE_HOME=$out/state
+    runit bare dotnet "$bare" --frames "$frames"
+    runit cubes dotnet "$cubes" --frames "$frames"
+    runit capped dotnet "$game" $(gameargs) --scene 4 --level 8 --autopilot
+    runit uncapped dotnet "$game" $(gameargs) --scene 4 --level 8 --autopilot --uncapped
+    runit splash dotnet "$game" --data-dir "$out/data" --frames 5 --scene 0
+    read -r bm bp <<<"$(spread "$out/bare.ft")"
+    read -r cm cp <<<"$(spread "$out/cubes.ft")"
+    read -r gm gp <<<"$(spread "$out/capped.ft")"
+    read -r um up <<<"$(spread "$out/uncapped.ft")"
+    printf '%-6s %-28s %10s %10s\n' "$r" "bare window" "$bm" "$bp"
+    printf '%-6s %-28s %10s %10s\n' "$r" "200 batched cubes" "$cm" "$cp"
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 uncapped" "$um" "$up" \
+        "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
+    bs=$(first "$out/bare.log"); gs=$(first "$out/splash.log")
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, splash" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    br=$(rss "$out/bare.rss"); gr=$(rss "$out/uncapped.rss")
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+done
