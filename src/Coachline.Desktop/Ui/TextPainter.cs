@@ -65,7 +65,7 @@ public sealed unsafe class TextPainter : IDisposable
     public string? FontFile { get; }
 
     /// <summary>Draws wrapped text; <paramref name="centreVertically"/> false puts it at the top.</summary>
-    public void Draw(string text, UiRect rect, float size, Color color, TextAlign align, bool centreVertically, bool shadow)
+    public void Draw(ReadOnlySpan<char> text, UiRect rect, float size, Color color, TextAlign align, bool centreVertically, bool shadow)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0)
         {
@@ -86,7 +86,7 @@ public sealed unsafe class TextPainter : IDisposable
     }
 
     /// <summary>The width of the widest line and the height of the block when wrapped at <paramref name="maxWidth"/>.</summary>
-    public Vector2 Measure(string text, float size, float maxWidth)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, float maxWidth)
     {
         Layout(text, size, maxWidth);
         var widest = 0f;
@@ -98,7 +98,7 @@ public sealed unsafe class TextPainter : IDisposable
         return new Vector2(widest, (_lines.Count * size * (1f + LineGap)) - (size * LineGap));
     }
 
-    private void DrawLines(string text, UiRect rect, float size, Color color, TextAlign align, float y, float dx)
+    private void DrawLines(ReadOnlySpan<char> text, UiRect rect, float size, Color color, TextAlign align, float y, float dx)
     {
         var scale = size / _font.BaseSize;
         foreach (var (start, length, width) in _lines)
@@ -125,7 +125,7 @@ public sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    private void Layout(string text, float size, float maxWidth)
+    private void Layout(ReadOnlySpan<char> text, float size, float maxWidth)
     {
         _lines.Clear();
         var scale = size / _font.BaseSize;
@@ -177,7 +177,7 @@ public sealed unsafe class TextPainter : IDisposable
         _lines.Add((lineStart, text.Length - lineStart, lineWidth));
     }
 
-    private float Width(string text, int from, int to, float scale)
+    private float Width(ReadOnlySpan<char> text, int from, int to, float scale)
     {
         var w = 0f;
         for (var i = from; i < to; i++)
@@ -188,7 +188,7 @@ public sealed unsafe class TextPainter : IDisposable
         return w;
     }
 
-    private static int CodepointAt(string text, ref int i)
+    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

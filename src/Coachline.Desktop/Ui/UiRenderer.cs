@@ -66,7 +66,7 @@ public sealed class UiRenderer(SceneRenderer scene) : IDisposable
                 ImagePainter.Draw(image, rect, image.color.ToRay(), Sprite(image));
                 break;
             case Text text:
-                _text.Draw(text.text, rect, text.fontSize, text.color.ToRay(), text.alignment, true, text.shadow);
+                _text.Draw(text.Chars, rect, text.fontSize, text.color.ToRay(), text.alignment, true, text.shadow);
                 break;
             case Slider slider:
                 DrawSlider(slider, rect);

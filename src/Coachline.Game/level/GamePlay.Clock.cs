@@ -65,6 +65,10 @@ public sealed partial class GamePlay
         }
 
         _shownSeconds = whole;
-        TimeText.text = (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+        Span<char> clock = stackalloc char[16];
+        (whole / 60).TryFormat(clock, out var n, "00", CultureInfo.InvariantCulture);
+        clock[n++] = ':';
+        (whole % 60).TryFormat(clock[n..], out var s, "00", CultureInfo.InvariantCulture);
+        TimeText.SetText(clock[..(n + s)]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
@@ -59,6 +60,15 @@ public sealed class GuidanceArrow : Component
         }
 
         _shown = metres;
-        _distance.text = metres < 0 ? "" : metres + " m";
+        if (metres < 0)
+        {
+            _distance.SetText("");
+            return;
+        }
+
+        Span<char> text = stackalloc char[16];
+        metres.TryFormat(text, out var n, provider: CultureInfo.InvariantCulture);
+        " m".CopyTo(text[n..]);
+        _distance.SetText(text[..(n + 2)]);
     }
 }
