@@ -91,7 +91,7 @@ public sealed class DesktopHost(HostOptions options)
         using var window = GameWindow.TryOpen(runtime, options, dataDir);
         if (window == null)
         {
-            Console.Error.WriteLine("Cannot open a window: no display was found. Use --headless to run without one.");
+            Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
             return 1;
         }
 

@@ -2,19 +2,29 @@ using System.Runtime.InteropServices;
 
 namespace Coachline.Desktop.Hosting;
 
-/// <summary>Whether a window can be opened at all; raylib crashes instead of failing when it cannot.</summary>
+/// <summary>
+/// Whether a window can be opened at all. raylib crashes instead of failing when it cannot (a display without
+/// OpenGL gives a null window that it goes on using), so what it needs is asked for first.
+/// </summary>
 public static partial class DisplayProbe
 {
-    public static bool CanOpenWindow()
+    public static bool CanOpenWindow() => Problem() is null;
+
+    /// <summary>Why no window can be opened, in the player's words; null when one can. Asked once per start.</summary>
+    public static string? Problem() => Answer.Value;
+
+    private static readonly Lazy<string?> Answer = new(Ask);
+
+    private static string? Ask()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return true;
+            return null;
         }
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "no display was found" : null;
         }
 
         try
@@ -22,21 +32,25 @@ public static partial class DisplayProbe
             var display = XOpenDisplay(0);
             if (display == 0)
             {
-                return false;
+                return $"the display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
             }
 
+            var hasOpenGl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(display);
-            return true;
+            return hasOpenGl ? null : $"the display {Environment.GetEnvironmentVariable("DISPLAY")} has no OpenGL (GLX)";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without Xlib to ask, let raylib try.
-            return true;
+            return null;
         }
     }
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);

@@ -19,6 +19,9 @@ public sealed class DesktopProcess : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>Variables set for the game besides the test's own (a display, say).</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     /// <summary>The game that runs: the built one, or a copy of it made by <see cref="CopyGame"/>.</summary>
     private string? _dll;
 
@@ -43,7 +46,7 @@ public sealed class DesktopProcess : IDisposable
     public Result Run(params string[] args) => Run(asNobody: false, args);
 
     /// <summary>Runs the game as the user nobody when the tests run as root, so file permissions hold.</summary>
-    public Result RunUnprivileged(params string[] args) => Run(Environment.IsPrivilegedProcess, args);
+    public Result RunUnprivileged(params string[] args) => Run(System.Environment.IsPrivilegedProcess, args);
 
     public Process Start(params string[] args) => Start(asNobody: false, args);
 
@@ -89,6 +92,11 @@ public sealed class DesktopProcess : IDisposable
 
         // The player's own log folder is left alone.
         start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");
+        foreach (var (name, value) in Environment)
+        {
+            start.Environment[name] = value;
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
     }
 
