@@ -36,10 +36,14 @@ public static class CityArt
         CityStreets.Add(streets, city);
         var kerbs = root.transform;
         var kerbHolder = runtime.CreateObject("Kerbs", kerbs);
+        var walls = runtime.CreateObject("Walls", root.transform);
         foreach (var block in CityBlocks.Find(city))
         {
             CityStreets.AddBlock(streets, kerbHolder, block);
+            CityWalls.AddBlock(streets, walls, block, IsPark(city, block));
         }
+
+        CityWalls.AddEdge(streets, walls, city);
 
         var buildings = new MeshBuilder(TileSize, Floor);
         var solid = runtime.CreateObject("Buildings", root.transform);
@@ -72,6 +76,9 @@ public static class CityArt
         sun.AddComponent<Light>();
         return root;
     }
+
+    private static bool IsPark(CityLayout city, CityBlock block) =>
+        city.Buildings.Exists(b => b.Kind == "park" && MathF.Abs(b.X - block.X) < block.Width / 2f && MathF.Abs(b.Z - block.Z) < block.Depth / 2f);
 
     private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh)
     {

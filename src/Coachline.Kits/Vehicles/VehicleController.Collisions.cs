@@ -12,6 +12,7 @@ public sealed partial class VehicleController
     public float groundClearance = 0.1f;
 
     private readonly List<Collider> _hits = [];
+    private readonly List<Collider> _wedgedIn = [];
     private BoxCollider? _collider;
 
     private void Move(float dt)
@@ -24,54 +25,67 @@ public sealed partial class VehicleController
 
         var steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(Speed) * dt / MaxStep), 1, 64);
         var h = dt / steps;
-        // Already wedged (a script put it there): let it drive out rather than hold it for ever.
-        var checks = !Blocked();
+        // Already wedged (a script put it there): it may move out, or along, but never deeper in.
+        var wedged = Blocked() ? Wedge() : 0f;
         for (var i = 0; i < steps; i++)
         {
-            if (!Step(yawRate * h, Speed * h, checks))
+            if (!Step(yawRate * h, Speed * h, wedged))
             {
                 Speed = 0f;
                 return;
+            }
+
+            if (wedged > 0f)
+            {
+                wedged = Blocked() ? Wedge() : 0f;
             }
         }
     }
 
     /// <summary>One short move; false when the bus met something head on.</summary>
-    private bool Step(float yaw, float distance, bool checks)
+    private bool Step(float yaw, float distance, float wedged)
     {
         var t = transform;
         var startPos = t.position;
         var startRot = t.rotation;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * startRot;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        forward.Y = 0f;
-        var delta = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) * distance : Vector3.Zero;
+        var delta = Flat(rotation) * distance;
         t.rotation = rotation;
         t.position = startPos + delta;
-        if (!checks || !Blocked())
+        if (Fits(wedged))
         {
             return true;
         }
 
         // Glancing off a wall: only the part of the move along it goes through, so the bus scrapes along.
         var length = delta.Length();
-        if (TrySlide(startPos, new Vector3(delta.X, 0f, 0f), length)
-            || TrySlide(startPos, new Vector3(0f, 0f, delta.Z), length))
+        if (TrySlide(startPos, new Vector3(delta.X, 0f, 0f), length, wedged)
+            || TrySlide(startPos, new Vector3(0f, 0f, delta.Z), length, wedged))
+        {
+            return true;
+        }
+
+        // A corner swinging into the wall as the bus turns: the bus still goes straight on or back, so it can get clear.
+        t.rotation = startRot;
+        t.position = startPos + (Flat(startRot) * distance);
+        if (Fits(wedged))
         {
             return true;
         }
 
         t.position = startPos;
-        if (Blocked())
-        {
-            t.rotation = startRot;
-        }
-
         return false;
     }
 
+    private static Vector3 Flat(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        forward.Y = 0f;
+        return forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Zero;
+    }
+
     /// <summary>A move almost square to the wall is a crash, not a scrape.</summary>
-    private bool TrySlide(Vector3 start, Vector3 part, float length)
+    private bool TrySlide(Vector3 start, Vector3 part, float length, float wedged)
     {
         if (length <= 0f || part.Length() < 0.2f * length)
         {
@@ -79,12 +93,68 @@ public sealed partial class VehicleController
         }
 
         transform.position = start + part;
-        if (Blocked())
+        return Fits(wedged);
+    }
+
+    /// <summary>Clear of everything, or (wedged before the step) touching nothing new and no deeper in.</summary>
+    private bool Fits(float wedged)
+    {
+        if (!Blocked())
+        {
+            return true;
+        }
+
+        if (wedged <= 0f)
         {
             return false;
         }
 
-        return true;
+        foreach (var hit in _hits)
+        {
+            if (!_wedgedIn.Contains(hit))
+            {
+                return false;
+            }
+        }
+
+        return Depth() <= wedged + 1e-4f;
+    }
+
+    /// <summary>Remembers what the bus is wedged in and gives how deep.</summary>
+    private float Wedge()
+    {
+        _wedgedIn.Clear();
+        _wedgedIn.AddRange(_hits);
+        return Depth();
+    }
+
+    /// <summary>The deepest the bus reaches into any box it overlaps, measured across the ground along that box's sides.</summary>
+    private float Depth()
+    {
+        if (_collider == null)
+        {
+            return 0f;
+        }
+
+        var bus = _collider.WorldBox;
+        var deepest = 0f;
+        foreach (var hit in _hits)
+        {
+            var other = hit.WorldBox;
+            var d = bus.Center - other.Center;
+            var shallowest = Math.Min(Overlap(bus, d, other.AxisX, other.HalfExtents.X), Overlap(bus, d, other.AxisZ, other.HalfExtents.Z));
+            deepest = Math.Max(deepest, shallowest);
+        }
+
+        return deepest;
+    }
+
+    private static float Overlap(in Obb bus, Vector3 apart, Vector3 axis, float half)
+    {
+        var reach = (bus.HalfExtents.X * MathF.Abs(Vector3.Dot(bus.AxisX, axis)))
+            + (bus.HalfExtents.Y * MathF.Abs(Vector3.Dot(bus.AxisY, axis)))
+            + (bus.HalfExtents.Z * MathF.Abs(Vector3.Dot(bus.AxisZ, axis)));
+        return reach + half - MathF.Abs(Vector3.Dot(apart, axis));
     }
 
     private bool Blocked()

@@ -70,4 +70,33 @@ public sealed class VehicleCollisionTests
         host.Run(5);
         Assert.InRange(bus.transform.position.Z, 54f, 54.5f);
     }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void A_bus_put_across_a_kerb_gets_off_it_the_way_it_came_but_never_drives_on_through(float throttle, float brake)
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero);
+            // The kerb crosses the bus's box 2 m behind its nose.
+            BusRig.Box(rt, "Kerb", new Vector3(0f, 0.15f, 3f), new Vector3(20f, 0.3f, 0.5f));
+        });
+
+        bus.throttleInput = throttle;
+        bus.brakeInput = brake;
+        host.Run(4);
+
+        var z = bus.transform.position.Z;
+        if (throttle > 0f)
+        {
+            Assert.InRange(z, -0.01f, 0.01f);
+        }
+        else
+        {
+            // Backed clear: the nose (5 m ahead of the middle) is behind the kerb's near face.
+            Assert.True(z < 2.75f - 5f, $"the bus stands at {z}");
+        }
+    }
 }
