@@ -41,8 +41,8 @@ public sealed partial class GarageScene
         var row = Ui.Picture(panel, name + "UpgradeRow", Anchor.TopLeft, new Vector2(10f, y), new Vector2(SideWidth - 20f, UpgradeRow - 6f), new Color(12, 16, 26, 160));
         row.cornerRadius = 10f;
         var r = row.transform;
-        Ui.Label(r, name + "UpgradeLabel", caption, Anchor.Left, new Vector2(8f, 0f), new Vector2(96f, 40f), 20, Theme.Text, TextAlign.Left);
-        var level = Ui.Label(r, name + "LevelText", "", Anchor.Left, new Vector2(100f, 0f), new Vector2(84f, 40f), 17, Theme.TextDim, TextAlign.Left);
+        Ui.Label(r, name + "UpgradeLabel", caption, Anchor.Left, new Vector2(8f, 0f), new Vector2(96f, 40f), 19, Theme.Text, TextAlign.Left);
+        var level = Ui.Label(r, name + "LevelText", "", Anchor.Left, new Vector2(106f, 0f), new Vector2(78f, 40f), 17, Theme.TextDim, TextAlign.Left);
         var buy = Ui.Button(r, name + "UpgradeButton", "", Anchor.Right, new Vector2(-6f, 0f), new Vector2(106f, 42f), onClick, Theme.Button);
         var price = Ui.Label(buy.transform, name + "PriceText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, 18);
         var max = Ui.Picture(buy.transform, name + "MaxUpgraded", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Good);

@@ -167,6 +167,31 @@ public sealed class GarageEntryTests
     }
 
     [Fact]
+    public void A_list_longer_than_its_window_scrolls_with_its_bar()
+    {
+        using var stage = GarageStage.Open(7);
+        Assert.True(stage.IsShown("GunScrollBar"));
+        Assert.True(stage.IsShown("GunButton4"));
+        Assert.False(stage.IsShown("GunButton5"));
+
+        stage.Host.Object("GunScrollBar").GetComponent<Coachline.Engine.UI.Scrollbar>()!.value = 1f;
+        stage.Host.Frames(1);
+
+        Assert.False(stage.IsShown("GunButton1"));
+        Assert.True(stage.IsShown("GunButton6"));
+        stage.Press("GunButton6");
+        Assert.Equal("Bus6", stage.Text("GunName"));
+    }
+
+    [Fact]
+    public void A_list_that_fits_has_no_scroll_bar()
+    {
+        using var stage = GarageStage.Open(5);
+        Assert.False(stage.IsShown("GunScrollBar"));
+        Assert.True(stage.IsShown("GunButton4"));
+    }
+
+    [Fact]
     public void The_counters_show_the_stored_cash_and_diamonds_and_follow_changes()
     {
         using var stage = GarageStage.Open(seed: s =>

@@ -124,8 +124,10 @@ public sealed class GarageUpgradeTests
         Assert.True(stage.IsShown("UpgradePanel"));
         Assert.False(stage.IsShown("WheelPaintButton"));
 
-        stage.Press("UpgradeBackButton");
+        // Esc closes the panel, not the garage.
+        stage.Host.Tap(Coachline.Engine.Input.Key.Escape);
         Assert.False(stage.IsShown("UpgradePanel"));
+        Assert.Equal(SceneIndex.Garage, stage.Host.Scene!.buildIndex);
         Assert.True(stage.IsShown("UpgradeButton"));
         Assert.False(stage.IsShown("WheelPaintButton"));
         stage.Press("NextButton");
