@@ -24,6 +24,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool Destroyed;
+
+    /// <summary>Waiting in the start pass's list.</summary>
+    internal bool StartQueued;
     internal bool EnabledCalled;
     internal int UpdateIndex = -1;
 

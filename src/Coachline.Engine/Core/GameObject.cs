@@ -55,6 +55,7 @@ public sealed class GameObject
     {
         var component = new T { gameObject = this };
         _components.Add(component);
+        Runtime.StructureChanged();
         configure?.Invoke(component);
         Runtime.Lifecycle.Added(component);
         return component;

@@ -71,7 +71,7 @@ public sealed class Lifecycle
 
         component.Awoken = true;
         component.Awake();
-        _toStart.Add(component);
+        QueueStart(component);
         RefreshEnabled(component);
     }
 
@@ -110,12 +110,26 @@ public sealed class Lifecycle
         c.EnabledCalled = now;
         if (now)
         {
+            QueueStart(c);
             c.OnEnable();
         }
         else
         {
             _runtime.Scheduler.StopAll(c);
             c.OnDisable();
+        }
+    }
+
+    /// <summary>
+    /// A component waits for its Start only while it is active; one parked inactive comes back here when it is
+    /// switched on, so the start pass never walks the many objects a level keeps switched off.
+    /// </summary>
+    private void QueueStart(Component c)
+    {
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _toStart.Add(c);
         }
     }
 
@@ -183,6 +197,7 @@ public sealed class Lifecycle
         go.IsDestroyed = true;
         go.activeInHierarchy = false;
         _dirty = true;
+        _runtime.StructureChanged();
         go.transform.parent?.DetachChild(go.transform);
         _runtime.Forget(go);
     }
@@ -199,12 +214,13 @@ public sealed class Lifecycle
                 continue;
             }
 
+            _toStart.RemoveAt(i--);
+            c.StartQueued = false;
             if (!c.isActiveAndEnabled)
             {
                 continue;
             }
 
-            _toStart.RemoveAt(i--);
             c.Started = true;
             c.Start();
         }

@@ -95,6 +95,11 @@ public sealed class Runtime
 
     public void Destroy(GameObject go) => Lifecycle.Destroy(go);
 
+    /// <summary>Counts changes to which objects hold which components under which parents (for cached look-ups).</summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     public void DestroyAfter(GameObject go, float delaySeconds)
     {
         var first = go.Components.Count > 0 ? go.Components[0] : go.AddComponent<Timer>();

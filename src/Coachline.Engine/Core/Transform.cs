@@ -5,12 +5,42 @@ namespace Coachline.Engine.Core;
 /// <summary>Position, rotation and scale relative to the parent, with ordered children.</summary>
 public sealed class Transform
 {
+    /// <summary>Counts every move of every transform, so a cached world value can tell whether it is out of date.</summary>
+    private static long _moves;
+
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private long _movedAt;
+    private long _worldAt = -1;
+    private Matrix4x4 _world;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        Moved();
+    }
+
+    /// <summary>
+    /// The latest move of this transform or any parent. A world value worked out when this read some
+    /// number is still right while it reads the same.
+    /// </summary>
+    public long WorldStamp
+    {
+        get
+        {
+            var latest = _movedAt;
+            for (var p = parent; p != null; p = p.parent)
+            {
+                latest = Math.Max(latest, p._movedAt);
+            }
+
+            return latest;
+        }
+    }
+
+    private void Moved() => _movedAt = Interlocked.Increment(ref _moves);
 
     public GameObject gameObject { get; }
 
@@ -25,19 +55,31 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Yaw/pitch/roll in degrees (Y up), like a level designer types them.</summary>
@@ -49,7 +91,21 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 localToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.localToWorldMatrix;
+    /// <summary>Worked out again only after this transform or a parent moved.</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var stamp = WorldStamp;
+            if (stamp != _worldAt)
+            {
+                _world = parent == null ? LocalMatrix : LocalMatrix * parent.localToWorldMatrix;
+                _worldAt = stamp;
+            }
+
+            return _world;
+        }
+    }
 
     public Vector3 position
     {
@@ -58,12 +114,12 @@ public sealed class Transform
         {
             if (parent == null)
             {
-                _localPosition = value;
+                localPosition = value;
                 return;
             }
 
             Matrix4x4.Invert(parent.localToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            localPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -126,6 +182,9 @@ public sealed class Transform
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        Moved();
+        gameObject.Runtime.StructureChanged();
+
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);

@@ -2,19 +2,49 @@ using System.Numerics;
 
 namespace Coachline.Engine.Physics;
 
-/// <summary>A box in the object's local space.</summary>
+/// <summary>A box in the object's local space. Its world box is kept until the object, a parent or the box changes.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
+    private long _stamp = -1;
+    private Vector3 _center;
+    private Vector3 _size;
+    private Obb _box;
+    private Aabb _bounds;
+
     public override Obb WorldBox
     {
         get
         {
-            var t = transform;
-            var rotation = t.rotation;
-            return new Obb(t.TransformPoint(center), size * 0.5f * Vector3.Abs(t.lossyScale), rotation);
+            Refresh();
+            return _box;
         }
+    }
+
+    public override Aabb WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _bounds;
+        }
+    }
+
+    private void Refresh()
+    {
+        var t = transform;
+        var stamp = t.WorldStamp;
+        if (stamp == _stamp && center == _center && size == _size)
+        {
+            return;
+        }
+
+        _stamp = stamp;
+        _center = center;
+        _size = size;
+        _box = new Obb(t.TransformPoint(center), size * 0.5f * Vector3.Abs(t.lossyScale), t.rotation);
+        _bounds = Aabb.Around(_box);
     }
 }

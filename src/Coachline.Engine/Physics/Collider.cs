@@ -7,10 +7,30 @@ public abstract class Collider : Component
 {
     public bool isTrigger;
 
+    private int _bodyVersion = -1;
+    private Rigidbody? _body;
+
     /// <summary>The rigid body on this object or a parent; contacts need one on at least one side.</summary>
-    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            // Looked up again only after objects gained or lost components or parents.
+            var version = Runtime.StructureVersion;
+            if (version != _bodyVersion)
+            {
+                _body = gameObject.GetComponentInParent<Rigidbody>();
+                _bodyVersion = version;
+            }
+
+            return _body;
+        }
+    }
 
     public abstract Obb WorldBox { get; }
+
+    /// <summary>The world-axis box round <see cref="WorldBox"/>, a cheap first test before the exact one.</summary>
+    public abstract Aabb WorldBounds { get; }
 
     public override void OnEnable() => Runtime.Physics.Register(this);
 

@@ -53,12 +53,12 @@ public sealed class PhysicsWorld
         _contacts.Clear();
         foreach (var trigger in _triggers)
         {
-            var box = trigger.WorldBox;
+            var bounds = trigger.WorldBounds;
             var triggerBody = trigger.attachedRigidbody;
             var candidates = triggerBody != null ? _colliders : _bodies;
             foreach (var other in candidates)
             {
-                if (other == trigger || other.gameObject == trigger.gameObject)
+                if (other == trigger || other.gameObject == trigger.gameObject || !bounds.Overlaps(other.WorldBounds))
                 {
                     continue;
                 }
@@ -74,8 +74,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
-                var otherBox = other.WorldBox;
-                if (box.Intersects(otherBox))
+                if (trigger.WorldBox.Intersects(other.WorldBox))
                 {
                     _contacts.Add((trigger, other));
                 }
@@ -156,9 +155,10 @@ public sealed class PhysicsWorld
         var dir = Vector3.Normalize(direction);
         var best = maxDistance;
         Collider? bestCollider = null;
+        var reach = float.IsFinite(maxDistance) ? Aabb.AlongRay(origin, dir, maxDistance) : (Aabb?)null;
         foreach (var c in _colliders)
         {
-            if (c.isTrigger || (ignore != null && IsPartOf(c.gameObject, ignore)))
+            if (c.isTrigger || (reach is { } r && !r.Overlaps(c.WorldBounds)) || (ignore != null && IsPartOf(c.gameObject, ignore)))
             {
                 continue;
             }
@@ -183,9 +183,10 @@ public sealed class PhysicsWorld
     /// <summary>Adds to <paramref name="results"/> every solid collider the box overlaps, apart from <paramref name="ignore"/>'s own.</summary>
     public void OverlapBox(in Obb box, List<Collider> results, GameObject? ignore = null, bool includeTriggers = false)
     {
+        var bounds = Aabb.Around(box);
         foreach (var c in _colliders)
         {
-            if ((c.isTrigger && !includeTriggers) || (ignore != null && IsPartOf(c.gameObject, ignore)))
+            if ((c.isTrigger && !includeTriggers) || !bounds.Overlaps(c.WorldBounds) || (ignore != null && IsPartOf(c.gameObject, ignore)))
             {
                 continue;
             }

@@ -25,6 +25,30 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_kept_switched_off_starts_once_in_the_frame_it_is_first_switched_on()
+    {
+        var journal = new List<string>();
+        GameObject? panel = null;
+        using var host = TestScene.Host(new TestScene("Panel", rt =>
+        {
+            panel = rt.CreateObject("Panel");
+            panel.AddComponent<Recorder>(r => { r.journal = journal; r.label = "P"; });
+            panel.SetActive(false);
+        }));
+        host.Frames(5);
+        Assert.Equal(["P.Awake"], journal);
+
+        panel!.SetActive(true);
+        host.Frames(1);
+        panel.SetActive(false);
+        host.Frames(2);
+        panel.SetActive(true);
+        host.Frames(1);
+
+        Assert.Equal(["P.Awake", "P.OnEnable", "P.Start", "P.Update", "P.LateUpdate", "P.OnDisable", "P.OnEnable"], journal);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_children_and_stops_their_sequences_but_not_delayed_calls()
     {
         var journal = new List<string>();

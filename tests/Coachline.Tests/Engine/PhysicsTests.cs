@@ -74,4 +74,58 @@ public sealed class PhysicsTests
         Assert.False(host.Runtime.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out _, 100f));
         Assert.False(host.Runtime.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 5f));
     }
+
+    [Fact]
+    public void A_box_is_met_at_its_new_place_after_it_its_parent_or_its_size_changes()
+    {
+        GameObject? street = null;
+        BoxCollider? wall = null;
+        using var host = TestScene.Host(new TestScene("Moves", rt =>
+        {
+            street = rt.CreateObject("Street");
+            var go = rt.CreateObject("Wall", street.transform);
+            go.transform.localPosition = new Vector3(0, 0, 10);
+            wall = go.AddComponent<BoxCollider>(c => c.size = new Vector3(2, 2, 2));
+        }));
+        var physics = host.Runtime.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 50f));
+        Assert.Equal(9f, hit.distance, 3);
+
+        street!.transform.position = new Vector3(0, 0, 20);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f));
+        Assert.Equal(29f, hit.distance, 3);
+
+        wall!.transform.localPosition = new Vector3(0, 0, -10);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f));
+        Assert.Equal(9f, hit.distance, 3);
+
+        wall.size = new Vector3(2, 2, 6);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 50f));
+        Assert.Equal(7f, hit.distance, 3);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 6f));
+    }
+
+    [Fact]
+    public void A_collider_finds_the_body_it_is_put_under_or_given_later()
+    {
+        GameObject? door = null;
+        GameObject? bus = null;
+        using var host = TestScene.Host(new TestScene("Bodies", rt =>
+        {
+            door = rt.CreateObject("Door");
+            door.AddComponent<BoxCollider>();
+            bus = rt.CreateObject("Bus");
+        }));
+        var collider = door!.GetComponent<BoxCollider>()!;
+        Assert.Null(collider.attachedRigidbody);
+
+        var body = bus!.AddComponent<Rigidbody>();
+        door.transform.SetParent(bus.transform);
+        Assert.Same(body, collider.attachedRigidbody);
+
+        door.transform.SetParent(null);
+        Assert.Null(collider.attachedRigidbody);
+        var own = door.AddComponent<Rigidbody>();
+        Assert.Same(own, collider.attachedRigidbody);
+    }
 }
