@@ -1,5 +1,4 @@
 using System.Text;
-using Coachline.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace Coachline.Tests.Store;
@@ -35,25 +34,7 @@ public sealed class SettingsStoreDamageTests : IDisposable
         var wal = Encoding.ASCII.GetBytes("left over from the damaged session");
         File.WriteAllBytes(_folder.DbPath + "-wal", wal);
 
-        string aside;
-        using (var store = _folder.Open())
-        {
-            Assert.True(store.IsPersistent);
-            Assert.False(store.HasKey("CurrentCash"));
-            aside = Assert.Single(Directory.GetFiles(_folder.Dir, "progress.db.damaged-*Z"));
-            Assert.Equal(
-                $"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.",
-                Assert.Single(_folder.Notices.All));
-            Assert.Contains(_folder.Lines.Lines, l =>
-                l.Level == LogLevel.Warning && l.Message.Contains(_folder.DbPath) && l.Message.Contains(aside));
-            store.SetInt("CurrentCash", 7);
-        }
-
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
-        using var reopened = _folder.Open();
-        Assert.Equal(7, reopened.GetInt("CurrentCash"));
-        Assert.Single(_folder.Notices.All);
+        _folder.AssertKeptAsideAndPlayOn(damaged, wal);
     }
 
     [Fact]

@@ -31,22 +31,7 @@ public sealed class SettingsStoreShapeTests : IDisposable
         var found = File.ReadAllBytes(_folder.DbPath);
         var foundWal = File.ReadAllBytes(_folder.DbPath + "-wal");
 
-        string aside;
-        using (var store = _folder.Open())
-        {
-            Assert.True(store.IsPersistent);
-            Assert.False(store.HasKey("CurrentCash"));
-            aside = Assert.Single(Directory.GetFiles(_folder.Dir, "progress.db.damaged-*Z"));
-            Assert.Equal($"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.", Assert.Single(_folder.Notices.All));
-            Assert.Single(_folder.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(_folder.DbPath) && l.Message.Contains(aside));
-            store.SetInt("CurrentCash", 7);
-        }
-
-        Assert.Equal(found, File.ReadAllBytes(aside));
-        Assert.Equal(foundWal, File.ReadAllBytes(aside + "-wal"));
-        using var reopened = _folder.Open();
-        Assert.Equal(7, reopened.GetInt("CurrentCash"));
-        Assert.Single(_folder.Notices.All);
+        _folder.AssertKeptAsideAndPlayOn(found, foundWal);
     }
 
     [Fact]

@@ -51,6 +51,30 @@ internal sealed class TempDataFolder : IDisposable
         return copy;
     }
 
+    /// <summary>
+    /// Opens the store on the damaged file (and WAL) now in the folder and checks what the player meets: the pair kept
+    /// aside byte for byte, one notice and one warning naming both files, a fresh start, and play that saves.
+    /// </summary>
+    public void AssertKeptAsideAndPlayOn(byte[] found, byte[] foundWal)
+    {
+        string aside;
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("CurrentCash"));
+            aside = Assert.Single(Directory.GetFiles(Dir, "progress.db.damaged-*Z"));
+            Assert.Equal($"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.", Assert.Single(Notices.All));
+            Assert.Single(Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(DbPath) && l.Message.Contains(aside));
+            store.SetInt("CurrentCash", 7);
+        }
+
+        Assert.Equal(found, File.ReadAllBytes(aside));
+        Assert.Equal(foundWal, File.ReadAllBytes(aside + "-wal"));
+        using var reopened = Open();
+        Assert.Equal(7, reopened.GetInt("CurrentCash"));
+        Assert.Single(Notices.All);
+    }
+
     public void Dispose()
     {
         try
