@@ -16,6 +16,20 @@ internal sealed partial class StoreDatabase
     /// <summary>Checks the file as SQLite sees it (with its WAL); returns the file's identity, or 0 when it has none yet.</summary>
     private static int Check(SqliteConnection connection, string path, FileHeader header)
     {
+        var applicationId = (int)NumberOn(connection, "PRAGMA application_id");
+        var identity = (int)NumberOn(connection, "PRAGMA user_version");
+        // First, as a WAL from elsewhere may also break the pages: the header in the file itself against the header
+        // as its WAL leaves it. A WAL saved on top of another progress file carries that file's identity.
+        if (header.Present && (header.ApplicationId != applicationId || (applicationId != 0 && header.UserVersion != identity)))
+        {
+            throw new StoreDamagedException("its unsaved changes (the -wal file) belong to another progress file") { OnlyTheWal = true };
+        }
+
+        if (applicationId is not 0 and not ApplicationId)
+        {
+            throw new StoreDamagedException("the file belongs to another program");
+        }
+
         // A damaged page can still answer a plain query; the check reads every page.
         var verdict = Convert.ToString(ScalarOn(connection, "PRAGMA quick_check(1)"), CultureInfo.InvariantCulture);
         if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
@@ -27,20 +41,6 @@ internal sealed partial class StoreDatabase
         if (new FileInfo(path).Length % NumberOn(connection, "PRAGMA page_size") != 0)
         {
             throw new StoreDamagedException("the file ends in the middle of a page");
-        }
-
-        var applicationId = (int)NumberOn(connection, "PRAGMA application_id");
-        var identity = (int)NumberOn(connection, "PRAGMA user_version");
-        if (applicationId is not 0 and not ApplicationId)
-        {
-            throw new StoreDamagedException("the file belongs to another program");
-        }
-
-        // The header in the file itself against the header as the WAL leaves it: a WAL saved on top of
-        // another progress file carries that file's identity.
-        if (header.Present && (header.ApplicationId != applicationId || (applicationId != 0 && header.UserVersion != identity)))
-        {
-            throw new StoreDamagedException("its unsaved changes (the -wal file) belong to another progress file") { OnlyTheWal = true };
         }
 
         CheckTables(connection);

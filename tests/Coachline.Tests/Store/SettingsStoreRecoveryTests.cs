@@ -91,6 +91,30 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_before_files_carried_an_identity_loads_whole_with_its_wal_and_gets_one()
+    {
+        ProgressFixtures.WithHotWal(Path.Combine(_folder.Root, "earlier"), _folder.Dir,
+            "CREATE TABLE IF NOT EXISTS keys (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+            "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, time TEXT NOT NULL, name TEXT NOT NULL); " +
+            "INSERT INTO keys VALUES ('UnlockedLevels', 1, 5)",
+            "INSERT INTO keys VALUES ('CurrentCash', 1, 1100)");
+
+        using (var store = _folder.Open())
+        {
+            Assert.Equal(5, store.GetInt("UnlockedLevels"));
+            Assert.Equal(1100, store.GetInt("CurrentCash"));
+            store.SetInt("CurrentCash", 1200);
+            store.Commit();
+            var killed = _folder.CopyAsKillLeavesIt();
+            using var afterKill = _folder.Open(killed);
+            Assert.Equal(1200, afterKill.GetInt("CurrentCash"));
+        }
+
+        Assert.Empty(_folder.Notices.All);
+        Assert.Empty(Directory.GetFiles(_folder.Dir, "progress.db.damaged-*"));
+    }
+
+    [Fact]
     public void The_own_wal_of_a_file_is_played_after_a_kill_without_a_word()
     {
         using var store = _folder.Open();
