@@ -21,7 +21,7 @@ public sealed class WarningPulse : Component
         }
 
         var on = _animator is { enabled: true };
-        var alpha = on ? 0.25f + (0.35f * (0.5f + (0.5f * MathF.Sin(Time.unscaledTime * 8f)))) : 0f;
+        var alpha = on ? 0.12f + (0.22f * (0.5f + (0.5f * MathF.Sin(Time.unscaledTime * 8f)))) : 0f;
         var color = edge.color.WithAlpha(alpha);
         if (color != edge.color)
         {
