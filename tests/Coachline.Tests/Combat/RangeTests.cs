@@ -68,6 +68,23 @@ public sealed class RangeTests
     }
 
     [Fact]
+    public void While_the_mouse_aims_a_click_fires_and_presses_no_button_under_the_hidden_pointer()
+    {
+        using var host = Harness.Open(SceneIndex.CombatRange);
+        host.Run(3);
+        var range = Range(host);
+        range.playerHealth!.currentHealth = 60f;
+        Assert.True(host.RunUntil(() => host.IsShown("ReviveButton"), 10));
+        var button = host.Object("ReviveButton").GetComponent<Coachline.Engine.UI.Button>()!;
+
+        host.Click(button.ScreenRect.Center);
+
+        Assert.True(host.Input.PointerLocked);
+        Assert.Equal(11, range.playerGun!.bulletsLoaded);
+        Assert.Null(host.Find("AdScreen", includeInactive: false));
+    }
+
+    [Fact]
     public void Esc_pauses_the_range_and_again_resumes_it()
     {
         using var host = Harness.Open(SceneIndex.CombatRange);
