@@ -196,6 +196,12 @@ public sealed class UiSystem
             AnswerKeys(input);
         }
 
+        // While the mouse steers a view the pointer stands nowhere on the screen, so it presses nothing.
+        if (input.PointerLocked)
+        {
+            return;
+        }
+
         var point = input.PointerPosition;
         if (input.RawPointerDown)
         {

@@ -76,6 +76,7 @@ public sealed class RangeTests
         range.playerHealth!.currentHealth = 60f;
         Assert.True(host.RunUntil(() => host.IsShown("ReviveButton"), 10));
         var button = host.Object("ReviveButton").GetComponent<Coachline.Engine.UI.Button>()!;
+        Assert.Null(host.Find("AdScreen", includeInactive: false));
 
         host.Click(button.ScreenRect.Center);
 
