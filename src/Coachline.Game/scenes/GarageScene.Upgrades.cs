@@ -13,7 +13,7 @@ public sealed partial class GarageScene
     /// <summary>The upgrade panel, over the entry list: a row per rating with its level, price and max mark, then the silencer.</summary>
     private static void BuildUpgradePanel(Transform canvas, Garage.Garage garage)
     {
-        var panel = Ui.Panel(canvas, "UpgradePanel", Anchor.TopLeft, new Vector2(24f, ListTop), new Vector2(SideWidth, SideHeight + 96f), Theme.Panel, active: false);
+        var panel = Ui.Panel(canvas, "UpgradePanel", Anchor.TopLeft, new Vector2(24f, ListTop), new Vector2(SideWidth, SideHeight + 96f), Theme.Panel with { A = 255 }, active: false);
         panel.outline = Theme.PanelEdge;
         garage.upgradePanel = panel.gameObject;
         var p = panel.transform;
