@@ -16,6 +16,8 @@ namespace Coachline.Desktop.Ui;
 public sealed class UiRenderer(SceneRenderer scene) : IDisposable
 {
     private static readonly Color TrackColor = new(30, 30, 36, 170);
+    private static readonly Color FocusColor = new(255, 255, 255, 255);
+    private static readonly Color FocusShade = new(0, 0, 0, 170);
 
     private readonly TextPainter _text = new();
     private readonly Toast _toast = new();
@@ -27,11 +29,19 @@ public sealed class UiRenderer(SceneRenderer scene) : IDisposable
         BeginMode2D(new Camera2D { Zoom = scale });
         // Icons and fills are drawn in whichever order their points come.
         Rlgl.DisableBackfaceCulling();
+        // Read before the draw list is collected: finding the focus collects it afresh.
+        var focused = runtime.Ui.Focused;
+
         // Indexed loops: a foreach over these read-only lists would box an enumerator every frame.
         var elements = runtime.Ui.CollectDrawList();
         for (var i = 0; i < elements.Count; i++)
         {
             DrawElement(elements[i]);
+        }
+
+        if (focused != null)
+        {
+            DrawFocus(focused);
         }
 
         var labels = runtime.Gui.Labels;
@@ -99,6 +109,17 @@ public sealed class UiRenderer(SceneRenderer scene) : IDisposable
 
     private static EngineColor Multiply(EngineColor a, EngineColor b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    /// <summary>A bright ring with a dark edge round the focused element, readable on any panel or street.</summary>
+    private static void DrawFocus(UiElement element)
+    {
+        var r = UiRect.From(element.ScreenRect);
+        var radius = element is EngineImage image ? image.cornerRadius + 6f : 10f;
+        var outer = new UiRect(r.X - 8f, r.Y - 8f, r.Width + 16f, r.Height + 16f);
+        var inner = new UiRect(r.X - 5f, r.Y - 5f, r.Width + 10f, r.Height + 10f);
+        DrawRectangleRoundedLinesEx(outer.ToRay(), ImagePainter.Roundness(outer, radius + 3f), 8, 3f, FocusShade);
+        DrawRectangleRoundedLinesEx(inner.ToRay(), ImagePainter.Roundness(inner, radius), 8, 5f, FocusColor);
+    }
 
     private static void DrawSlider(Slider s, UiRect r)
     {

@@ -128,6 +128,15 @@ public sealed class HeadlessHost : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses a gamepad button for one frame, then lets it go.</summary>
+    public void Tap(GamepadButton button)
+    {
+        Input.SetGamepadButton(button, true);
+        Frames(1);
+        Input.SetGamepadButton(button, false);
+        Frames(1);
+    }
+
     public void Hold(Key key) => Input.SetKey(key, true);
 
     public void Release(Key key) => Input.SetKey(key, false);

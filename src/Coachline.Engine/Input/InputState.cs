@@ -10,7 +10,8 @@ namespace Coachline.Engine.Input;
 /// it. Buttons answer first, from the top canvas down (the full-screen overlay, then
 /// the panels by sorting order): see <see cref="UI.Button.keys"/>. Then the scene's scripts, which act on a
 /// press through <see cref="TakeKeyDown"/>. Once taken, <see cref="GetKeyDown"/> reports nothing more for it in
-/// that frame. A click goes to the one element the UI hit test finds on top; a script that reads the pointer
+/// that frame. Gamepad presses follow the same rule (<see cref="TakeButtonDown"/>); between the keyed buttons and
+/// the scripts, the UI's focus takes the presses that move it or press the focused element. A click goes to the one element the UI hit test finds on top; a script that reads the pointer
 /// itself acts only where the hit test finds its own element, as the on-screen controls do. While an overlay
 /// owns the input (<see cref="Blocked"/>) the game beneath reads nothing, held keys included; when it closes,
 /// the game has its input back from the next frame, not in the frame of the closing press.
@@ -29,6 +30,7 @@ public sealed class InputState
     private readonly bool[] _heldNext = new bool[(int)Key.Count];
     private readonly bool[] _padHeldNext = new bool[(int)GamepadButton.Count];
     private readonly bool[] _taken = new bool[(int)Key.Count];
+    private readonly bool[] _padTaken = new bool[(int)GamepadButton.Count];
     private bool _pointerClickPending;
     private Vector2 _lastPointer;
     private Vector2 _pointerDelta;
@@ -61,6 +63,9 @@ public sealed class InputState
 
     /// <summary>Some key went down this frame, so the UI has presses to hand out.</summary>
     internal bool AnyKeyDown { get; private set; }
+
+    /// <summary>Some gamepad button went down this frame.</summary>
+    internal bool AnyButtonDown { get; private set; }
 
     /// <summary>The window lost focus this frame (the level pauses).</summary>
     public bool FocusLost { get; set; }
@@ -110,10 +115,17 @@ public sealed class InputState
         ScrollDelta = _scrollNext;
         _scrollNext = 0f;
         Array.Clear(_taken);
+        Array.Clear(_padTaken);
         AnyKeyDown = false;
         for (var k = 0; k < _held.Length; k++)
         {
             AnyKeyDown |= _held[k] && !_wasHeld[k];
+        }
+
+        AnyButtonDown = false;
+        for (var b = 0; b < _padHeld.Length; b++)
+        {
+            AnyButtonDown |= _padHeld[b] && !_padWasHeld[b];
         }
 
         _pointerDelta = PointerPosition - _lastPointer;
@@ -153,9 +165,16 @@ public sealed class InputState
 
     public bool GetButton(GamepadButton button) => !Blocked && _padHeld[(int)button];
 
-    public bool GetButtonDown(GamepadButton button) => !Blocked && _padHeld[(int)button] && !_padWasHeld[(int)button];
+    /// <summary>The gamepad button went down this frame and no receiver above has taken the press.</summary>
+    public bool GetButtonDown(GamepadButton button) => !Blocked && IsFreeDown(button);
+
+    /// <summary>Acts on a gamepad press: true once, for the first receiver that asks while the press is still free.</summary>
+    public bool TakeButtonDown(GamepadButton button) => !Blocked && TakeFreeDown(button);
 
     public float GetAxis(GamepadAxis axis) => Blocked ? 0f : _axes[(int)axis];
+
+    /// <summary>An axis regardless of <see cref="Blocked"/>, for the focus, which moves over an overlay too.</summary>
+    internal float RawAxis(GamepadAxis axis) => _axes[(int)axis];
 
     /// <summary>Pointer state regardless of <see cref="Blocked"/>, for the overlay that blocks.</summary>
     public bool RawPointerDown => _pointerHeld && !_pointerWasHeld;
@@ -175,6 +194,20 @@ public sealed class InputState
         }
 
         _taken[(int)key] = true;
+        return true;
+    }
+
+    internal bool IsFreeDown(GamepadButton button) =>
+        button is >= 0 and < GamepadButton.Count && _padHeld[(int)button] && !_padWasHeld[(int)button] && !_padTaken[(int)button];
+
+    internal bool TakeFreeDown(GamepadButton button)
+    {
+        if (!IsFreeDown(button))
+        {
+            return false;
+        }
+
+        _padTaken[(int)button] = true;
         return true;
     }
 }

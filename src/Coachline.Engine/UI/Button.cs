@@ -8,10 +8,22 @@ public class Button : Image
 {
     public readonly UiEvent onClick = new();
 
+    /// <summary>Runs when the player moves the keyboard or gamepad focus here (arrows, Tab, d-pad, stick).</summary>
+    public readonly UiEvent onFocus = new();
+
     public bool interactable = true;
 
-    /// <summary>Keys that press this button while the player could click it; the topmost such button takes the press.</summary>
+    /// <summary>
+    /// Keys that press this button while the player could click it; the topmost such button takes the press, before
+    /// the focus does. The gamepad's A stands for Enter, B for Esc and the d-pad for the arrows.
+    /// </summary>
     public Key[] keys = [];
+
+    /// <summary>Whether the keyboard and gamepad focus can rest here; off for controls held by the pointer.</summary>
+    public bool focusable = true;
+
+    /// <summary>Takes the focus when its layer comes up, where the first button in draw order is the wrong one.</summary>
+    public bool firstFocus;
 
     public Color disabledColor = new(120, 120, 120, 200);
 

@@ -19,6 +19,12 @@ public sealed class Slider : UiElement
 
     public readonly UiEvent<float> onValueChanged = new();
 
+    /// <summary>Whether the keyboard and gamepad focus can rest here; focused, left and right move the value a step.</summary>
+    public bool focusable = true;
+
+    /// <summary>How far one key press moves the value: a tenth of the range, or one for whole numbers.</summary>
+    public float KeyStep => wholeNumbers ? 1f : (maxValue - minValue) / 10f;
+
     public Slider() => raycastTarget = true;
 
     public float value

@@ -19,8 +19,22 @@ public sealed class UiSystem
     private Button? _pressed;
     private UiElement? _dragging;
     private bool _overlayClosing;
+    private readonly UiFocus _focus;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _focus = new UiFocus(this);
+    }
+
+    /// <summary>
+    /// The button or slider that the keyboard and gamepad act on, on the layer the player can reach now; none
+    /// where nothing there can take the focus. Reading it looks at the screen afresh.
+    /// </summary>
+    public UiElement? Focused => _focus.Current();
+
+    /// <summary>Puts the focus on an element; it stays while the player can reach the element.</summary>
+    public void SetFocus(UiElement element) => _focus.Set(element);
 
     /// <summary>The narrowest canvas the screens are laid out for, a 4:3 window's; a narrower window shows it smaller.</summary>
     public const float MinimumCanvasWidth = 960f;
@@ -154,6 +168,27 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The buttons and sliders the player could click right now, in draw order.</summary>
+    internal void CollectFocusable(List<UiElement> into)
+    {
+        into.Clear();
+        CollectDrawList();
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            var e = _drawList[i];
+            var focusable = e switch
+            {
+                Button b => b.focusable && b.interactable,
+                Slider s => s.focusable,
+                _ => false,
+            };
+            if (focusable && _drawOrders[i] >= ModalSortingOrder && TopmostAt(e.ScreenRect.Center) == e)
+            {
+                into.Add(e);
+            }
+        }
+    }
+
     /// <summary>Presses a button as a player would; false with the reason when the player could not.</summary>
     public bool TryPress(Button button, out string reason)
     {
@@ -191,10 +226,12 @@ public sealed class UiSystem
             input.Blocked = false;
         }
 
-        if (input.AnyKeyDown)
+        if (input.AnyKeyDown || input.AnyButtonDown)
         {
             AnswerKeys(input);
         }
+
+        _focus.Navigate(input);
 
         // While the mouse steers a view the pointer stands nowhere on the screen, so it presses nothing.
         if (input.PointerLocked)
@@ -220,6 +257,10 @@ public sealed class UiSystem
             }
 
             _dragging = hit is Slider or Scrollbar ? hit : null;
+            if (hit is Button { focusable: true } or Slider { focusable: true })
+            {
+                _focus.Set(hit);
+            }
         }
 
         if (_dragging != null && input.RawPointerHeld)
@@ -258,7 +299,11 @@ public sealed class UiSystem
                 return;
             }
 
-            input.TakeFreeDown(key);
+            if (!input.TakeFreeDown(key))
+            {
+                input.TakeFreeDown(PadFor(key));
+            }
+
             button.onClick.Invoke();
         }
     }
@@ -275,7 +320,7 @@ public sealed class UiSystem
 
             foreach (var key in b.keys)
             {
-                if (input.IsFreeDown(key) && TopmostAt(b.ScreenRect.Center) == b)
+                if ((input.IsFreeDown(key) || input.IsFreeDown(PadFor(key))) && TopmostAt(b.ScreenRect.Center) == b)
                 {
                     return (b, key);
                 }
@@ -284,6 +329,18 @@ public sealed class UiSystem
 
         return (null, Key.None);
     }
+
+    /// <summary>The gamepad button that stands for a key on the buttons that list it.</summary>
+    private static GamepadButton PadFor(Key key) => key switch
+    {
+        Key.Enter => GamepadButton.South,
+        Key.Escape => GamepadButton.East,
+        Key.Up => GamepadButton.DpadUp,
+        Key.Down => GamepadButton.DpadDown,
+        Key.Left => GamepadButton.DpadLeft,
+        Key.Right => GamepadButton.DpadRight,
+        _ => GamepadButton.Count,
+    };
 
     private static void Drag(UiElement element, Vector2 point)
     {

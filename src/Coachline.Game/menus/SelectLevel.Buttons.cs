@@ -15,12 +15,14 @@ public sealed partial class SelectLevel
             if (nextButton != null && !nextButton.activeSelf)
             {
                 nextButton.SetActive(true);
+                FocusSelect();
                 return;
             }
 
             // Pressing the chosen level again points the player at the select button.
             Arrow?.SetActive(true);
             StartCoroutine(WaitToDeactiveArrow());
+            FocusSelect();
             return;
         }
 

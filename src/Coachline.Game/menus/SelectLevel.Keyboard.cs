@@ -1,72 +1,37 @@
-using Coachline.Engine.Input;
+using Coachline.Engine.UI;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Menus;
 
+/// <summary>
+/// Keyboard and gamepad on the level selection: the focus starts on the chosen level and choosing follows it, so
+/// the briefing changes as the player moves; pressing the chosen level again sends the focus on to Select.
+/// </summary>
 public sealed partial class SelectLevel
 {
-    /// <summary>Buttons per row in the scene's grid, so up and down move by a row.</summary>
-    public int GridColumns { get; set; } = 5;
-
-    public override void Update()
+    /// <summary>The focus came to a level's button: that level is chosen, as a click would choose it.</summary>
+    public void OnFocusLevelButton(int level)
     {
-        if (loadingPanel != null && loadingPanel.activeSelf)
+        if (level != GameConstantsLocal.LevelNo)
         {
-            return;
-        }
-
-        var input = Runtime.Input;
-        if (input.TakeKeyDown(Key.Escape))
-        {
-            OnClickBack();
-        }
-        else if (input.TakeKeyDown(Key.Enter))
-        {
-            // Enter does what the player's next press would: show the select button, then use it.
-            if (nextButton != null && nextButton.activeSelf)
-            {
-                OnClickSelect();
-            }
-            else
-            {
-                OnClickLevelButton(GameConstantsLocal.LevelNo);
-            }
-        }
-        else if (input.TakeKeyDown(Key.Left))
-        {
-            MoveSelection(-1);
-        }
-        else if (input.TakeKeyDown(Key.Right))
-        {
-            MoveSelection(1);
-        }
-        else if (input.TakeKeyDown(Key.Up))
-        {
-            MoveSelection(-GridColumns);
-        }
-        else if (input.TakeKeyDown(Key.Down))
-        {
-            MoveSelection(GridColumns);
+            OnClickLevelButton(level);
         }
     }
 
-    private void MoveSelection(int step)
+    private void FocusChosenLevel()
     {
-        var target = GameConstantsLocal.LevelNo + step;
-        if (IsUnlocked(target))
+        if (levelButtons != null && GameConstantsLocal.LevelNo <= levelButtons.transform.childCount
+            && levelButtons.transform.GetChild(GameConstantsLocal.LevelNo - 1).gameObject.GetComponent<Button>() is { } button)
         {
-            OnClickLevelButton(target);
+            Runtime.Ui.SetFocus(button);
         }
     }
 
-    private bool IsUnlocked(int level)
+    private void FocusSelect()
     {
-        if (levelButtons == null || level < 1 || level > levelButtons.transform.childCount)
+        if (nextButton?.GetComponent<Button>() is { } select)
         {
-            return false;
+            Runtime.Ui.SetFocus(select);
         }
-
-        var button = levelButtons.transform.GetChild(level - 1);
-        return button.childCount > 1 && !button.GetChild(1).gameObject.activeSelf;
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class SelectLevel : Component
         GameConstantsLocal.LevelNo = (int)Math.Clamp(unlocked + 1, 1, GameConstantsLocal.maxLevels);
         Highlight(GameConstantsLocal.LevelNo)?.SetActive(true);
         SetMissionStatement();
+        FocusChosenLevel();
     }
 
     private void UnlockLevels()

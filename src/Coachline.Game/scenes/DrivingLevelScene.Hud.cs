@@ -39,6 +39,7 @@ public sealed partial class DrivingLevelScene
 
         var pause = Ui.Button(hud, "PauseButton", "", Anchor.Top, new Vector2(163f, Theme.BelowBanner), new Vector2(64f, 64f), gp.OnClickPause, Theme.Button);
         pause.cornerRadius = 14f;
+        pause.focusable = false;
         pause.outline = Theme.Text;
         Ui.Picture(pause.transform, "PauseIcon", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Text, "pause");
 

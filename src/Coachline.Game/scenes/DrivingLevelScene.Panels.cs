@@ -38,7 +38,7 @@ public sealed partial class DrivingLevelScene
         gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 44f), 32, Theme.Accent);
         gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(560f, 120f), 30);
         gp.missionStatement = gp.missionStatementTyper;
-        Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickObjectivePanelOk, Theme.Good);
+        Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
     }
 
     private static void BuildPause(Transform canvas, GamePlay gp)
@@ -57,9 +57,8 @@ public sealed partial class DrivingLevelScene
         gp.levelClearedPanel = panel;
         Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, 90f), new Vector2(80f, 80f), Theme.Accent, "star");
         gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(620f, 50f), 32);
-        var next = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good);
-        next.keys = [Key.Enter];
-        gp.nextButton = next.gameObject;
+        // The first button takes the focus, so Enter goes on to the next level.
+        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
         Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, new Vector2(-220f, -30f), new Vector2(200f, 64f), gp.OnClickRestart);
         Ui.Button(card, "UpgradeButton", "Quick retry", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, new Vector2(220f, -30f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
@@ -70,7 +69,7 @@ public sealed partial class DrivingLevelScene
         var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
         gp.levelFailedPanel = panel;
         Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
-        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good).keys = [Key.Enter];
+        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
         Ui.Button(card, "UpgradeButton2", "Quick retry", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, new Vector2(220f, -40f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
     }
@@ -86,7 +85,7 @@ public sealed partial class DrivingLevelScene
         // The line is shown only when no video could be had.
         gp.reviveStatement.gameObject.SetActive(false);
         gp.reviveBTN = Ui.Button(card, "ReviveButton", "Watch video", Anchor.Bottom, new Vector2(-130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveButton, Theme.Good).gameObject;
-        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveClose, Theme.ButtonSecondary);
+        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveClose, Theme.ButtonSecondary).keys = [Key.Escape];
     }
 
     private static GameObject Countdown(Transform card, string name, string icon, GamePlay gp)
@@ -126,8 +125,14 @@ public sealed partial class DrivingLevelScene
         gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
         gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), 22, Theme.Good);
         gp.fuelFullText.gameObject.SetActive(false);
-        gp.buyFuelTankTesBtn = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good).gameObject;
-        Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
+        // The bus is still driven with the arrows and Space, so the offer answers keys of its own instead of a focus.
+        var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good);
+        yes.keys = [Key.Enter];
+        yes.focusable = false;
+        gp.buyFuelTankTesBtn = yes.gameObject;
+        var no = Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
+        no.keys = [Key.Escape];
+        no.focusable = false;
     }
 
     private static void BuildFade(Runtime runtime, GamePlay gp)

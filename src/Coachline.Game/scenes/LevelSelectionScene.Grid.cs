@@ -16,29 +16,29 @@ public sealed partial class LevelSelectionScene
 
     /// <summary>
     /// One button per level: first child the open look (its first child the highlight), second child the lock,
-    /// which covers the button so a locked level cannot be pressed.
+    /// which covers the button so a locked level cannot be chosen; pressed, the lock says which level opens it.
     /// </summary>
-    private static GameObject BuildLevelGrid(Transform canvas, SelectLevel select)
+    private static GameObject BuildLevelGrid(Transform canvas, SelectLevel select, LockedLevelNotice notice)
     {
         var rows = (GameConstantsLocal.maxLevels + Columns - 1) / Columns;
         var gridSize = new Vector2((Columns * Cell) + ((Columns - 1) * Gap), (rows * Cell) + ((rows - 1) * Gap));
         var grid = Ui.Picture(canvas, "LevelButtons", Anchor.TopLeft, new Vector2(70f, 190f), gridSize, new Color(0, 0, 0, 0));
-        select.GridColumns = Columns;
         for (var i = 0; i < GameConstantsLocal.maxLevels; i++)
         {
             var level = i + 1;
             var at = new Vector2((i % Columns) * (Cell + Gap), (i / Columns) * (Cell + Gap));
-            LevelButton(grid.transform, level, at, select);
+            LevelButton(grid.transform, level, at, select, notice);
         }
 
         return grid.gameObject;
     }
 
-    private static void LevelButton(Transform grid, int level, Vector2 at, SelectLevel select)
+    private static void LevelButton(Transform grid, int level, Vector2 at, SelectLevel select, LockedLevelNotice notice)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var name = "Level" + number;
         var button = Ui.Button(grid, name + "Button", "", Anchor.TopLeft, at, new Vector2(Cell, Cell), () => select.OnClickLevelButton(level), Theme.ButtonSecondary);
+        button.onFocus.AddListener(() => select.OnFocusLevelButton(level));
 
         // Level 1 is always open; the others open as the player clears levels.
         var open = Ui.Picture(button.transform, name + "Open", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.ButtonSecondary);
@@ -50,9 +50,7 @@ public sealed partial class LevelSelectionScene
         Ui.Label(open.transform, name + "Number", number, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 56);
         open.gameObject.SetActive(level == 1);
 
-        var locked = Ui.Picture(button.transform, name + "Lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(40, 46, 62));
-        locked.cornerRadius = 12f;
-        locked.raycastTarget = true;
+        var locked = Ui.Button(button.transform, name + "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, () => notice.OnClickLockedLevel(level), new Color(40, 46, 62));
         Ui.Picture(locked.transform, name + "LockIcon", Anchor.Center, Vector2.Zero, new Vector2(56f, 56f), Theme.TextDim, "lock");
         locked.gameObject.SetActive(level != 1);
     }

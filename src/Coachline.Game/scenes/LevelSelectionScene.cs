@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
+using Coachline.Engine.Input;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
 using Coachline.Game.Menus;
@@ -20,11 +21,16 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
 
         Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 62f), new Vector2(800f, 80f), 60, Theme.Title);
 
-        select.levelButtons = BuildLevelGrid(canvas, select);
+        var notice = runtime.CreateObject("LockedLevelNotice").AddComponent<LockedLevelNotice>();
+        notice.clickSound = select.buttonClickSound;
+        notice.text = Ui.Label(canvas, "LockedLevelText", "", Anchor.TopLeft, new Vector2(70f, 490f), new Vector2(738f, 44f), 28, Theme.Accent);
+        notice.text.gameObject.SetActive(false);
+
+        select.levelButtons = BuildLevelGrid(canvas, select, notice);
         BuildBriefing(canvas, select);
 
-        Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary);
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter selects, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), 18, Theme.TextDim);
+        Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary).keys = [Key.Escape];
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), 18, Theme.TextDim);
         BuildNextButton(canvas, select);
         BuildLoadingScreen(canvas, select);
     }

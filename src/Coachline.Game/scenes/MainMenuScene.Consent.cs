@@ -18,8 +18,11 @@ public sealed partial class MainMenuScene
         policy.policyPanel = cover;
         Ui.Label(p, "PolicyStatement", ConsentText, Anchor.Top, new Vector2(0f, 110f), new Vector2(640f, 120f), 28, Theme.TextDim);
         Ui.Button(p, "PolicyLinkButton", "Read the privacy policy", Anchor.Top, new Vector2(0f, 240f), new Vector2(380f, 50f), policy.PrivacyPolicyRedirection, Theme.ButtonSecondary, 24);
-        // Esc puts the offer off for this visit, as Later does; consent itself takes a deliberate click.
-        Ui.Button(p, "LaterButton", "Later", Anchor.Bottom, new Vector2(-150f, -30f), new Vector2(240f, 64f), policy.Later, Theme.ButtonSecondary).keys = [Key.Escape];
+        // Esc puts the offer off for this visit, as Later does; consent itself takes a deliberate press, so the
+        // focus starts on Later.
+        var later = Ui.Button(p, "LaterButton", "Later", Anchor.Bottom, new Vector2(-150f, -30f), new Vector2(240f, 64f), policy.Later, Theme.ButtonSecondary);
+        later.keys = [Key.Escape];
+        later.firstFocus = true;
         Ui.Button(p, "AcceptButton", "Accept", Anchor.Bottom, new Vector2(150f, -30f), new Vector2(240f, 64f), policy.Accept, Theme.Good);
     }
 }

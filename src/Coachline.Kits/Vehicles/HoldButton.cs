@@ -8,6 +8,9 @@ namespace Coachline.Kits.Vehicles;
 /// </summary>
 public sealed class HoldButton : Button
 {
+    // Held by the pointer while driving; the keys drive the bus instead.
+    public HoldButton() => focusable = false;
+
     public bool IsHeld { get; private set; }
 
     public void Release() => IsHeld = false;

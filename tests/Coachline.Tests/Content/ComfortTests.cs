@@ -38,14 +38,15 @@ public sealed class ComfortTests
     }
 
     [Fact]
-    public void Esc_pauses_a_running_level_and_resumes_it_from_the_pause_panel()
+    public void Esc_closes_the_objective_then_pauses_a_running_level_and_resumes_it_from_the_pause_panel()
     {
         using var host = Harness.Open(4, level: 2);
         host.Frames(1);
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("PausePanel"));
+        Assert.False(host.IsShown("ObjectivePanel"));
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
 
-        host.Press("ObjectiveOkButton");
         host.Run(1);
         host.Tap(Key.Escape);
         var clock = host.Text("TimeText");

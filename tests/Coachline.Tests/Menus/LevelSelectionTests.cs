@@ -43,16 +43,6 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void FirstRunBriefsLevelOneAndLockedLevelsCannotBePressed()
-    {
-        using var host = OpenSelection();
-
-        Assert.Equal(Briefing(1, "Start Mission and kill the enemies."), host.Text("MissionStatement"));
-        Assert.False(host.TryPress("Level2Button", out var reason));
-        Assert.Contains("Level2Lock", reason, StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void PressingTheSelectedLevelShowsSelectThenAnArrowForFourSeconds()
     {
         using var host = OpenSelection();
@@ -155,21 +145,51 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void KeysMoveAmongOpenLevelsSelectAndGoBack()
+    public void FirstRunBriefsLevelOneAndALockedLevelSaysWhichLevelOpensIt()
+    {
+        using var host = OpenSelection();
+
+        Assert.Equal(Briefing(1, "Start Mission and kill the enemies."), host.Text("MissionStatement"));
+        Assert.False(host.TryPress("Level2Button", out var reason));
+        Assert.Contains("Level2Lock", reason, StringComparison.Ordinal);
+
+        host.Press("Level2Lock");
+        Assert.Equal("Clear level 1 to open level 2.", host.Text("LockedLevelText"));
+        Assert.True(host.IsShown("LockedLevelText"));
+        Assert.Equal(1, GameConstantsLocal.LevelNo);
+        host.Run(LockedLevelNotice.ShownSeconds + 0.1);
+        Assert.False(host.IsShown("LockedLevelText"));
+    }
+
+    [Fact]
+    public void ArrowsChooseAmongOpenLevelsEnterTwicePlaysAndEscGoesBack()
     {
         using var host = OpenSelection(6);
+        Assert.Equal("Level7Button", host.Runtime.Ui.Focused?.name);
         host.Tap(Key.Up);
         Assert.Equal(2, GameConstantsLocal.LevelNo);
+        Assert.True(host.IsShown("NextButton"));
         host.Tap(Key.Left);
         host.Tap(Key.Down);
         Assert.Equal(6, GameConstantsLocal.LevelNo);
-        host.Tap(Key.Down);
+        host.Run(0.6);
+        Assert.Equal(Briefing(6, "Clear Bank Streets From Enemies With in Limited Time."), host.Text("MissionStatement"));
+
+        // Level 8 is still locked: the focus may rest on it, but it is not chosen.
         host.Tap(Key.Right);
         host.Tap(Key.Right);
         Assert.Equal(7, GameConstantsLocal.LevelNo);
+        host.Tap(Key.Enter);
+        Assert.Equal("Clear level 7 to open level 8.", host.Text("LockedLevelText"));
+        Assert.Equal(7, GameConstantsLocal.LevelNo);
 
+        host.Tap(Key.Left);
+        host.Tap(Key.Enter);
+        Assert.Equal("NextButton", host.Runtime.Ui.Focused?.name);
+        Assert.False(host.IsShown("LoadingPanel"));
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("LoadingPanel"));
+        Assert.Equal(7, GameConstantsLocal.LevelNo);
 
         using var back = OpenSelection();
         back.Tap(Key.Escape);
@@ -186,6 +206,21 @@ public sealed class LevelSelectionTests
 
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("LoadingPanel"));
+    }
+
+    [Fact]
+    public void TheGamepadChoosesPlaysAndGoesBackAsTheKeysDo()
+    {
+        using var host = OpenSelection(1);
+        host.Tap(GamepadButton.DpadLeft);
+        Assert.Equal(1, GameConstantsLocal.LevelNo);
+        host.Tap(GamepadButton.South);
+        host.Tap(GamepadButton.South);
+        Assert.True(host.IsShown("LoadingPanel"));
+
+        using var back = OpenSelection();
+        back.Tap(GamepadButton.East);
+        Assert.Equal(SceneIndex.MainMenu, back.Scene!.buildIndex);
     }
 
     [Fact]
