@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Kits.Vehicles;
@@ -17,13 +18,68 @@ public sealed class BusHandler : Component
     public bool PassengersPickedUp;
     public bool PassengersDropedDown = true;
 
+    private readonly List<Collider> _touching = [];
+    private readonly List<Collider> _inBay = [];
+
     public override void Start()
     {
         PassengersPickedUp = false;
         PassengersDropedDown = true;
     }
 
+    /// <summary>
+    /// A station notices the bus once the bus's middle is on its bay marking, not as soon as the bus's nose touches it,
+    /// so the player brings the bus into the bay. Zones touched are watched each frame until the middle comes onto them.
+    /// </summary>
     public override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.GetComponentInParent<StationHandler>() == null || _touching.Contains(other))
+        {
+            return;
+        }
+
+        _touching.Add(other);
+        Watch(other);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        _touching.Remove(other);
+        _inBay.Remove(other);
+    }
+
+    public override void Update()
+    {
+        for (var i = 0; i < _touching.Count; i++)
+        {
+            Watch(_touching[i]);
+        }
+    }
+
+    private void Watch(Collider zone)
+    {
+        if (!InBay(zone))
+        {
+            _inBay.Remove(zone);
+            return;
+        }
+
+        if (!_inBay.Contains(zone))
+        {
+            _inBay.Add(zone);
+            Arrive(zone);
+        }
+    }
+
+    /// <summary>The bus's middle over the zone's footprint on the ground.</summary>
+    private bool InBay(Collider zone)
+    {
+        var box = zone.WorldBox;
+        var local = Vector3.Transform(transform.position - box.Center, Quaternion.Inverse(box.Rotation));
+        return MathF.Abs(local.X) <= box.HalfExtents.X && MathF.Abs(local.Z) <= box.HalfExtents.Z;
+    }
+
+    private void Arrive(Collider other)
     {
         var station = other.gameObject.GetComponentInParent<StationHandler>();
         if (station == null)

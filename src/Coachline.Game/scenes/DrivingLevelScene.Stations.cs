@@ -72,10 +72,11 @@ public sealed partial class DrivingLevelScene
         var go = runtime.CreateObject("Station_" + layout.Id, content);
         Place(go.transform, layout.Park);
         var zone = runtime.CreateObject("Zone", go.transform);
+        // The zone is the bay marking itself: the station is served once the bus's middle is on it.
         zone.AddComponent<BoxCollider>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector3(6f, 4f, 14f);
+            c.size = new Vector3(StationArt.BayWidth, 4f, StationArt.BayLength);
             c.center = new Vector3(0f, 2f, 0f);
         });
         var marker = StationArt.BuildMarker(runtime, go.transform, layout.Kind);
@@ -120,10 +121,11 @@ public sealed partial class DrivingLevelScene
     private static GameObject BuildStationCamera(Runtime runtime, Transform station)
     {
         var go = runtime.CreateObject("StationCamera", station);
-        // Up the road ahead of the bay, so buildings beside the kerb never stand in the way.
-        var eye = new Vector3(-1.5f, 5.5f, 19f);
+        // On the pavement ahead of the bay, looking back along the bus's kerb side: the door opening and closing and the
+        // passengers walking to it are in view, and the buildings behind the pavement's wall never stand in the way.
+        var eye = new Vector3(6.4f, 4.6f, 13f);
         go.transform.localPosition = eye;
-        go.transform.localRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(2f, 1.2f, 0f) - eye));
+        go.transform.localRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(1.2f, 1.2f, 2.5f) - eye));
         go.AddComponent<Camera>(c =>
         {
             c.depth = 1;

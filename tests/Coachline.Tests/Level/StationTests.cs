@@ -34,6 +34,29 @@ public sealed class StationTests
         Assert.True(host.LogLines.Contains("Level_1_Complete"));
     }
 
+    [Theory]
+    [InlineData(0f, 9f, false)]
+    [InlineData(0f, 7f, false)]
+    [InlineData(2.5f, 0f, false)]
+    [InlineData(0f, 5.5f, true)]
+    [InlineData(1f, -3f, true)]
+    public void A_station_is_served_once_the_buses_middle_is_on_its_bay_marking(float across, float along, bool served)
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAt("L1_Pick1");
+        var bus = host.Bus().transform;
+        var place = bus.position;
+        // Back along the bay (its +z) and across it towards the kerb (its +x), with the bus's heading kept.
+        bus.position = place + (bus.forward * -along) + (bus.right * across);
+        host.Run(1);
+        Assert.Equal(served, host.IsShown("StationCamera"));
+
+        // Rolled on into the middle of the bay, the bus is served.
+        bus.position = place;
+        host.Run(1);
+        Assert.True(host.IsShown("StationCamera"));
+    }
+
     [Fact]
     public void A_station_sequence_parks_the_bus_and_takes_the_controls_away_until_it_is_done()
     {
