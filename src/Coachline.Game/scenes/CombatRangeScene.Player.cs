@@ -38,7 +38,7 @@ public sealed partial class CombatRangeScene
             h.currentHealth = 200f;
         });
         root.AddComponent<CharacterName>(n => n.text = "You");
-        SoldierModel(runtime, root.transform, Uniform, new Color(224, 190, 160), out _);
+        SoldierModel(runtime, root.transform, Uniform, new Color(224, 190, 160), out _).gameObject.AddComponent<SoldierPose>(p => p.health = health);
 
         var gunObject = runtime.CreateObject("PlayerGun", root.transform);
         gunObject.transform.localPosition = new Vector3(0.3f, 1.25f, 0.35f);
