@@ -1,4 +1,6 @@
+using Coachline.Desktop.Audio;
 using Coachline.Desktop.Logging;
+using Coachline.Desktop.Ui;
 using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
 using Coachline.Engine.Store;
@@ -32,6 +34,11 @@ public sealed class DesktopHost(HostOptions options)
             return 1;
         }
 
+        if (!options.Headless)
+        {
+            return RunWindow(store, log, notices, dataDir);
+        }
+
         if (CreateRuntime(store, log, notices) is not { } runtime)
         {
             return 1;
@@ -41,15 +48,8 @@ public sealed class DesktopHost(HostOptions options)
         var exitCode = 0;
         try
         {
-            GameBoot.Start(runtime, new GameOptions { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot });
-            if (options.Headless)
-            {
-                RunHeadless(runtime, quit);
-            }
-            else
-            {
-                exitCode = RunWindow(runtime, dataDir, quit);
-            }
+            GameBoot.Start(runtime, GameOptions);
+            RunHeadless(runtime, quit);
         }
         catch (ContentException ex)
         {
@@ -63,6 +63,8 @@ public sealed class DesktopHost(HostOptions options)
 
         return exitCode;
     }
+
+    private GameOptions GameOptions => new() { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot };
 
     /// <summary>The game, or null (told in plain words) when a content file cannot be used.</summary>
     private Runtime? CreateRuntime(SettingsStore store, Log log, NoticeBoard notices)
@@ -86,17 +88,79 @@ public sealed class DesktopHost(HostOptions options)
         Console.Error.WriteLine($"coachline: {ex.Message}");
     }
 
-    private int RunWindow(Runtime runtime, string dataDir, QuitSignal quit)
+    /// <summary>
+    /// The window opens at once and shows its first frames while a worker builds the first scene and another
+    /// draws the font; nothing touches the game until the worker hands it over.
+    /// </summary>
+    private int RunWindow(SettingsStore store, Log log, NoticeBoard notices, string dataDir)
     {
-        using var window = GameWindow.TryOpen(runtime, options, dataDir);
-        if (window == null)
+        if (!DisplayProbe.CanOpenWindow())
         {
+            store.Dispose();
             Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
             return 1;
         }
 
-        window.Run(quit);
-        return 0;
+        var graphics = GraphicsSettings.Read(store);
+        var audio = RaylibAudio.Open(log);
+        var font = FontBake.Start();
+        var boot = Task.Run(() => Boot(store, log, notices, audio));
+        using var quit = new QuitSignal();
+        var exitCode = 1;
+        try
+        {
+            using var window = GameWindow.TryOpen(graphics, options, dataDir, font, audio, log);
+            if (window == null)
+            {
+                Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
+            }
+            else
+            {
+                exitCode = window.Run(boot, quit) ? 0 : 1;
+            }
+        }
+        catch (ContentException ex)
+        {
+            ContentFault(ex, log);
+            exitCode = 1;
+        }
+        finally
+        {
+            // The store outlives the worker that may still be using it.
+            while (!boot.IsCompleted)
+            {
+                Thread.Sleep(1);
+            }
+
+            if (boot.IsCompletedSuccessfully && boot.Result is { } runtime)
+            {
+                runtime.Shutdown();
+            }
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>The first scene, built off the main thread; null when a content file stopped it (already told).</summary>
+    private Runtime? Boot(SettingsStore store, Log log, NoticeBoard notices, Engine.Audio.IAudioBackend audio)
+    {
+        if (CreateRuntime(store, log, notices) is not { } runtime)
+        {
+            return null;
+        }
+
+        runtime.Audio.Backend = audio;
+        try
+        {
+            GameBoot.Start(runtime, GameOptions);
+            return runtime;
+        }
+        catch (ContentException ex)
+        {
+            ContentFault(ex, log);
+            runtime.Shutdown();
+            return null;
+        }
     }
 
     private void RunHeadless(Runtime runtime, QuitSignal quit)

@@ -20,7 +20,7 @@ public sealed class FrameTimes(string? path)
         var now = Stopwatch.GetTimestamp();
         if (_last == 0)
         {
-            FirstFrameMillis = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+            FirstFrameMillis = SinceStart();
         }
         else if (path != null)
         {
@@ -29,6 +29,9 @@ public sealed class FrameTimes(string? path)
 
         _last = now;
     }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double SinceStart() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
 
     /// <summary>Writes the file; a failure is reported, not thrown, so the game still closes cleanly.</summary>
     public bool Save(out string? error)

@@ -3,7 +3,11 @@ using Coachline.Desktop.Audio;
 using Coachline.Desktop.Input;
 using Coachline.Desktop.Rendering;
 using Coachline.Desktop.Ui;
+using System.Runtime.ExceptionServices;
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
+using Coachline.Engine.Logging;
+using Coachline.Game.Scenes;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Raylib_cs;
@@ -19,7 +23,8 @@ public sealed class GameWindow : IDisposable
 {
     private const KeyboardKey ScreenshotKey = KeyboardKey.F2;
 
-    private readonly Runtime _runtime;
+    private readonly Log _log;
+    private Runtime _runtime = null!;
     private readonly HostOptions _options;
     private readonly string _dataDir;
     private readonly SceneRenderer _scene;
@@ -32,15 +37,9 @@ public sealed class GameWindow : IDisposable
     private (Vector2 Position, int Width, int Height)? _windowed;
 
     /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
-    public static GameWindow? TryOpen(Runtime runtime, HostOptions options, string dataDir)
+    public static GameWindow? TryOpen(GraphicsSettings graphics, HostOptions options, string dataDir, FontBake font, IAudioBackend audio, Log log)
     {
-        if (!DisplayProbe.CanOpenWindow())
-        {
-            return null;
-        }
-
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var graphics = GraphicsSettings.Read(runtime.Store);
         var flags = ConfigFlags.ResizableWindow;
         if (graphics.AntiAliasing > 0)
         {
@@ -56,11 +55,11 @@ public sealed class GameWindow : IDisposable
         InitWindow(1280, 720, Coachline.Game.Core.GameTitle.Name);
         if (!IsWindowReady())
         {
+            (audio as IDisposable)?.Dispose();
             return null;
         }
 
-        NoteRenderer(runtime);
-        return new GameWindow(runtime, options, dataDir) { _vsync = graphics.VSync && !options.Uncapped };
+        return new GameWindow(options, dataDir, font, audio, log) { _vsync = graphics.VSync && !options.Uncapped };
     }
 
     /// <summary>Remembers whether this machine draws in software, which picks the anti-aliasing the player has not chosen.</summary>
@@ -80,9 +79,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private GameWindow(Runtime runtime, HostOptions options, string dataDir)
+    private GameWindow(HostOptions options, string dataDir, FontBake font, IAudioBackend audio, Log log)
     {
-        _runtime = runtime;
+        _log = log;
         _options = options;
         _dataDir = dataDir;
         _frameTimes = new FrameTimes(options.FrameTimesPath);
@@ -94,19 +93,75 @@ public sealed class GameWindow : IDisposable
             ToggleFullScreen();
         }
 
+        // Something to see at once, before the shaders and the font are made.
+        ShowStartFrame();
         _scene = new SceneRenderer();
-        _ui = new UiRenderer(_scene);
+        _ui = new UiRenderer(_scene, font);
+        _audio = audio as IDisposable;
+    }
+
+    /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built.</summary>
+    public bool Run(Task<Runtime?> boot, QuitSignal quit)
+    {
+        if (!ShowStartFrames(boot, quit))
+        {
+            // Closed while starting: a plain quit.
+            return true;
+        }
+
+        if (boot.Exception is { } fault)
+        {
+            ExceptionDispatchInfo.Capture(fault.InnerException ?? fault).Throw();
+        }
+
+        if (boot.Result is not { } runtime)
+        {
+            return false;
+        }
+
+        _runtime = runtime;
+        NoteRenderer(runtime);
         if (_ui.FontFile == null)
         {
             runtime.Log.Warning("No system font found; using raylib's built-in font.");
         }
 
-        var audio = RaylibAudio.Open(runtime.Log);
-        runtime.Audio.Backend = audio;
-        _audio = audio as IDisposable;
+        RunGame(quit);
+        return true;
     }
 
-    public void Run(QuitSignal quit)
+    /// <summary>
+    /// Frames in the splash's colour until the first scene is built and the font is ready; false when the player
+    /// closed the window first.
+    /// </summary>
+    private bool ShowStartFrames(Task<Runtime?> boot, QuitSignal quit)
+    {
+        _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
+        SetTargetFPS(60);
+        while (!boot.IsCompleted || !_ui.FontReady)
+        {
+            if (WindowShouldClose() || quit.Requested)
+            {
+                return false;
+            }
+
+            ShowStartFrame();
+        }
+
+        return true;
+    }
+
+    private void ShowStartFrame()
+    {
+        BeginDrawing();
+        ClearBackground(StartColour);
+        EndDrawing();
+        _frameTimes.FrameShown();
+    }
+
+    private static readonly Color StartColour = Coachline.Desktop.Rendering.Convert.ToRay(SplashScene.Background);
+
+    private void RunGame(QuitSignal quit)
     {
         for (var frame = 0; ; frame++)
         {
@@ -141,7 +196,7 @@ public sealed class GameWindow : IDisposable
             _frameTimes.FrameShown();
             if (frame == 0)
             {
-                _runtime.Log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
+                _runtime.Log.Info(FormattableString.Invariant($"First scene frame shown {FrameTimes.SinceStart() / 1000.0:0.000} s after start"));
             }
         }
 

@@ -8,66 +8,47 @@ namespace Coachline.Desktop.Ui;
 /// <summary>Lays text out in a rectangle (wrapping at spaces) and draws it glyph by glyph, allocating nothing.</summary>
 public sealed unsafe class TextPainter : IDisposable
 {
-    private const int LoadSize = 64;
     private const float LineGap = 0.12f;
 
-    private static readonly string[] FontFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-    ];
-
-    private readonly Font _font;
-    private readonly bool _ownsFont;
+    private readonly FontBake _bake;
     private readonly float[] _advance = new float[0x2800];
     private readonly List<(int Start, int Length, float Width)> _lines = [];
+    private Font _font;
+    private bool _ownsFont;
+    private bool _ready;
 
-    public TextPainter()
+    /// <summary>Text waits for <paramref name="bake"/>; the window shows its first frames meanwhile.</summary>
+    public TextPainter(FontBake bake)
     {
-        foreach (var file in FontFiles)
-        {
-            if (!File.Exists(file))
-            {
-                continue;
-            }
-
-            var codepoints = Codepoints();
-            var font = LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                _font = font;
-                _ownsFont = true;
-                FontFile = file;
-                break;
-            }
-        }
-
-        if (!_ownsFont)
-        {
-            _font = GetFontDefault();
-        }
-
-        var texture = _font.Texture;
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        _font.Texture = texture;
+        _bake = bake;
         Array.Fill(_advance, float.NaN);
     }
 
+    /// <summary>Whether the font is on the graphics card; the first call after the bake is done puts it there.</summary>
+    public bool Ready
+    {
+        get
+        {
+            if (_ready || !_bake.IsDone)
+            {
+                return _ready;
+            }
+
+            _font = _bake.Upload(out var file);
+            _ownsFont = file != null;
+            FontFile = file;
+            _ready = true;
+            return true;
+        }
+    }
+
     /// <summary>The system font in use, or null for raylib's built-in one.</summary>
-    public string? FontFile { get; }
+    public string? FontFile { get; private set; }
 
     /// <summary>Draws wrapped text; <paramref name="centreVertically"/> false puts it at the top.</summary>
     public void Draw(ReadOnlySpan<char> text, UiRect rect, float size, Color color, TextAlign align, bool centreVertically, bool shadow)
     {
-        if (text.Length == 0 || size <= 0f || color.A == 0)
+        if (text.Length == 0 || size <= 0f || color.A == 0 || !Ready)
         {
             return;
         }
@@ -88,6 +69,11 @@ public sealed unsafe class TextPainter : IDisposable
     /// <summary>The width of the widest line and the height of the block when wrapped at <paramref name="maxWidth"/>.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size, float maxWidth)
     {
+        if (!Ready)
+        {
+            return Vector2.Zero;
+        }
+
         Layout(text, size, maxWidth);
         var widest = 0f;
         foreach (var line in _lines)
@@ -218,26 +204,9 @@ public sealed unsafe class TextPainter : IDisposable
         return advance;
     }
 
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 384; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x00D7]);
-        return [.. list];
-    }
-
     public void Dispose()
     {
-        if (_ownsFont)
+        if (_ready && _ownsFont)
         {
             UnloadFont(_font);
         }

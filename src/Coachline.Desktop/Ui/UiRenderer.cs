@@ -13,16 +13,18 @@ namespace Coachline.Desktop.Ui;
 /// Draws the screens on top of the scene: canvas elements back to front, then the immediate-mode labels,
 /// then the newest notice as a toast. Everything is laid out in canvas units, 720 to the window's height.
 /// </summary>
-public sealed class UiRenderer(SceneRenderer scene) : IDisposable
+public sealed class UiRenderer(SceneRenderer scene, FontBake font) : IDisposable
 {
     private static readonly Color TrackColor = new(30, 30, 36, 170);
     private static readonly Color FocusColor = new(255, 255, 255, 255);
     private static readonly Color FocusShade = new(0, 0, 0, 170);
 
-    private readonly TextPainter _text = new();
+    private readonly TextPainter _text = new(font);
     private readonly Toast _toast = new();
 
     public string? FontFile => _text.FontFile;
+
+    public bool FontReady => _text.Ready;
 
     public void Draw(Runtime runtime, float scale)
     {

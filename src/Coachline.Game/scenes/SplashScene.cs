@@ -15,11 +15,14 @@ public sealed partial class SplashScene : ISceneBuilder
 {
     public const float Seconds = 3f;
 
+    /// <summary>The splash's colour, which the window also shows while the game is still starting.</summary>
+    public static readonly Color Background = new(18, 24, 38);
+
     public string Name => "Splash";
 
     public void Build(Runtime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = new Color(18, 24, 38));
+        runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = Background);
         AdsSetup.Create(runtime);
         var music = runtime.CreateObject("MenuSound");
         music.AddComponent<AudioSource>(a =>
@@ -30,7 +33,7 @@ public sealed partial class SplashScene : ISceneBuilder
         });
 
         var canvas = Ui.Canvas(runtime, "Canvas").transform;
-        Ui.Cover(canvas, "SplashBackground", new Color(18, 24, 38));
+        Ui.Cover(canvas, "SplashBackground", Background);
         var title = Ui.Label(canvas, "SplashTitle", GameTitle.Name, Anchor.Center, new Vector2(0f, -110f), new Vector2(1000f, 140f), 40, Theme.Title);
         Ui.Label(canvas, "SplashTagline", "City bus driving", Anchor.Center, new Vector2(0f, -10f), new Vector2(800f, 50f), 30, Theme.TextDim);
         Ui.Picture(canvas, "SplashRoad", Anchor.Center, new Vector2(0f, 230f), new Vector2(1600f, 8f), new Color(70, 80, 100));
