@@ -11,7 +11,7 @@ public sealed partial class GarageScene
     private static readonly Vector2 Action = new(SideWidth, 72f);
 
     /// <summary>Previous and next beside the turntable, the shop's buttons along the bottom, and the message line.</summary>
-    private static void BuildActions(Transform canvas, Garage.Garage garage)
+    private static void BuildActions(Transform canvas, Garage.Garage garage, NarrowFit fit)
     {
         var previous = Ui.Button(canvas, "PreviousButton", "", Anchor.Left, new Vector2(SideWidth + 44f, 0f), new Vector2(64f, 84f), garage.OnClickPreviousButton, new(10, 14, 24, 200));
         Ui.Picture(previous.transform, "PreviousIcon", Anchor.Stretch, new Vector2(12f, 16f), Vector2.Zero, Theme.Accent, "left");
@@ -21,7 +21,7 @@ public sealed partial class GarageScene
         next.keys = [Key.Right];
 
         var upgrade = Ui.Button(canvas, "UpgradeButton", "", Anchor.BottomLeft, new Vector2(24f, BottomRow), Action, garage.OnClickUpgrade, Theme.ButtonSecondary);
-        Ui.Picture(upgrade.transform, "UpgradeIcon", Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Theme.Accent, "up");
+        var upgradeIcon = Ui.Picture(upgrade.transform, "UpgradeIcon", Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Theme.Accent, "up");
         Ui.Label(upgrade.transform, "UpgradeButtonText", "Upgrade", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 30);
         garage.upgradeButton = upgrade.gameObject;
 
@@ -30,19 +30,28 @@ public sealed partial class GarageScene
 
         var select = Ui.Button(canvas, "SelectButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickSelect, Theme.Good);
         Ui.Label(select.transform, "SelectButtonText", "Select", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
-        Ui.Picture(select.transform, "SelectIcon", Anchor.Right, new Vector2(-22f, 0f), new Vector2(38f, 38f), Theme.Text, "arrow");
+        var selectIcon = Ui.Picture(select.transform, "SelectIcon", Anchor.Right, new Vector2(-22f, 0f), new Vector2(38f, 38f), Theme.Text, "arrow");
         select.keys = [Key.Enter];
         garage.selectButton = select.gameObject;
 
         var buy = Ui.Button(canvas, "BuyButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickBuy, Theme.Button);
-        Ui.Picture(buy.transform, "BuyIcon", Anchor.Left, new Vector2(20f, 0f), new Vector2(36f, 36f), Theme.Text, "cash");
+        var buyIcon = Ui.Picture(buy.transform, "BuyIcon", Anchor.Left, new Vector2(20f, 0f), new Vector2(36f, 36f), Theme.Text, "cash");
         Ui.Label(buy.transform, "BuyButtonText", "Buy", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
         buy.keys = [Key.Enter];
         garage.lockedUI = [.. garage.lockedUI, buy.gameObject];
 
+        // On a 4:3 screen the wide buttons leave no room for the paint-shop buttons between them.
+        var narrow = new Vector2(206f, Action.Y);
+        fit.Resize(upgrade, narrow);
+        fit.Resize(select, narrow);
+        fit.Resize(buy, narrow);
+        fit.Hide(upgradeIcon.gameObject);
+        fit.Hide(selectIcon.gameObject);
+        fit.Hide(buyIcon.gameObject);
+
         var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), 28, Theme.Title);
         garage.rewardedVideoText = line;
-        Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins. Arrows browse, Enter selects, Esc goes back.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(900f, 22f), 15, Theme.TextDim);
+        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins. Arrows browse, Enter selects, Esc goes back.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(900f, 22f), 15, Theme.TextDim).gameObject);
     }
 
     private static GameObject PaintShopButton(Transform canvas, string name, string caption, string icon, float x, Action onClick)

@@ -54,22 +54,24 @@ public sealed partial class GarageScene : ISceneBuilder
         BuildShowroom(runtime, garage, details);
 
         var canvas = Ui.Canvas(runtime, "Canvas").transform;
-        BuildTopBar(canvas, garage);
+        var fit = canvas.gameObject.AddComponent<NarrowFit>();
+        BuildTopBar(canvas, garage, fit);
         BuildEntryList(canvas, garage, details);
         BuildEntryPanel(canvas, garage);
-        BuildActions(canvas, garage);
+        BuildActions(canvas, garage, fit);
         BuildUpgradePanel(canvas, garage);
         BuildPaintPanels(canvas, garage, details);
         BuildDialogs(canvas, garage);
         BuildLoadingScreen(canvas, garage);
     }
 
-    private static void BuildTopBar(Transform canvas, Garage.Garage garage)
+    private static void BuildTopBar(Transform canvas, Garage.Garage garage, NarrowFit fit)
     {
         var top = Theme.BelowBanner + 8f;
         var back = Ui.Button(canvas, "BackButton", "Back", Anchor.TopLeft, new Vector2(24f, top), new Vector2(150f, 54f), garage.OnClickBack, Theme.ButtonSecondary);
         back.keys = [Key.Escape];
-        Ui.Label(canvas, "Title", "GARAGE", Anchor.TopLeft, new Vector2(190f, top), new Vector2(240f, 54f), 40, Theme.Title, TextAlign.Left);
+        var title = Ui.Label(canvas, "Title", "GARAGE", Anchor.TopLeft, new Vector2(190f, top), new Vector2(240f, 54f), 40, Theme.Title, TextAlign.Left);
+        fit.Hide(title.gameObject);
 
         var free = Ui.Button(canvas, "FreeCashButton", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(190f, 54f), garage.OnClickWatchVideoFreeCoins, Theme.Good);
         Ui.Picture(free.transform, "FreeCashIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f), Theme.Text, "play");

@@ -191,6 +191,32 @@ public sealed class GarageEntryTests
         Assert.True(stage.IsShown("GunButton4"));
     }
 
+    [Theory]
+    [InlineData(1280f)]
+    [InlineData(1152f)]
+    [InlineData(960f)]
+    public void The_bottom_row_buttons_stand_apart_on_wide_and_narrow_screens(float width)
+    {
+        using var stage = GarageStage.Open();
+        stage.Host.Runtime.Ui.CanvasSize = new System.Numerics.Vector2(width, 720f);
+        stage.Host.Frames(1);
+
+        var row = new[] { "UpgradeButton", "WheelPaintButton", "BodyPaintButton", "SelectButton" }
+            .Select(n => stage.Host.Object(n).GetComponent<Coachline.Engine.UI.Button>()!.ScreenRect)
+            .ToArray();
+        for (var i = 1; i < row.Length; i++)
+        {
+            Assert.True(row[i - 1].x + row[i - 1].width < row[i].x, $"button {i - 1} runs into button {i} at width {width}");
+        }
+
+        Assert.True(row[^1].x + row[^1].width <= width);
+
+        // The title would run under the cash counter on a 4:3 screen.
+        var title = stage.Host.Object("Title").GetComponent<Coachline.Engine.UI.Text>()!.ScreenRect;
+        var cash = stage.Host.Object("CashCounter").GetComponent<Coachline.Engine.UI.Image>()!.ScreenRect;
+        Assert.True(!stage.IsShown("Title") || title.x + title.width < cash.x);
+    }
+
     [Fact]
     public void The_counters_show_the_stored_cash_and_diamonds_and_follow_changes()
     {
