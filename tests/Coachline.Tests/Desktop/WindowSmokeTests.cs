@@ -6,24 +6,31 @@ namespace Coachline.Tests.Desktop;
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     [WindowFact]
-    public void The_window_draws_the_splash_and_saves_its_last_frame()
+    public void The_window_draws_the_splash_and_saves_its_last_frame() => DrawsAndSaves("splash", "scene 0 (Splash) loaded");
+
+    [WindowFact]
+    public void The_window_draws_the_garage_with_its_bus_on_the_turntable() =>
+        DrawsAndSaves("garage", "scene 3 (Garage) loaded", "--scene", "3", "--level", "3");
+
+    private void DrawsAndSaves(string name, string loadedLine, params string[] start)
     {
         Assert.True(WindowFactAttribute.HasDisplay, "No DISPLAY on CI: .ci/run runs the tests under xvfb-run.");
 
         using var host = new DesktopProcess();
-        var shot = Path.Combine(host.Folder, "shots", "splash.png");
-        var run = host.Run("--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir);
+        var shot = Path.Combine(host.Folder, "shots", name + ".png");
+        string[] args = [.. start, "--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir];
+        var run = host.Run(args);
 
         // A virtual screen under a loaded machine now and then refuses a new client, and raylib then crashes;
         // that says nothing about the game, so such a run is tried once more.
         if (run.ExitCode != 0 && (run.Output + run.Errors).Contains("Failed to open display", StringComparison.Ordinal))
         {
             output.WriteLine("The virtual screen refused the window once; trying again.");
-            run = host.Run("--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir);
+            run = host.Run(args);
         }
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}\n{Tail(run.Output)}");
-        Assert.Contains("scene 0 (Splash) loaded", run.Output, StringComparison.Ordinal);
+        Assert.Contains(loadedLine, run.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), $"No screenshot at {shot}.");
         var picture = PngPicture.Read(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
