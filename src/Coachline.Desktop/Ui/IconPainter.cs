@@ -10,7 +10,7 @@ namespace Coachline.Desktop.Ui;
 /// </summary>
 public static class IconPainter
 {
-    /// <summary><paramref name="rotation"/> (degrees, clockwise) turns the wheel; the other icons stand upright.</summary>
+    /// <summary><paramref name="rotation"/> (degrees, clockwise) turns the wheel and the arrow; the other icons stand upright.</summary>
     public static void Draw(string name, UiRect rect, Color color, float rotation = 0f)
     {
         var s = rect.Short;
@@ -25,8 +25,7 @@ public static class IconPainter
                 DrawRectangleRounded(new Rectangle(c.X - (s * 0.34f), c.Y - (s * 0.02f), s * 0.68f, s * 0.46f), 0.25f, 6, color);
                 break;
             case "arrow":
-                DrawLineEx(c + new Vector2(-s * 0.38f, 0f), c + new Vector2(s * 0.1f, 0f), line * 1.4f, color);
-                Triangle(c + new Vector2(s * 0.4f, 0f), c + new Vector2(s * 0.02f, -s * 0.3f), c + new Vector2(s * 0.02f, s * 0.3f), color);
+                Arrow(c, s, line, color, rotation);
                 break;
             case "check":
                 DrawLineEx(c + new Vector2(-s * 0.36f, 0f), c + new Vector2(-s * 0.1f, s * 0.28f), line * 1.3f, color);
@@ -88,6 +87,14 @@ public static class IconPainter
             default:
                 break;
         }
+    }
+
+    private static void Arrow(Vector2 c, float s, float line, Color color, float rotation)
+    {
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        Vector2 Turned(float x, float y) => c + new Vector2((x * cos) - (y * sin), (x * sin) + (y * cos));
+        DrawLineEx(Turned(-s * 0.38f, 0f), Turned(s * 0.1f, 0f), line * 1.4f, color);
+        Triangle(Turned(s * 0.4f, 0f), Turned(s * 0.02f, -s * 0.3f), Turned(s * 0.02f, s * 0.3f), color);
     }
 
     /// <summary>A rim, a hub and three spokes, with a bright mark at the top of the rim so its turn reads at a glance.</summary>

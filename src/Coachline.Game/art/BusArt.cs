@@ -59,8 +59,8 @@ public static partial class BusArt
         var container = Parts.Empty(runtime, root.transform, "PassengerContainer", Vector3.Zero).transform;
         var (pick, drop) = BusPaths.Build(runtime, root.transform, doorZ);
         var mount = Parts.Empty(runtime, root.transform, "CameraMount", new Vector3(0f, 2.6f, 0f)).transform;
-        // Just ahead of the windscreen: the body is drawn from both sides, so an eye inside it would see its walls.
-        Parts.Empty(runtime, root.transform, "CabMount", new Vector3(-0.6f, 2.4f, half + 0.25f));
+        // The driver's eye, behind the wheel; the cab view hides the shell around it and shows the cab instead.
+        Parts.Empty(runtime, root.transform, "CabMount", new Vector3(-0.6f, 2.45f, half - 1.45f));
         return new BusRig(root, shape, door, container, pick, drop, mount);
     }
 

@@ -43,7 +43,29 @@ public sealed partial class DrivingLevelScene
         pause.outline = Theme.Text;
         Ui.Picture(pause.transform, "PauseIcon", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Text, "pause");
 
+        BuildGuidance(hud);
         return BuildControls(runtime, gp, hud);
+    }
+
+    /// <summary>Under the clock: metres to the waiting station, the next turn or "Wrong way" in its place, and the cab view's arrow.</summary>
+    private static void BuildGuidance(Transform hud)
+    {
+        Ui.Label(hud, "GuidanceDistanceText", "", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 70f), new Vector2(220f, 40f), 30);
+        var hint = new Vector2(0f, Theme.BelowBanner + 112f);
+        var hintSize = new Vector2(340f, 46f);
+        var turn = Ui.Picture(hud, "GuidanceTurnBack", Anchor.Top, hint, hintSize, Theme.Backdrop);
+        turn.cornerRadius = 14f;
+        Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
+        turn.gameObject.SetActive(false);
+        var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint, hintSize, Theme.Bad);
+        wrong.cornerRadius = 14f;
+        wrong.outline = Theme.Text;
+        Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
+        wrong.gameObject.SetActive(false);
+        var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 166f), new Vector2(84f, 84f), Theme.Backdrop);
+        arrow.cornerRadius = 42f;
+        Ui.Picture(arrow.transform, "GuidanceHudArrowIcon", Anchor.Center, Vector2.Zero, new Vector2(68f, 68f), new Color(80, 230, 255), "arrow");
+        arrow.gameObject.SetActive(false);
     }
 
     private static MobileInputManager BuildControls(Runtime runtime, GamePlay gp, Transform hud)

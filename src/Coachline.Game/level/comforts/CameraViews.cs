@@ -4,20 +4,24 @@ using Coachline.Engine.Input;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>C cycles the driving view: near chase, far chase, and the driver's cab.</summary>
+/// <summary>C cycles the driving view: near chase, far chase, and the driver's cab, seen from the seat.</summary>
 public sealed class CameraViews : Component
 {
     private readonly List<ChaseCamera> _chase = [];
     private RouteGuide? _guide;
+    private CabInterior? _cab;
 
     private Transform? _cabBus;
     private Transform? _cabMount;
 
     public int View { get; private set; }
 
+    public bool InCab => View == 2;
+
     public override void Start()
     {
         _guide = GetComponent<RouteGuide>();
+        _cab = GetComponent<CabInterior>();
         _chase.AddRange(Runtime.Find.ObjectsOfType<ChaseCamera>(includeInactive: true));
     }
 
@@ -35,6 +39,11 @@ public sealed class CameraViews : Component
             chase.distance = View == 1 ? 28f : 16f;
             chase.height = View == 1 ? 11f : 6f;
         }
+
+        if (!InCab)
+        {
+            _cab?.Hide();
+        }
     }
 
     public override void LateUpdate()
@@ -45,7 +54,8 @@ public sealed class CameraViews : Component
             return;
         }
 
-        var seat = CabMount(bus)?.position ?? bus.TransformPoint(new Vector3(-0.6f, 2.4f, 6.3f));
+        var seat = CabMount(bus)?.position ?? bus.TransformPoint(new Vector3(-0.6f, 2.45f, 4.5f));
+        var seated = false;
         foreach (var chase in _chase)
         {
             if (!chase.gameObject.activeInHierarchy)
@@ -53,8 +63,20 @@ public sealed class CameraViews : Component
                 continue;
             }
 
+            seated = true;
             chase.transform.position = seat;
-            chase.transform.LookAt(seat + (bus.forward * 10f) - new Vector3(0f, 0.8f, 0f));
+            // A little down the road, so the wheel's top and the dashboard show beneath the windscreen.
+            chase.transform.LookAt(seat + (bus.forward * 10f) - new Vector3(0f, 1.05f, 0f));
+        }
+
+        // A station's own camera looks at the bus from outside while its sequence runs: the bus wears its shell then.
+        if (seated)
+        {
+            _cab?.Show(bus);
+        }
+        else
+        {
+            _cab?.Hide();
         }
     }
 

@@ -11,6 +11,8 @@ public static class Comforts
         var go = runtime.CreateObject("Comforts");
         go.AddComponent<RouteGuide>();
         go.AddComponent<GuidanceArrow>();
+        go.AddComponent<GuidanceHints>();
+        go.AddComponent<CabInterior>();
         go.AddComponent<CornerMap>();
         go.AddComponent<CameraViews>();
         go.AddComponent<Horn>();

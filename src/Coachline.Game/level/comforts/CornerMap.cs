@@ -8,8 +8,9 @@ using Coachline.Game.Core;
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
-/// A small map in the corner: a camera looking straight down on the bus, with the route to the waiting station laid
-/// as a bright ribbon above the roofs, where only the map sees it well.
+/// A small map in the corner: a camera looking straight down on the bus, north up, with the planned way to the waiting
+/// station laid as a bright ribbon above the roofs, where only the map sees it well; the next turn is marked on it, and
+/// a station beyond the map's edge is shown by a pointer at that edge.
 /// </summary>
 public sealed class CornerMap : Component
 {
@@ -22,15 +23,17 @@ public sealed class CornerMap : Component
     private Transform? _camera;
     private Transform? _busBlip;
     private Transform? _goalBlip;
+    private Transform? _turnBlip;
+    private Transform? _pointer;
+    private Camera? _view;
     private readonly List<GameObject> _ribbon = [];
-    private AutopilotRoute? _laid;
 
     public override void Start()
     {
         _guide = GetComponent<RouteGuide>();
         var cam = Runtime.CreateObject("CornerMapCamera");
         cam.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        cam.AddComponent<Camera>(c =>
+        _view = cam.AddComponent<Camera>(c =>
         {
             c.orthographic = true;
             c.orthographicSize = 110f;
@@ -44,6 +47,9 @@ public sealed class CornerMap : Component
         var glow = new Color(80, 230, 255);
         _busBlip = Parts.Cube(Runtime, null, "MapBus", Vector3.Zero, new Vector3(7f, 0.2f, 12f), Color.White, unlit: true).transform;
         _goalBlip = Parts.Cube(Runtime, null, "MapGoal", Vector3.Zero, new Vector3(12f, 0.2f, 12f), new Color(255, 210, 40), unlit: true).transform;
+        _turnBlip = Parts.Cube(Runtime, null, "MapTurn", Vector3.Zero, new Vector3(9f, 0.2f, 9f), Color.White, unlit: true).transform;
+        _turnBlip.localEulerAngles = new Vector3(0f, 45f, 0f);
+        _pointer = Pointer(new Color(255, 210, 40));
         for (var i = 0; i < 40; i++)
         {
             var piece = Parts.Cube(Runtime, null, "RouteRibbon", Vector3.Zero, Vector3.One, glow, unlit: true);
@@ -64,24 +70,51 @@ public sealed class CornerMap : Component
         _camera.position = new Vector3(p.X, 300f, p.Z);
         _busBlip.position = new Vector3(p.X, ribbonHeight + 0.4f, p.Z);
         _busBlip.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bus.Yaw * MathF.PI / 180f);
-        var route = _guide!.Route;
-        _goalBlip.gameObject.SetActive(route != null);
-        if (route != null)
+        var guide = _guide!;
+        var waiting = guide.Target >= 0 && guide.Way.Count > 1;
+        var goal = guide.TargetPoint;
+        var edge = waiting ? EdgePoint(new Vector2(p.X, p.Z), goal) : null;
+        _goalBlip.gameObject.SetActive(waiting && edge == null);
+        _goalBlip.position = new Vector3(goal.X, ribbonHeight + 0.3f, goal.Y);
+        _pointer!.gameObject.SetActive(edge != null);
+        if (edge is { } at)
         {
-            var goal = _guide.TargetPoint;
-            _goalBlip.position = new Vector3(goal.X, ribbonHeight + 0.3f, goal.Y);
+            _pointer.position = new Vector3(at.X, ribbonHeight + 0.5f, at.Y);
+            _pointer.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(goal.X - at.X, goal.Y - at.Y));
         }
 
-        if (route != _laid)
-        {
-            Lay(route);
-        }
+        _turnBlip!.gameObject.SetActive(waiting && guide.TurnIn >= 0f);
+        _turnBlip.position = new Vector3(guide.TurnPoint.X, ribbonHeight + 0.2f, guide.TurnPoint.Y);
+        Lay(waiting ? guide.Way : null);
     }
 
-    private void Lay(AutopilotRoute? route)
+    /// <summary>Where the pointer stands when the station lies beyond the map's edge; null while it is on the map.</summary>
+    private Vector2? EdgePoint(Vector2 centre, Vector2 goal)
     {
-        _laid = route;
-        var count = route == null ? 0 : Math.Min(route.Points.Length - 1, _ribbon.Count);
+        var (w, h) = Runtime.Ui.ScreenPixels;
+        var halfHeight = _view!.orthographicSize;
+        var halfWidth = halfHeight * (viewport.width * w) / Math.Max(1f, viewport.height * h);
+        const float margin = 10f;
+        var d = goal - centre;
+        var sx = MathF.Abs(d.X) < 1e-3f ? float.MaxValue : (halfWidth - margin) / MathF.Abs(d.X);
+        var sz = MathF.Abs(d.Y) < 1e-3f ? float.MaxValue : (halfHeight - margin) / MathF.Abs(d.Y);
+        var scale = MathF.Min(sx, sz);
+        return scale >= 1f ? null : centre + (d * scale);
+    }
+
+    private Transform Pointer(Color color)
+    {
+        var pointer = Runtime.CreateObject("MapGoalPointer").transform;
+        Parts.Cube(Runtime, pointer, "Shaft", new Vector3(0f, 0f, -3f), new Vector3(3f, 0.2f, 8f), color, unlit: true);
+        Parts.Cube(Runtime, pointer, "HeadLeft", new Vector3(-2.4f, 0f, 1.6f), new Vector3(2.4f, 0.2f, 8f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
+        Parts.Cube(Runtime, pointer, "HeadRight", new Vector3(2.4f, 0f, 1.6f), new Vector3(2.4f, 0.2f, 8f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
+        pointer.gameObject.SetActive(false);
+        return pointer;
+    }
+
+    private void Lay(IReadOnlyList<Vector2>? way)
+    {
+        var count = way == null ? 0 : Math.Min(way.Count - 1, _ribbon.Count);
         for (var i = 0; i < _ribbon.Count; i++)
         {
             var piece = _ribbon[i];
@@ -91,8 +124,8 @@ public sealed class CornerMap : Component
                 continue;
             }
 
-            var a = route!.Points[i];
-            var b = route.Points[i + 1];
+            var a = way![i];
+            var b = way[i + 1];
             var mid = (a + b) / 2f;
             var length = Vector2.Distance(a, b);
             piece.transform.position = new Vector3(mid.X, ribbonHeight, mid.Y);
