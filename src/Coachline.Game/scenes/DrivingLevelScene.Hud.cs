@@ -47,12 +47,15 @@ public sealed partial class DrivingLevelScene
         return BuildControls(runtime, gp, hud);
     }
 
-    /// <summary>Under the clock: metres to the waiting station, the next turn or "Wrong way" in its place, and the cab view's arrow.</summary>
+    /// <summary>
+    /// Under the clock, in one row clear of the fuel bar and the refill offer beneath it: metres to the waiting station,
+    /// then the next turn or "Wrong way" in its place; the cab view's arrow below them.
+    /// </summary>
     private static void BuildGuidance(Transform hud)
     {
-        Ui.Label(hud, "GuidanceDistanceText", "", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 70f), new Vector2(220f, 40f), 30);
-        var hint = new Vector2(0f, Theme.BelowBanner + 112f);
-        var hintSize = new Vector2(340f, 46f);
+        Ui.Label(hud, "GuidanceDistanceText", "", Anchor.Top, new Vector2(-130f, Theme.BelowBanner + 70f), new Vector2(120f, 44f), 30, alignment: TextAlign.Right);
+        var hint = new Vector2(85f, Theme.BelowBanner + 70f);
+        var hintSize = new Vector2(300f, 44f);
         var turn = Ui.Picture(hud, "GuidanceTurnBack", Anchor.Top, hint, hintSize, Theme.Backdrop);
         turn.cornerRadius = 14f;
         Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
@@ -62,7 +65,7 @@ public sealed partial class DrivingLevelScene
         wrong.outline = Theme.Text;
         Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
         wrong.gameObject.SetActive(false);
-        var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 166f), new Vector2(84f, 84f), Theme.Backdrop);
+        var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 124f), new Vector2(84f, 84f), Theme.Backdrop);
         arrow.cornerRadius = 42f;
         Ui.Picture(arrow.transform, "GuidanceHudArrowIcon", Anchor.Center, Vector2.Zero, new Vector2(68f, 68f), new Color(80, 230, 255), "arrow");
         arrow.gameObject.SetActive(false);

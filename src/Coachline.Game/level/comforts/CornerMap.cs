@@ -27,6 +27,7 @@ public sealed class CornerMap : Component
     private Transform? _pointer;
     private Camera? _view;
     private readonly List<GameObject> _ribbon = [];
+    private int _laid = -1;
 
     public override void Start()
     {
@@ -85,7 +86,11 @@ public sealed class CornerMap : Component
 
         _turnBlip!.gameObject.SetActive(waiting && guide.TurnIn >= 0f);
         _turnBlip.position = new Vector3(guide.TurnPoint.X, ribbonHeight + 0.2f, guide.TurnPoint.Y);
-        Lay(waiting ? guide.Way : null);
+        if (guide.Version != _laid)
+        {
+            _laid = guide.Version;
+            Lay(waiting ? guide.Way : null);
+        }
     }
 
     /// <summary>Where the pointer stands when the station lies beyond the map's edge; null while it is on the map.</summary>
@@ -94,7 +99,7 @@ public sealed class CornerMap : Component
         var (w, h) = Runtime.Ui.ScreenPixels;
         var halfHeight = _view!.orthographicSize;
         var halfWidth = halfHeight * (viewport.width * w) / Math.Max(1f, viewport.height * h);
-        const float margin = 10f;
+        const float margin = 12f;
         var d = goal - centre;
         var sx = MathF.Abs(d.X) < 1e-3f ? float.MaxValue : (halfWidth - margin) / MathF.Abs(d.X);
         var sz = MathF.Abs(d.Y) < 1e-3f ? float.MaxValue : (halfHeight - margin) / MathF.Abs(d.Y);
@@ -105,9 +110,9 @@ public sealed class CornerMap : Component
     private Transform Pointer(Color color)
     {
         var pointer = Runtime.CreateObject("MapGoalPointer").transform;
-        Parts.Cube(Runtime, pointer, "Shaft", new Vector3(0f, 0f, -3f), new Vector3(3f, 0.2f, 8f), color, unlit: true);
-        Parts.Cube(Runtime, pointer, "HeadLeft", new Vector3(-2.4f, 0f, 1.6f), new Vector3(2.4f, 0.2f, 8f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
-        Parts.Cube(Runtime, pointer, "HeadRight", new Vector3(2.4f, 0f, 1.6f), new Vector3(2.4f, 0.2f, 8f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
+        Parts.Cube(Runtime, pointer, "Shaft", new Vector3(0f, 0f, -5f), new Vector3(5f, 0.2f, 12f), color, unlit: true);
+        Parts.Cube(Runtime, pointer, "HeadLeft", new Vector3(-3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
+        Parts.Cube(Runtime, pointer, "HeadRight", new Vector3(3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
         pointer.gameObject.SetActive(false);
         return pointer;
     }

@@ -20,6 +20,7 @@ public sealed class RouteGuide : Component
     private readonly PathSearch _search = new();
     private StreetGraph? _streets;
     private Vector2 _lastBus;
+    private Vector2 _planned;
     private bool _hasLast;
     private float _awaySpeed;
 
@@ -42,6 +43,9 @@ public sealed class RouteGuide : Component
     public bool TurnLeft { get; private set; }
 
     public Vector2 TurnPoint { get; private set; }
+
+    /// <summary>Counts the plans made, so a view can redraw the way only when it changed.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The bus has been driving away from the waiting station for a moment.</summary>
     public bool WrongWay { get; private set; }
@@ -81,7 +85,8 @@ public sealed class RouteGuide : Component
             }
         }
 
-        if (target != Target)
+        var replan = target != Target;
+        if (replan)
         {
             Target = target;
             _awaySpeed = 0f;
@@ -90,6 +95,11 @@ public sealed class RouteGuide : Component
         var bus = Bus;
         if (target < 0 || bus == null || _streets == null)
         {
+            if (_way.Count > 0)
+            {
+                Version++;
+            }
+
             _way.Clear();
             TurnIn = -1f;
             WrongWay = false;
@@ -99,8 +109,15 @@ public sealed class RouteGuide : Component
 
         TargetPoint = _stations[target];
         var here = new Vector2(bus.position.X, bus.position.Z);
-        Plan(here);
-        FindTurn();
+        // A metre of driving changes no digit the player reads and no piece of the map worth redrawing.
+        if (replan || _way.Count == 0 || Vector2.DistanceSquared(here, _planned) > 1f)
+        {
+            _planned = here;
+            Plan(here);
+            FindTurn();
+            Version++;
+        }
+
         WatchDirection(here);
     }
 
