@@ -66,6 +66,12 @@ public sealed class InputReader
             }
         }
 
+        // Alt+Enter belongs to the window (full screen): the game must not also press its focused button.
+        if (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))
+        {
+            _keyHeld[(int)Key.Enter] = false;
+        }
+
         for (var k = 1; k < (int)Key.Count; k++)
         {
             input.SetKey((Key)k, _keyHeld[k]);

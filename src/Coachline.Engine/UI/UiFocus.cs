@@ -15,6 +15,7 @@ internal sealed class UiFocus(UiSystem ui)
 {
     private const float StickPush = 0.5f;
     private const int Remembered = 16;
+    private const float OffLine = 100_000f;
 
     private readonly List<UiElement> _candidates = [];
 
@@ -164,8 +165,8 @@ internal sealed class UiFocus(UiSystem ui)
     }
 
     /// <summary>
-    /// The element the player would point at: ahead of the focused one that way, the closest, with a sideways
-    /// offset weighing double unless the two overlap across the way.
+    /// The element the player would point at: ahead of the focused one that way, in line with it if any is, the
+    /// closest, a sideways offset counting a quarter in line and double off it.
     /// </summary>
     private UiElement? Nearest(UiElement from, Vector2 way)
     {
@@ -191,7 +192,8 @@ internal sealed class UiFocus(UiSystem ui)
             var gap = way.X == 0f
                 ? Math.Max(0f, Math.Max(b.x - (a.x + a.width), a.x - (b.x + b.width)))
                 : Math.Max(0f, Math.Max(b.y - (a.y + a.height), a.y - (b.y + b.height)));
-            var score = ahead + (2f * gap) + (0.25f * MathF.Abs(across));
+            // Anything in line (the same row or column) comes before anything off it.
+            var score = ahead + (0.25f * MathF.Abs(across)) + (gap > 0f ? OffLine + (2f * gap) : 0f);
             if (score < bestScore)
             {
                 bestScore = score;

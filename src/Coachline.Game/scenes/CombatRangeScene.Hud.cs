@@ -38,6 +38,8 @@ public sealed partial class CombatRangeScene
 
         var revive = Ui.Button(canvas, "ReviveButton", "Revive (Enter)", Anchor.Top, new Vector2(0f, top + 70f), new Vector2(300f, 64f), range.OnClickReviveButton, Theme.Good);
         revive.keys = [Key.Enter];
+        // Shown while the player still moves and jumps with Space or A: only its own key presses it.
+        revive.focusable = false;
         revive.gameObject.SetActive(false);
 
         canvas.gameObject.AddComponent<GameHealthBar>(b =>

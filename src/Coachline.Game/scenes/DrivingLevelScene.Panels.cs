@@ -43,12 +43,13 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildPause(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 500f));
+        var (panel, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 520f));
         gp.pausePanel = panel;
         gp.missionStatementPaused = Ui.Label(card, "MissionStatementPausedText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 110f), 28, Theme.TextDim);
         Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Wide, gp.OnClickResume, Theme.Good);
         Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Wide, gp.OnClickRestart);
         Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Wide, gp.OnClickExit, Theme.ButtonSecondary);
+        BuildPauseSettings(panel, card, gp);
     }
 
     private static void BuildCleared(Transform canvas, GamePlay gp)

@@ -23,11 +23,15 @@ public sealed partial class MainMenuScene
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
-        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(-140f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
+
+        // Built after the settings, so the page lies over them.
+        var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
+        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(140f, -30f), new Vector2(240f, 60f));
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>
-    private static GameObject SchemeButton(Transform panel, string name, string caption, string[] icons, float x, Action onClick)
+    internal static GameObject SchemeButton(Transform panel, string name, string caption, string[] icons, float x, Action onClick)
     {
         var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 260f), new Vector2(220f, 150f), onClick, Theme.ButtonSecondary);
         var b = button.transform;

@@ -32,7 +32,10 @@ public sealed partial class MobileInputManager : Component
 
     public float Brake { get; private set; }
 
-    public override void Start()
+    public override void Start() => ApplyStoredMode();
+
+    /// <summary>Takes the mode from the store again and shows its controls, as when a player changes it mid-level.</summary>
+    public void ApplyStoredMode()
     {
         var stored = Runtime.Store.GetFloat(modeKey);
         GameObject? shown = null;

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+using Coachline.Game.Level;
+
+namespace Coachline.Game.Scenes;
+
+public sealed partial class DrivingLevelScene
+{
+    /// <summary>The pause panel's Settings (volume, steering scheme) and Controls pages, each over the panel.</summary>
+    private static void BuildPauseSettings(GameObject pausePanel, Transform card, GamePlay gp)
+    {
+        var settings = pausePanel.AddComponent<PauseSettings>();
+        settings.clickSound = gp.buttonClickSoundGP;
+        settings.inputManager = gp.vehicleInputManager;
+        Ui.Button(card, "PauseSettingsButton", "Settings", Anchor.Top, new Vector2(-160f, 420f), Wide, settings.OnClickSettings, Theme.ButtonSecondary);
+
+        var (page, p) = Ui.Dialog(pausePanel.transform, "PauseSettingsPanel", "Settings", new Vector2(820f, 520f), dim: 235);
+        settings.settingsPage = page;
+        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
+        var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
+        slider.onValueChanged.AddListener(settings.OnVolumeChange);
+        settings.volumeSlider = slider;
+
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), 30, alignment: TextAlign.Left);
+        settings.steeringImage = MainMenuScene.SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, () => settings.OnClickScheme(0f));
+        settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
+        settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));
+        Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), settings.OnClickSettingsBack).keys = [Key.Escape];
+
+        settings.controlsPage = ControlsPage.Build(pausePanel.transform, gp.buttonClickSoundGP);
+        ControlsPage.Opener(card, settings.controlsPage, gp.buttonClickSoundGP, Anchor.Top, new Vector2(160f, 420f), Wide);
+    }
+}
