@@ -54,6 +54,26 @@ internal sealed class UiFocus(UiSystem ui)
         }
     }
 
+    /// <summary>
+    /// Lets go of elements that were hidden, not covered, so a panel shown again starts from its first button;
+    /// done every frame, so the focus does not hang on what happened while nobody looked.
+    /// </summary>
+    private void Forget()
+    {
+        if (_focused != null && !_focused.isActiveAndEnabled)
+        {
+            _focused = null;
+        }
+
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            if (!_covered[i].isActiveAndEnabled)
+            {
+                _covered.RemoveAt(i);
+            }
+        }
+    }
+
     private UiElement? Restore()
     {
         for (var i = _covered.Count - 1; i >= 0; i--)
@@ -85,6 +105,7 @@ internal sealed class UiFocus(UiSystem ui)
     /// <summary>Acts on this frame's free presses that move or press the focus, taking each one it uses.</summary>
     public void Navigate(InputState input)
     {
+        Forget();
         var stick = StickPress(input);
         if (!input.AnyKeyDown && !input.AnyButtonDown && stick == Vector2.Zero)
         {

@@ -44,7 +44,7 @@ public static class ControlsPage
     /// <summary>Builds the page (hidden) over <paramref name="parent"/>; returns its cover, shown by the opener's button.</summary>
     public static GameObject Build(Transform parent, AudioSource? clickSound)
     {
-        var (cover, card) = Ui.Dialog(parent, "ControlsPanel", "Controls", new Vector2(940f, 590f), dim: 235);
+        var (cover, card) = Ui.Dialog(parent, "ControlsPage", "Controls", new Vector2(940f, 590f), dim: 235);
         Column(card, "Keyboard", Keyboard, 40f);
         Column(card, "Gamepad", Gamepad, 490f);
         Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 56f), () =>

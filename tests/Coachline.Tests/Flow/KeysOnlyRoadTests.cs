@@ -47,10 +47,10 @@ public sealed class KeysOnlyRoadTests
         Move(host, Key.Down, "SettingBackButton");
         Move(host, Key.Right, "ControlsButton");
         host.Tap(Key.Enter);
-        Assert.True(host.IsShown("ControlsPanel"));
+        Assert.True(host.IsShown("ControlsPage"));
         Assert.Equal("ControlsBackButton", Focus(host));
         host.Tap(Key.Escape);
-        Assert.False(host.IsShown("ControlsPanel"));
+        Assert.False(host.IsShown("ControlsPage"));
         Assert.Equal("ControlsButton", Focus(host));
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("SettingPanel"));
