@@ -3,8 +3,14 @@ namespace Coachline.Game.Level;
 /// <summary>Answers from the rewarded-video broker.</summary>
 public sealed partial class GamePlay
 {
+    /// <summary>Revives only while the offer is open: a video that ends after the level failed must not unfreeze it.</summary>
     public void GiveRewardedVideoReward()
     {
+        if (revivePanel is { activeSelf: false })
+        {
+            return;
+        }
+
         Time.timeScale = 1f;
         revive = false;
     }

@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.UI;
+using Coachline.Game.Ads;
 
 namespace Coachline.Game.Level;
 
@@ -17,8 +18,9 @@ public sealed class ReviveCountdown : Component
 
     public override void Update()
     {
-        // The ring holds while a video is being fetched.
-        if (gp == null || gp.videoCheck || _left <= 0f)
+        // The ring holds while a video is being fetched and while one plays: a "not available" answer clears
+        // the request, but the broker goes on waiting and may still show the video.
+        if (gp == null || gp.videoCheck || _left <= 0f || AdsManager.instance?.Networks.IsShowingFullScreen == true)
         {
             return;
         }

@@ -57,15 +57,25 @@ public sealed class ClockTests
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 125.2f, 70));
         Assert.Equal("02:05", host.Text("TimeText"));
-        Assert.Equal(Color.White, clock.GetComponent<Text>()!.color);
+        // Frame after frame: a warning that switched itself on and off would show in one of two.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Assert.Equal(Color.White, clock.GetComponent<Text>()!.color);
+            Assert.False(clock.GetComponent<Animator>()!.GetBool("Start"));
+            host.Frames(1);
+        }
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 59.6f, 70));
         Assert.Equal("00:59", host.Text("TimeText"));
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 9.2f, 60));
         Assert.Equal("00:09", host.Text("TimeText"));
-        Assert.Equal(Color.Red, clock.GetComponent<Text>()!.color);
-        Assert.True(clock.GetComponent<Animator>()!.GetBool("Start"));
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Assert.Equal(Color.Red, clock.GetComponent<Text>()!.color);
+            Assert.True(clock.GetComponent<Animator>()!.GetBool("Start"));
+            host.Frames(1);
+        }
     }
 
     [Fact]

@@ -77,7 +77,9 @@ public sealed class LevelEndTests
     {
         using (var host = Clear(1, s => s.SetInt(PrefKeys.CheckRateUS, 4)))
         {
+            host.Sound("ButtonClickSound").Stop();
             host.Press("RateCrossButton");
+            Assert.True(host.Sound("ButtonClickSound").isPlaying);
             Assert.False(host.IsShown("RatePanel"));
             Assert.Equal(0, host.Store.GetInt(PrefKeys.ClickRateUS));
             Assert.Empty(host.Platform.OpenedUrls);
@@ -85,7 +87,9 @@ public sealed class LevelEndTests
 
         using (var host = Clear(1, s => s.SetInt(PrefKeys.CheckRateUS, 4)))
         {
+            host.Sound("ButtonClickSound").Stop();
             host.Press("RateButton");
+            Assert.True(host.Sound("ButtonClickSound").isPlaying);
             Assert.False(host.IsShown("RatePanel"));
             Assert.Equal(1, host.Store.GetInt(PrefKeys.ClickRateUS));
             Assert.Contains(host.Platform.OpenedUrls, u => u.EndsWith("/store/apps/details?id=com.coachline.citybus", StringComparison.Ordinal));

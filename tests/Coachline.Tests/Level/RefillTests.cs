@@ -1,3 +1,4 @@
+using Coachline.Engine.UI;
 using Coachline.Game.Core;
 
 namespace Coachline.Tests.Level;
@@ -9,6 +10,7 @@ public sealed class RefillTests
     [InlineData(40f, 500f, 1000, "Refil Fuel Tank", "Fuel tank fill Price: 300.", 700)]
     [InlineData(90f, 500f, 1000, "Refil Fuel Tank", "Fuel tank fill Price: 50.", 950)]
     [InlineData(90f, 999f, 100, "Refil Fuel Tank", "Fuel tank fill Price: 99.", 1)]
+    [InlineData(40f, 500f, 300, "Refil Fuel Tank", "Fuel tank fill Price: 300.", 0)]
     [InlineData(90f, 1005f, 100, "Insufficient Cash", "You need more 100 Cash to fill fuel tank.", null)]
     [InlineData(90f, 999f, 99, "Insufficient Cash", "You need more 99 Cash to fill fuel tank.", null)]
     [InlineData(1f, 500f, 0, "Insufficient Cash", "You need more 495 Cash to fill fuel tank.", null)]
@@ -25,19 +27,41 @@ public sealed class RefillTests
         Assert.Equal(statement, host.Text("StatementFuelText"));
         Assert.Equal(cashAfter != null, host.IsShown("RefillYesButton"));
         Assert.False(host.IsShown("FuelFullText"));
+        Assert.Equal(amount / host.Fuel().fuelCapacity, host.Object("FuelBarInPanel").GetComponent<Image>()!.fillAmount, 3);
+        var click = host.Sound("ButtonClickSound");
+        click.Stop();
         if (cashAfter == null)
         {
             host.Press("RefillNoButton");
+            Assert.True(click.isPlaying);
             Assert.False(host.IsShown("FuelRefillPanel"));
             Assert.Equal(cash, host.Store.GetInt(PrefKeys.CurrentCash));
             return;
         }
 
         host.Press("RefillYesButton");
+        Assert.True(click.isPlaying);
         host.Frames(1);
         Assert.False(host.IsShown("FuelRefillPanel"));
         Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
         Assert.Equal(cashAfter, host.Store.GetInt(PrefKeys.CurrentCash));
+    }
+
+    [Fact]
+    public void An_offer_the_cash_now_covers_brings_back_its_title_and_its_button()
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, 10));
+        host.Fuel().fuelAmount = 40f;
+        host.Gp().ActivateFuelScreen();
+        host.Press("RefillNoButton");
+        Assert.Equal("Insufficient Cash", host.Text("ConfirmationText"));
+
+        host.Store.SetInt(PrefKeys.CurrentCash, 1000);
+        host.Gp().ActivateFuelScreen();
+        host.Frames(1);
+
+        Assert.Equal("Refil Fuel Tank", host.Text("ConfirmationText"));
+        Assert.True(host.IsShown("RefillYesButton"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Coachline.Engine.Hosting;
+using Coachline.Engine.UI;
+using Coachline.Game.Level;
 
 namespace Coachline.Tests.Level;
 
@@ -15,6 +17,32 @@ public sealed class ReviveTests
         Assert.False(host.IsShown("ReviveTimeAnim"));
         Assert.Equal("Watch video to Revive for free.", host.Text("ReviveStatementText"));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
+
+        // The offer's ring empties over eight seconds of real time.
+        host.Run(4);
+        Assert.Equal(0.5f, host.Object("ReviveLifeAnim").GetComponent<Image>()!.fillAmount, 1);
+    }
+
+    [Fact]
+    public void The_revive_button_plays_a_rewarded_video_and_watching_it_revives_and_a_later_dry_tank_is_offered_again()
+    {
+        using var host = RunDry();
+        host.Press("ReviveButton");
+        Assert.True(host.RunUntil(() => host.IsShown("AdScreen"), 10), "No video came.");
+
+        // The offer's countdown holds while the video plays, however long it is.
+        Assert.True(host.RunUntil(() => host.Runtime.Time.timeScale > 0f, 30), "The video paid nothing.");
+        host.RunUntil(() => !host.IsShown("AdScreen") || host.TryPress("AdCloseButton"), 5);
+        host.Frames(2);
+        Assert.False(host.IsShown("RevivePanel"));
+        Assert.False(host.IsShown("LevelFailedPanel"));
+        Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
+
+        host.Fuel().fuelAmount = 0f;
+        host.Frames(2);
+        Assert.True(host.IsShown("RevivePanel"));
+        host.Run(ReviveCountdown.Seconds + 1);
+        Assert.True(host.IsShown("LevelFailedPanel"));
     }
 
     [Fact]
@@ -35,6 +63,10 @@ public sealed class ReviveTests
     public void No_video_shows_the_line_once_and_it_stays_while_the_offer_holds_the_game()
     {
         using var host = RunDry();
+        // An answer nobody asked for shows nothing.
+        host.Gp().VideoNotAvailable();
+        Assert.False(host.IsShown("ReviveStatementText"));
+
         host.Press("ReviveButton");
         host.Gp().VideoNotAvailable();
         host.Gp().VideoNotAvailable();
@@ -59,7 +91,9 @@ public sealed class ReviveTests
                 host.Gp().ShowFailedPanel();
                 break;
             case "declined":
+                host.Sound("ButtonClickSound").Stop();
                 host.Press("ReviveCloseButton");
+                Assert.True(host.Sound("ButtonClickSound").isPlaying);
                 break;
             default:
                 host.Run(9);
@@ -73,6 +107,12 @@ public sealed class ReviveTests
 
         // Turned down or run out, the failure ends with the level-end advertisement (the first is an interstitial).
         Assert.Equal(how == "skipped" ? 0 : 1, Coachline.Game.Ads.AdsManager.instance!.counter);
+
+        // A video that pays only now, with the level failed, revives nothing.
+        host.Gp().GiveRewardedVideoReward();
+        host.Frames(2);
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+        Assert.True(host.IsShown("LevelFailedPanel"));
     }
 
     private static HeadlessHost RunDry()

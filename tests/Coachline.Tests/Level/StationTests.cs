@@ -68,6 +68,8 @@ public sealed class StationTests
         Assert.True(host.IsShown("StationCamera"));
         Assert.False(host.IsShown("busCameras"));
         Assert.False(host.BusHandler().busVehicle!.isActive);
+        var door = host.BusHandler().busDoorController!.busDoors!;
+        Assert.True(door.GetBool("OpenDoor"));
 
         // A pause holds the sequence where it is.
         host.Press("PauseButton");
@@ -77,6 +79,9 @@ public sealed class StationTests
         host.Run(20);
         Assert.True(host.IsShown("ControlsPanel"));
         Assert.True(host.BusHandler().busVehicle!.isActive);
+        Assert.False(door.GetBool("OpenDoor"));
+        Assert.True(host.IsShown("busCameras"));
+        Assert.False(host.IsShown("StationCamera"));
     }
 
     [Fact]
