@@ -2,8 +2,12 @@ using Coachline.Bench;
 
 // Each bench prints its own figures; add new ones to this list.
 var report = new BenchReport();
-Action<BenchReport>[] benches = [EngineBench.Run, StoreBench.Run, DrivingLevelBench.Run, HeadlessSpeedBench.Run, GarageCatalogBench.Run, GarageBench.Run, CombatRangeBench.Run];
+Action<BenchReport>[] benches = [EngineBench.Run, StoreBench.Run, DrivingLevelBench.Run, HeadlessSpeedBench.Run, GarageCatalogBench.Run, GarageBench.Run, CombatRangeBench.Run, LevelBalanceBench.Run];
+// Names on the command line (for example LevelBalanceBench) run only those benches.
 foreach (var bench in benches)
 {
-    bench(report);
+    if (args.Length == 0 || args.Contains(bench.Method.DeclaringType?.Name))
+    {
+        bench(report);
+    }
 }
