@@ -28,11 +28,13 @@ public sealed partial class MainMenuScene : ISceneBuilder
         Ui.Button(canvas, "CombatRangeButton", "Combat range", Anchor.Center, new Vector2(0f, 212f), new Vector2(360f, 56f), () => { menu.buttonClickSound?.Play(); runtime.Scenes.LoadScene(SceneIndex.CombatRange); }, Theme.ButtonSecondary);
         Ui.Button(canvas, "SettingsButton", "Settings", Anchor.Center, new Vector2(0f, 140f), new Vector2(360f, 64f), menu.OnClickSetting, Theme.ButtonSecondary);
 
+        // The bottom row fits the narrowest canvas, 960 wide.
         var row = new Vector2(0f, -48f);
-        Ui.Button(canvas, "RateButton", "Rate us", Anchor.Bottom, row + new Vector2(-420f, 0f), new Vector2(250f, 60f), menu.OnClickRate, Theme.ButtonSecondary);
-        var moreGames = Ui.Button(canvas, "MoreGamesButton", "More games", Anchor.Bottom, row + new Vector2(-140f, 0f), new Vector2(250f, 60f), menu.OnClickMoreGames, Theme.ButtonSecondary);
-        Ui.Button(canvas, "PrivacyPolicyButton", "Privacy policy", Anchor.Bottom, row + new Vector2(140f, 0f), new Vector2(250f, 60f), menu.OnClickPrivacyPolicy, Theme.ButtonSecondary);
-        var exit = Ui.Button(canvas, "ExitButton", "Exit", Anchor.Bottom, row + new Vector2(420f, 0f), new Vector2(250f, 60f), menu.OnClickExit, Theme.Bad);
+        var small = new Vector2(224f, 60f);
+        Ui.Button(canvas, "RateButton", "Rate us", Anchor.Bottom, row + new Vector2(-354f, 0f), small, menu.OnClickRate, Theme.ButtonSecondary, 26);
+        var moreGames = Ui.Button(canvas, "MoreGamesButton", "More games", Anchor.Bottom, row + new Vector2(-118f, 0f), small, menu.OnClickMoreGames, Theme.ButtonSecondary, 26);
+        Ui.Button(canvas, "PrivacyPolicyButton", "Privacy policy", Anchor.Bottom, row + new Vector2(118f, 0f), small, menu.OnClickPrivacyPolicy, Theme.ButtonSecondary, 26);
+        var exit = Ui.Button(canvas, "ExitButton", "Exit", Anchor.Bottom, row + new Vector2(354f, 0f), small, menu.OnClickExit, Theme.Bad, 26);
 
         // Quitting and the store's developer page belong to every platform but iOS.
         menu.android = [moreGames.gameObject, exit.gameObject];
