@@ -25,6 +25,7 @@ fi
 # median and p99 of a frame-time file, warm-up frames left out
 spread() { tail -n +$((warmup + 1)) "$1" | sort -n | awk '{a[NR]=$1} END {if (NR == 0) printf "nan nan"; else printf "%.2f %.2f", a[int(NR/2)+1], a[int(NR*0.99)]}'; }
 first() { grep -o 'First frame shown [0-9.]*' "$1" | awk '{print $4}'; }
+scene() { grep -o 'First scene frame shown [0-9.]*' "$1" | awk '{print $5}'; }
 rss() { tail -1 "$1"; }
 runit() { # name, then the command; keeps frame times, output and peak RSS (kB)
     local name=$1; shift
@@ -57,8 +58,9 @@ for r in $(seq 1 "$rounds"); do
     printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
     printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 uncapped" "$um" "$up" \
         "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
-    bs=$(first "$out/bare.log"); gs=$(first "$out/splash.log")
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, splash" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    bs=$(first "$out/bare.log"); gs=$(first "$out/splash.log"); ss=$(scene "$out/splash.log")
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, game" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
     br=$(rss "$out/bare.rss"); gr=$(rss "$out/uncapped.rss")
     printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
 done

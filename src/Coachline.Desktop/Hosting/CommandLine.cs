@@ -33,6 +33,8 @@ public static class CommandLine
         };
         root.Options.Add(uncapped);
         root.Options.Add(frameTimes);
+        var graphics = new GraphicsOptions();
+        graphics.AddTo(root);
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -46,6 +48,7 @@ public static class CommandLine
             Seed = parsed.GetValue(seed),
             Uncapped = parsed.GetValue(uncapped),
             FrameTimesPath = parsed.GetValue(frameTimes),
+            Graphics = graphics.Read(parsed),
         }));
 
         var result = root.Parse(args);

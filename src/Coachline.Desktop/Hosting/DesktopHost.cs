@@ -34,6 +34,7 @@ public sealed class DesktopHost(HostOptions options)
             return 1;
         }
 
+        GraphicsOptions.Store(store, options.Graphics);
         if (!options.Headless)
         {
             return RunWindow(store, log, notices, dataDir);

@@ -27,4 +27,7 @@ public sealed record HostOptions
 
     /// <summary>Where to write each frame's wall time in milliseconds, one line a frame.</summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>Graphics settings given on the command line, stored before the game starts.</summary>
+    public IReadOnlyList<(string Key, int Value)> Graphics { get; init; } = [];
 }

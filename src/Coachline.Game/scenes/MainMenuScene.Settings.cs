@@ -10,7 +10,7 @@ public sealed partial class MainMenuScene
 {
     private static void BuildSettings(Transform canvas, MainMenuLocal menu)
     {
-        var (cover, p) = Ui.Dialog(canvas, "SettingPanel", "Settings", new Vector2(820f, 520f), dim: Theme.Backdrop.A);
+        var (cover, p) = Ui.Dialog(canvas, "SettingPanel", "Settings", new Vector2(820f, 584f), dim: Theme.Backdrop.A);
         menu.settingPanel = cover;
 
         Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
@@ -23,11 +23,28 @@ public sealed partial class MainMenuScene
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
-        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(-140f, -30f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
+        BuildGraphics(p, menu);
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(-140f, -18f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
 
         // Built after the settings, so the page lies over them.
         var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
-        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(140f, -30f), new Vector2(240f, 60f));
+        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(140f, -18f), new Vector2(240f, 60f));
+    }
+
+    /// <summary>One row of four buttons, each showing its setting and stepping to the next choice.</summary>
+    private static void BuildGraphics(Transform panel, MainMenuLocal menu)
+    {
+        var choices = panel.gameObject.AddComponent<GraphicsChoices>(g => g.buttonClickSound = menu.buttonClickSound);
+        Text Choice(string name, float x, Action onClick)
+        {
+            var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(176f, 74f), onClick, Theme.ButtonSecondary);
+            return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 21);
+        }
+
+        choices.frameRateText = Choice("FrameRateButton", -288f, choices.OnClickFrameRate);
+        choices.vsyncText = Choice("VSyncButton", -96f, choices.OnClickVSync);
+        choices.antiAliasingText = Choice("AntiAliasingButton", 96f, choices.OnClickAntiAliasing);
+        choices.mapRefreshText = Choice("MapRefreshButton", 288f, choices.OnClickMapRefresh);
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>

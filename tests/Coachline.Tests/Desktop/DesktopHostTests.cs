@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Coachline.Engine.Logging;
+using Coachline.Engine.Store;
+using Coachline.Game.Core;
 namespace Coachline.Tests.Desktop;
 
 /// <summary>The desktop host as the player starts it: the command line, the headless loop and the saved progress.</summary>
@@ -13,6 +16,10 @@ public sealed class DesktopHostTests
     [InlineData("--level", "11")]
     [InlineData("--scene", "6")]
     [InlineData("--scene", "99")]
+    [InlineData("--frame-rate", "75")]
+    [InlineData("--vsync", "maybe")]
+    [InlineData("--anti-aliasing", "8x")]
+    [InlineData("--map-refresh", "-1")]
     public void A_bad_value_is_refused_with_a_message_and_exit_code_2(string option, string value)
     {
         using var host = new DesktopProcess();
@@ -52,6 +59,19 @@ public sealed class DesktopHostTests
         Assert.Contains("--headless", help.Output, StringComparison.Ordinal);
         Assert.Equal(0, version.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", version.Output.Trim());
+    }
+
+    [Fact]
+    public void Graphics_settings_given_on_the_command_line_are_stored_as_the_players_choice()
+    {
+        using var host = new DesktopProcess();
+        var run = host.Run("--headless", "--frames", "2", "--data-dir", host.DataDir,
+            "--frame-rate", "uncapped", "--vsync", "off", "--anti-aliasing", "4x", "--map-refresh", "every-frame");
+        Assert.Equal(0, run.ExitCode);
+
+        using var store = SettingsStore.Open(host.DataDir, new Log(), new NoticeBoard());
+        var stored = GraphicsSettings.Read(store);
+        Assert.Equal(new GraphicsSettings { FrameRateCap = 0, VSync = false, AntiAliasing = 4, MapRefresh = 0 }, stored);
     }
 
     [Fact]
