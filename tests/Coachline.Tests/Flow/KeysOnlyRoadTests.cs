@@ -44,6 +44,7 @@ public sealed class KeysOnlyRoadTests
         Move(host, Key.Down, "ArrowButton");
         host.Tap(Key.Enter);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
+        Move(host, Key.Down, "VSyncButton");
         Move(host, Key.Down, "SettingBackButton");
         Move(host, Key.Right, "ControlsButton");
         host.Tap(Key.Enter);
