@@ -118,7 +118,10 @@ public sealed class LevelSelectionTests
     {
         using var host = OpenSelection(2);
         host.Press("Level2Button");
+        var click = host.Object("ButtonClickSound").GetComponent<Coachline.Engine.Audio.AudioSource>()!;
+        click.Stop();
         host.Press("NextButton");
+        Assert.True(click.isPlaying);
         Assert.True(host.IsShown("LoadingPanel"));
         var bar = host.Object("LoadingBar").GetComponent<Image>()!;
         host.Run(0.3);
@@ -136,7 +139,10 @@ public sealed class LevelSelectionTests
 
         // Long enough for the video network's plain video to be ready.
         host.Run(4);
+        var click = host.Object("ButtonClickSound").GetComponent<Coachline.Engine.Audio.AudioSource>()!;
+        click.Stop();
         host.Press("BackButton");
+        Assert.True(click.isPlaying);
         host.Frames(1);
 
         Assert.Equal(SceneIndex.MainMenu, host.Scene!.buildIndex);
@@ -221,6 +227,29 @@ public sealed class LevelSelectionTests
         using var back = OpenSelection();
         back.Tap(GamepadButton.East);
         Assert.Equal(SceneIndex.MainMenu, back.Scene!.buildIndex);
+    }
+
+    [Theory]
+    [InlineData(1, "Start Mission and kill the enemies.")]
+    [InlineData(2, "Move next Clear Hurdles and Kill all enemies.")]
+    [InlineData(3, "Protect your squad with sniper rifle.")]
+    [InlineData(4, "Destroy enemies Positions and kil all enemies.")]
+    [InlineData(5, "Save Civilians from enemies and Destroy jail.")]
+    [InlineData(6, "Clear Bank Streets From Enemies With in Limited Time.")]
+    [InlineData(7, "Use Sniper rifle to Protect your squad from incomming Enemies.")]
+    [InlineData(8, "Be careful from enemies powerful weapons just save your health to clear mission.")]
+    [InlineData(9, "Target enemies weakpositions to defeat enemies with in time.")]
+    [InlineData(10, "Free Civilians From enemies jail also kill enemies guards.")]
+    public void Each_level_pressed_clicks_and_shows_its_own_briefing(int level, string statement)
+    {
+        using var host = OpenSelection(9);
+        var click = host.Object("ButtonClickSound").GetComponent<Coachline.Engine.Audio.AudioSource>()!;
+        click.Stop();
+        host.Press($"Level{level}Button");
+        Assert.True(click.isPlaying);
+        host.Run(0.6);
+
+        Assert.Equal(Briefing(level, statement), host.Text("MissionStatement"));
     }
 
     [Fact]

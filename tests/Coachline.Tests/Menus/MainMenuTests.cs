@@ -1,3 +1,4 @@
+using Coachline.Engine.Audio;
 using System.Numerics;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Input;
@@ -105,12 +106,48 @@ public sealed class MainMenuTests
         Assert.Equal(["ArrowButtonMark"], ShownMarks(host));
     }
 
+    [Theory]
+    [InlineData(null, "PlayButton", null)]
+    [InlineData(null, "SettingsButton", null)]
+    [InlineData(null, "RateButton", null)]
+    [InlineData(null, "MoreGamesButton", null)]
+    [InlineData(null, "ExitButton", null)]
+    [InlineData("SettingsButton", "SettingBackButton", null)]
+    [InlineData("SettingsButton", "SteeringButton", "SteeringButtonMark")]
+    [InlineData("SettingsButton", "ArrowButton", "ArrowButtonMark")]
+    [InlineData("SettingsButton", "TiltButton", "TiltButtonMark")]
+    public void Every_menu_button_clicks_and_a_steering_choice_leaves_only_its_mark(string? first, string button, string? mark)
+    {
+        // Stored tilt first, so that every choice has another mark to take down.
+        using var host = OpenMenu(s =>
+        {
+            s.SetInt(PrefKeys.POLICY, 1);
+            s.SetFloat(PrefKeys.GameControls, mark == "TiltButtonMark" ? 1f : 2f);
+        });
+        if (first != null)
+        {
+            host.Press(first);
+        }
+
+        var click = host.Object("ButtonClickSound").GetComponent<AudioSource>()!;
+        click.Stop();
+        host.Press(button);
+
+        Assert.True(click.isPlaying);
+        if (mark != null)
+        {
+            Assert.Equal([mark], ShownMarks(host));
+        }
+    }
+
     [Fact]
     public void EscapeClosesTheSettingsPanel()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         host.Press("SettingsButton");
         Assert.False(host.TryPress("PlayButton"));
+        host.Frames(2);
+        Assert.True(host.IsShown("SettingPanel"));
 
         host.Tap(Key.Escape);
 
