@@ -66,6 +66,22 @@ public sealed class HudLayoutTests
         Assert.Equal(width, canvasWidth * scale, 2);
     }
 
+    [Fact]
+    public void The_speedometer_shows_the_buses_speed_in_km_h_and_reads_zero_standing()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAway();
+        Assert.Equal("0 km/h", host.Text("SpeedText"));
+
+        var driver = ScriptedDriver.TakeOver(host);
+        driver.Throttle = 1f;
+        // Flat out long enough to hold its top speed, so the figure is steady.
+        host.Run(40);
+        var vehicle = host.Gp().mobileInput!.vehicle!;
+        Assert.True(vehicle.Speed > 10f);
+        Assert.Equal($"{MathF.Round(vehicle.Speed * 3.6f):0} km/h", host.Text("SpeedText"));
+    }
+
     private static bool Overlap(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 }
