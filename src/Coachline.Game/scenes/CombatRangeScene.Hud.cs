@@ -78,7 +78,8 @@ public sealed partial class CombatRangeScene
     {
         var (panel, card) = Ui.Dialog(canvas, name + "Panel", title, new Vector2(560f, 360f));
         Ui.Label(card, name + "Text", line, Anchor.Center, new Vector2(0f, -30f), new Vector2(480f, 44f), 30);
-        Ui.Button(card, name + "RetryButton", "Retry", Anchor.Center, new Vector2(-130f, 80f), new Vector2(220f, 64f), range.OnClickRetry).keys = [Key.Enter];
+        // Retry is first, so the focus starts there and Enter presses whichever button the ring is on.
+        Ui.Button(card, name + "RetryButton", "Retry", Anchor.Center, new Vector2(-130f, 80f), new Vector2(220f, 64f), range.OnClickRetry);
         Ui.Button(card, name + "MenuButton", "Main menu", Anchor.Center, new Vector2(130f, 80f), new Vector2(220f, 64f), range.OnClickMainMenu, Theme.ButtonSecondary);
         return panel;
     }

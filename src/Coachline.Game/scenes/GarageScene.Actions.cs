@@ -31,14 +31,15 @@ public sealed partial class GarageScene
         var select = Ui.Button(canvas, "SelectButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickSelect, Theme.Good);
         Ui.Label(select.transform, "SelectButtonText", "Select", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
         var selectIcon = Ui.Picture(select.transform, "SelectIcon", Anchor.Right, new Vector2(-22f, 0f), new Vector2(38f, 38f), Theme.Text, "arrow");
-        select.keys = [Key.Enter];
+        select.firstFocus = true;
         garage.selectButton = select.gameObject;
 
         var buy = Ui.Button(canvas, "BuyButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickBuy, Theme.Button);
         var buyIcon = Ui.Picture(buy.transform, "BuyIcon", Anchor.Left, new Vector2(20f, 0f), new Vector2(36f, 36f), Theme.Text, "cash");
         Ui.Label(buy.transform, "BuyButtonText", "Buy", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
-        buy.keys = [Key.Enter];
+        buy.firstFocus = true;
         garage.lockedUI = [.. garage.lockedUI, buy.gameObject];
+        FocusActionAfterListPick(garage, select, buy);
 
         // On a 4:3 screen the wide buttons leave no room for the paint-shop buttons between them.
         var narrow = new Vector2(206f, Action.Y);
@@ -52,6 +53,20 @@ public sealed partial class GarageScene
         var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), 28, Theme.Title);
         garage.rewardedVideoText = line;
         fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins. Arrows browse, Enter selects, Esc goes back.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(900f, 22f), 15, Theme.TextDim).gameObject);
+    }
+
+    /// <summary>
+    /// Enter presses the button the focus ring is on; a bus picked from the list puts the ring on Select or Buy,
+    /// so the next Enter acts on that bus.
+    /// </summary>
+    private static void FocusActionAfterListPick(Garage.Garage garage, Button select, Button buy)
+    {
+        var rows = garage.gunsScrollViewButtons!.transform;
+        for (var i = 0; i < rows.childCount; i++)
+        {
+            rows.GetChild(i).gameObject.GetComponent<Button>()!.onClick.AddListener(
+                () => select.Runtime.Ui.SetFocus(select.gameObject.activeInHierarchy ? select : buy));
+        }
     }
 
     private static GameObject PaintShopButton(Transform canvas, string name, string caption, string icon, float x, Action onClick)

@@ -20,7 +20,7 @@ public sealed partial class GarageScene
         garage.mandatoryUpgradeHeadingText = TitleOf(card);
         Ui.Picture(card, "MandatoryUpgradeIcon", Anchor.Top, new Vector2(0f, 86f), new Vector2(54f, 54f), Theme.Accent, "up");
         garage.mandatoryUpgradeText = Ui.Label(card, "MandatoryUpgradeText", "", Anchor.Top, new Vector2(0f, 146f), new Vector2(560f, 80f), 26);
-        Ui.Button(card, "MandatoryUpgradeOkButton", "OK", Anchor.Bottom, new Vector2(0f, -26f), DialogButton, garage.OnClickmandatoryUpgradePanelOk, Theme.Good).keys = [Key.Enter, Key.Escape];
+        Ui.Button(card, "MandatoryUpgradeOkButton", "OK", Anchor.Bottom, new Vector2(0f, -26f), DialogButton, garage.OnClickmandatoryUpgradePanelOk, Theme.Good).keys = [Key.Escape];
     }
 
     private static void BuildPurchaseDialog(Transform canvas, Garage.Garage garage)
@@ -39,7 +39,7 @@ public sealed partial class GarageScene
         no.keys = [Key.Escape];
         garage.buyNoButton = no.gameObject;
         var ok = Ui.Button(card, "IsOkButton", "OK", Anchor.Bottom, new Vector2(0f, -28f), DialogButton, garage.OnBuyNo, Theme.Good);
-        ok.keys = [Key.Enter, Key.Escape];
+        ok.keys = [Key.Escape];
         garage.isOkButton = ok.gameObject;
     }
 
@@ -48,9 +48,7 @@ public sealed partial class GarageScene
 
     private static GameObject Yes(Transform card, string name, Vector2 at, Action onClick)
     {
-        var button = Ui.Button(card, name, "Yes", Anchor.Bottom, at, DialogButton, onClick, Theme.Good);
-        button.keys = [Key.Enter];
-        return button.gameObject;
+        return Ui.Button(card, name, "Yes", Anchor.Bottom, at, DialogButton, onClick, Theme.Good).gameObject;
     }
 
     private static void BuildHint(Transform canvas, Garage.Garage garage)
@@ -58,7 +56,7 @@ public sealed partial class GarageScene
         var (hint, card) = Ui.Dialog(canvas, "UpgradeInfoPanel", "", new Vector2(700f, 360f));
         garage.upgradeInfoPanel = hint;
         garage.upgradeInfoText = Ui.Label(card, "UpgradeInfoText", "", Anchor.Top, new Vector2(0f, 30f), new Vector2(620f, 200f), 28);
-        Ui.Button(card, "UpgradeInfoYesButton", "Yes", Anchor.Bottom, new Vector2(-120f, -28f), DialogButton, garage.OnClickSelectaAndContinueOk, Theme.Good).keys = [Key.Enter];
+        Ui.Button(card, "UpgradeInfoYesButton", "Yes", Anchor.Bottom, new Vector2(-120f, -28f), DialogButton, garage.OnClickSelectaAndContinueOk, Theme.Good);
 
         // The second answer goes on with the bus on show; the cross stays in the garage.
         Ui.Button(card, "UpgradeInfoNoButton", "No, drive", Anchor.Bottom, new Vector2(120f, -28f), DialogButton, garage.OnClickSelectaAndContinue, Theme.ButtonSecondary);

@@ -49,6 +49,25 @@ public sealed class RangeTests
         Assert.False(host.IsShown("RangeFailedPanel"));
     }
 
+    [Theory]
+    [InlineData(false, SceneIndex.CombatRange)]
+    [InlineData(true, SceneIndex.MainMenu)]
+    public void Enter_on_the_failed_panel_presses_the_button_the_ring_is_on(bool moveRight, int scene)
+    {
+        using var host = Harness.Open(SceneIndex.CombatRange);
+        host.Frames(2);
+        Range(host).playerHealth!.OnHit(new HitRecord { damage = 500f });
+        Assert.True(host.RunUntil(() => host.IsShown("RangeFailedPanel"), 3));
+
+        if (moveRight)
+        {
+            host.Tap(Key.Right);
+        }
+
+        host.Tap(Key.Enter);
+        Assert.True(host.RunUntil(() => host.Scene!.buildIndex == scene && !host.IsShown("RangeFailedPanel"), 5));
+    }
+
     [Fact]
     public void Low_health_offers_a_revive_whose_video_restores_full_health()
     {
