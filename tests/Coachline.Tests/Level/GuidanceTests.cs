@@ -1,8 +1,11 @@
 using System.Numerics;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Input;
+using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
+using Coachline.Game.Level;
 
 namespace Coachline.Tests.Level;
 
@@ -102,6 +105,34 @@ public sealed class GuidanceTests
         Assert.True(host.IsShown("GuidanceArrow"));
         Assert.False(host.IsShown("Dashboard"));
         Assert.True(host.Bus().transform.Children.Single(c => c.gameObject.name == "Body").gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_bus_is_seen_from_its_drivers_seat_behind_its_own_dashboard_and_windscreen(int vehicle)
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.SelectedVehicle, vehicle));
+        host.Tap(Key.C);
+        host.Tap(Key.C);
+        host.Frames(1);
+
+        var bus = host.Bus().transform;
+        var box = host.Bus().GetComponent<BoxCollider>()!;
+        var front = box.size.Z / 2f;
+        var top = box.center.Y + (box.size.Y / 2f);
+        var eye = bus.InverseTransformPoint(host.Runtime.Find.ObjectsOfType<ChaseCamera>().Single().transform.position);
+        var dashboard = bus.InverseTransformPoint(host.Object("Dashboard").transform.position);
+        var screenTop = bus.InverseTransformPoint(host.Object("ScreenTop").transform.position);
+
+        Assert.InRange(eye.X, -box.size.X / 2f, 0f); // the driver sits on the left
+        Assert.InRange(eye.Z, front - 2f, dashboard.Z - 0.5f);
+        Assert.InRange(dashboard.Z, front - 1f, front);
+        Assert.InRange(eye.Y, dashboard.Y, screenTop.Y);
+        Assert.True(screenTop.Y < top, $"The windscreen's frame at {screenTop.Y} m stands above the roof at {top} m.");
     }
 
     private static void Place(HeadlessHost host, float x, float z, float yaw)

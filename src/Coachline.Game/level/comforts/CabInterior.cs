@@ -20,7 +20,7 @@ public sealed class CabInterior : Component
     private static readonly Color Dash = new(38, 40, 46);
     private static readonly Color Frame = new(24, 25, 28);
     private static readonly Color Rim = new(20, 20, 22);
-    private static readonly Color Dials = new(60, 200, 230);
+    private static readonly Color Dials = new(30, 90, 110);
     private static readonly Color Mark = new(255, 190, 40);
 
     private Transform? _bus;
