@@ -23,7 +23,7 @@ public static class ControlsPage
         ("", "Enter or Space press"),
         ("", "Esc goes back"),
         ("Full screen", "F11 or Alt+Enter"),
-        ("Screenshot", "F2"),
+        ("Screenshot, fps", "F2, F3"),
     ];
 
     private static readonly (string Action, string Keys)[] Gamepad =
