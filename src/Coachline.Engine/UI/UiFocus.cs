@@ -43,7 +43,7 @@ internal sealed class UiFocus(UiSystem ui)
 
         var previous = _focused;
         _focused = Restore() ?? First();
-        if (previous != null && _focused != null && previous.isActiveAndEnabled && !previous.Destroyed)
+        if (previous != null && _focused != null && previous.isActiveAndEnabled)
         {
             if (_covered.Count == Remembered)
             {
