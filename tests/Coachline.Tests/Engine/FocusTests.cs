@@ -65,51 +65,49 @@ public sealed class FocusTests
             e.size = size;
         });
 
-    private static string? FocusedName(HeadlessHost host) => host.Runtime.Ui.Focused?.name;
-
     [Fact]
     public void Keys_move_the_focus_by_where_things_are_and_press_it_and_a_dialog_hands_it_back_when_it_closes()
     {
         var (host, screen) = Open();
         using var _ = host;
-        Assert.Equal("Left", FocusedName(host));
+        Assert.Equal("Left", host.FocusedName());
 
         host.Tap(Key.Right);
         host.Tap(Key.Right);
-        Assert.Equal("Right", FocusedName(host));
+        Assert.Equal("Right", host.FocusedName());
         host.Tap(Key.Right);
-        Assert.Equal("Right", FocusedName(host));
+        Assert.Equal("Right", host.FocusedName());
 
         // Down from the row reaches the slider; the pedal below it never takes the focus.
         host.Tap(Key.Down);
-        Assert.Equal("Volume", FocusedName(host));
+        Assert.Equal("Volume", host.FocusedName());
         host.Tap(Key.Down);
-        Assert.Equal("Volume", FocusedName(host));
+        Assert.Equal("Volume", host.FocusedName());
         host.Tap(Key.Up);
-        Assert.Equal("Middle", FocusedName(host));
+        Assert.Equal("Middle", host.FocusedName());
 
         host.Tap(Key.Enter);
         host.Tap(Key.Space);
         Assert.Equal(["Middle", "Middle"], screen.Pressed);
 
         host.Tap(Key.Tab);
-        Assert.Equal("Right", FocusedName(host));
+        Assert.Equal("Right", host.FocusedName());
         host.Hold(Key.LeftShift);
         host.Tap(Key.Tab);
         host.Release(Key.LeftShift);
-        Assert.Equal("Middle", FocusedName(host));
+        Assert.Equal("Middle", host.FocusedName());
 
         screen.Dialog.SetActive(true);
-        Assert.Equal("Ok", FocusedName(host));
+        Assert.Equal("Ok", host.FocusedName());
         host.Tap(Key.Left);
-        Assert.Equal("Cancel", FocusedName(host));
+        Assert.Equal("Cancel", host.FocusedName());
         host.Tap(Key.Tab);
         host.Tap(Key.Enter);
         Assert.Equal("Ok", screen.Pressed[^1]);
 
         host.Tap(Key.Escape);
         Assert.False(screen.Dialog.activeSelf);
-        Assert.Equal("Middle", FocusedName(host));
+        Assert.Equal("Middle", host.FocusedName());
         Assert.Equal(0, host.Object("Reader").GetComponent<KeyReader>()!.Arrows);
     }
 
@@ -125,7 +123,7 @@ public sealed class FocusTests
         host.Tap(Key.Left);
         host.Tap(Key.Left);
         Assert.Equal(0.4f, screen.Volume.value, 4);
-        Assert.Equal("Volume", FocusedName(host));
+        Assert.Equal("Volume", host.FocusedName());
     }
 
     [Fact]
@@ -134,14 +132,14 @@ public sealed class FocusTests
         var (host, screen) = Open();
         using var _ = host;
         host.Tap(GamepadButton.DpadRight);
-        Assert.Equal("Middle", FocusedName(host));
+        Assert.Equal("Middle", host.FocusedName());
 
         // A push of the stick moves once, however long it is held.
         host.Input.SetAxis(GamepadAxis.LeftX, 0.9f);
         host.Frames(5);
         host.Input.SetAxis(GamepadAxis.LeftX, 0f);
         host.Frames(1);
-        Assert.Equal("Right", FocusedName(host));
+        Assert.Equal("Right", host.FocusedName());
 
         host.Tap(GamepadButton.South);
         Assert.Equal(["Right"], screen.Pressed);
@@ -149,7 +147,7 @@ public sealed class FocusTests
         screen.Dialog.SetActive(true);
         host.Tap(GamepadButton.East);
         Assert.False(screen.Dialog.activeSelf);
-        Assert.Equal("Right", FocusedName(host));
+        Assert.Equal("Right", host.FocusedName());
     }
 
     [Fact]

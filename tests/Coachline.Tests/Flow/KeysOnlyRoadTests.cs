@@ -10,15 +10,6 @@ namespace Coachline.Tests.Flow;
 [Collection(GameCollection.Name)]
 public sealed class KeysOnlyRoadTests
 {
-    private static string? Focus(HeadlessHost host) => host.Runtime.Ui.Focused?.name;
-
-    /// <summary>Taps a key and checks where the focus went.</summary>
-    private static void Move(HeadlessHost host, Key key, string expected)
-    {
-        host.Tap(key);
-        Assert.Equal(expected, Focus(host));
-    }
-
     [Fact]
     public void From_the_splash_through_a_cleared_level_and_back_to_the_main_menu_with_keys_alone()
     {
@@ -28,43 +19,43 @@ public sealed class KeysOnlyRoadTests
 
         // The privacy offer comes first, its focus on Later; consent takes a move to Accept.
         Assert.True(host.IsShown("PolicyPanel"));
-        Assert.Equal("LaterButton", Focus(host));
-        Move(host, Key.Right, "AcceptButton");
+        Assert.Equal("LaterButton", host.FocusedName());
+        host.MoveFocus(Key.Right, "AcceptButton");
         host.Tap(Key.Enter);
         Assert.Equal(1, host.Store.GetInt("POLICY"));
-        Assert.Equal("PlayButton", Focus(host));
+        Assert.Equal("PlayButton", host.FocusedName());
 
         // Settings: the volume and the scheme by keys, the controls page, and Esc back out layer by layer.
-        Move(host, Key.Down, "SettingsButton");
+        host.MoveFocus(Key.Down, "SettingsButton");
         host.Tap(Key.Space);
         Assert.True(host.IsShown("SettingPanel"));
-        Assert.Equal("VolumeSlider", Focus(host));
+        Assert.Equal("VolumeSlider", host.FocusedName());
         host.Tap(Key.Left);
         Assert.Equal(0.9f, host.Store.GetFloat(PrefKeys.Volume), 4);
-        Move(host, Key.Down, "ArrowButton");
+        host.MoveFocus(Key.Down, "ArrowButton");
         host.Tap(Key.Enter);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
-        Move(host, Key.Down, "VSyncButton");
-        Move(host, Key.Down, "SettingBackButton");
-        Move(host, Key.Right, "ControlsButton");
+        host.MoveFocus(Key.Down, "VSyncButton");
+        host.MoveFocus(Key.Down, "SettingBackButton");
+        host.MoveFocus(Key.Right, "ControlsButton");
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("ControlsPage"));
-        Assert.Equal("ControlsBackButton", Focus(host));
+        Assert.Equal("ControlsBackButton", host.FocusedName());
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("ControlsPage"));
-        Assert.Equal("ControlsButton", Focus(host));
+        Assert.Equal("ControlsButton", host.FocusedName());
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("SettingPanel"));
-        Assert.Equal("SettingsButton", Focus(host));
-        Move(host, Key.Up, "PlayButton");
+        Assert.Equal("SettingsButton", host.FocusedName());
+        host.MoveFocus(Key.Up, "PlayButton");
         host.Tap(Key.Enter);
 
         // Level selection: the chosen level has the focus; Enter twice goes on to the garage.
         Assert.Equal(SceneIndex.LevelSelection, host.Scene!.buildIndex);
         host.Frames(1);
-        Assert.Equal("Level1Button", Focus(host));
+        Assert.Equal("Level1Button", host.FocusedName());
         host.Tap(Key.Enter);
-        Assert.Equal("NextButton", Focus(host));
+        Assert.Equal("NextButton", host.FocusedName());
         host.Tap(Key.Enter);
         Assert.True(host.RunUntil(() => host.Scene!.buildIndex == SceneIndex.Garage, 10), "the garage never came");
         host.Frames(2);
@@ -74,7 +65,7 @@ public sealed class KeysOnlyRoadTests
         Assert.True(host.RunUntil(() => host.Scene!.buildIndex == SceneIndex.DrivingLevel, 10), "the level never came");
         host.Frames(1);
         Assert.True(host.IsShown("ObjectivePanel"));
-        Assert.Equal("ObjectiveOkButton", Focus(host));
+        Assert.Equal("ObjectiveOkButton", host.FocusedName());
         host.Tap(Key.Space);
         Assert.False(host.IsShown("ObjectivePanel"));
 
@@ -84,7 +75,7 @@ public sealed class KeysOnlyRoadTests
         host.Run(1.5);
         host.Release(Key.Up);
         Assert.True(System.Numerics.Vector3.Distance(start, host.Bus().transform.position) > 2f, "the bus did not move");
-        Assert.Null(Focus(host));
+        Assert.Null(host.FocusedName());
 
         // The driver bot takes the wheel to the end of the level.
         host.Object("GamePlay").AddComponent<Autopilot>();
@@ -93,15 +84,15 @@ public sealed class KeysOnlyRoadTests
         host.Tap(Key.Enter);
         Assert.False(host.IsShown("AdScreen"));
         host.RunUntil(() => host.IsShown("LevelClearedPanel"), 10);
-        Assert.Equal("NextLevelButton", Focus(host));
-        Move(host, Key.Down, "UpgradeButton");
-        Move(host, Key.Right, "ExitButton2");
+        Assert.Equal("NextLevelButton", host.FocusedName());
+        host.MoveFocus(Key.Down, "UpgradeButton");
+        host.MoveFocus(Key.Right, "ExitButton2");
         host.Tap(Key.Enter);
 
         Assert.Equal(SceneIndex.MainMenu, host.Scene!.buildIndex);
         host.Frames(1);
         Assert.False(host.IsShown("PolicyPanel"));
-        Assert.Equal("PlayButton", Focus(host));
+        Assert.Equal("PlayButton", host.FocusedName());
         Assert.Equal(1, host.Store.GetInt(PrefKeys.UnlockedLevels));
     }
 }

@@ -9,14 +9,6 @@ namespace Coachline.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class PanelKeysTests
 {
-    private static string? Focus(HeadlessHost host) => host.Runtime.Ui.Focused?.name;
-
-    private static void Move(HeadlessHost host, GamepadButton button, string expected)
-    {
-        host.Tap(button);
-        Assert.Equal(expected, Focus(host));
-    }
-
     [Fact]
     public void With_the_gamepad_the_pause_settings_change_volume_and_steering_at_once_and_B_backs_out_a_layer_at_a_time()
     {
@@ -26,18 +18,18 @@ public sealed class PanelKeysTests
 
         host.Tap(GamepadButton.Start);
         Assert.True(host.IsShown("PausePanel"));
-        Assert.Equal("ResumeButton", Focus(host));
-        Move(host, GamepadButton.DpadDown, "RestartButton");
-        Move(host, GamepadButton.DpadDown, "PauseSettingsButton");
+        Assert.Equal("ResumeButton", host.FocusedName());
+        host.MoveFocus(GamepadButton.DpadDown, "RestartButton");
+        host.MoveFocus(GamepadButton.DpadDown, "PauseSettingsButton");
         host.Tap(GamepadButton.South);
         Assert.True(host.IsShown("PauseSettingsPanel"));
-        Assert.Equal("VolumeSlider", Focus(host));
+        Assert.Equal("VolumeSlider", host.FocusedName());
         host.Tap(GamepadButton.DpadLeft);
         Assert.Equal(0.9f, host.Store.GetFloat(PrefKeys.Volume), 4);
         Assert.Equal(0.9f, host.Runtime.Audio.MasterVolume, 4);
         Assert.True(host.IsShown("SteeringButtonMark"));
 
-        Move(host, GamepadButton.DpadDown, "ArrowButton");
+        host.MoveFocus(GamepadButton.DpadDown, "ArrowButton");
         host.Tap(GamepadButton.South);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
         Assert.Equal(InputMode.Buttons, input.mode);
@@ -49,7 +41,7 @@ public sealed class PanelKeysTests
         host.Tap(GamepadButton.East);
         Assert.False(host.IsShown("PauseSettingsPanel"));
         Assert.True(host.IsShown("PausePanel"));
-        Assert.Equal("PauseSettingsButton", Focus(host));
+        Assert.Equal("PauseSettingsButton", host.FocusedName());
         Assert.Equal(0f, host.Runtime.Time.timeScale);
         host.Tap(GamepadButton.East);
         Assert.False(host.IsShown("PausePanel"));
@@ -65,7 +57,7 @@ public sealed class PanelKeysTests
         host.Tap(Key.Tab);
         host.Tap(Key.Tab);
         host.Tap(Key.Tab);
-        Assert.Equal("ControlsButton", Focus(host));
+        Assert.Equal("ControlsButton", host.FocusedName());
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("ControlsPage"));
         host.Tap(Key.Escape);
@@ -78,7 +70,7 @@ public sealed class PanelKeysTests
         host.Tap(Key.P);
         Assert.True(host.IsShown("PausePanel"));
         Assert.False(host.IsShown("ControlsPage"));
-        Assert.Equal("ResumeButton", Focus(host));
+        Assert.Equal("ResumeButton", host.FocusedName());
     }
 
     [Theory]
@@ -90,7 +82,7 @@ public sealed class PanelKeysTests
         host.Fuel().fuelAmount = 40f;
         host.Gp().ActivateFuelScreen();
         host.Frames(1);
-        Assert.Null(Focus(host));
+        Assert.Null(host.FocusedName());
 
         host.Tap(Key.Space);
         Assert.True(host.IsShown("FuelRefillPanel"));
@@ -110,13 +102,13 @@ public sealed class PanelKeysTests
         host.Fuel().fuelAmount = 0f;
         host.Frames(2);
         Assert.True(host.IsShown("RevivePanel"));
-        Assert.Equal("ReviveButton", Focus(host));
+        Assert.Equal("ReviveButton", host.FocusedName());
 
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("RevivePanel"));
         Assert.True(host.IsShown("LevelFailedPanel"));
         host.CloseAd();
-        Assert.Equal("RestartButton3", Focus(host));
+        Assert.Equal("RestartButton3", host.FocusedName());
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("LoadingPanel"));
     }

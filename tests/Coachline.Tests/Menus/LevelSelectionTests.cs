@@ -171,7 +171,7 @@ public sealed class LevelSelectionTests
     public void ArrowsChooseAmongOpenLevelsEnterTwicePlaysAndEscGoesBack()
     {
         using var host = OpenSelection(6);
-        Assert.Equal("Level7Button", host.Runtime.Ui.Focused?.name);
+        Assert.Equal("Level7Button", host.FocusedName());
         host.Tap(Key.Up);
         Assert.Equal(2, GameConstantsLocal.LevelNo);
         Assert.True(host.IsShown("NextButton"));
@@ -191,7 +191,7 @@ public sealed class LevelSelectionTests
 
         host.Tap(Key.Left);
         host.Tap(Key.Enter);
-        Assert.Equal("NextButton", host.Runtime.Ui.Focused?.name);
+        Assert.Equal("NextButton", host.FocusedName());
         Assert.False(host.IsShown("LoadingPanel"));
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("LoadingPanel"));
