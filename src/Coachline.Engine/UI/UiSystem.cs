@@ -299,10 +299,9 @@ public sealed class UiSystem
                 return;
             }
 
-            if (!input.TakeFreeDown(key))
-            {
-                input.TakeFreeDown(PadFor(key));
-            }
+            // The key and the gamepad button that stands for it, pressed together, are one press.
+            input.TakeFreeDown(key);
+            input.TakeFreeDown(PadFor(key));
 
             button.onClick.Invoke();
         }
