@@ -1,4 +1,5 @@
 using Coachline.Engine.Audio;
+using Coachline.Engine.UI;
 using Coachline.Game.Ads;
 using Coachline.Game.Scenes;
 
@@ -27,6 +28,38 @@ public sealed class SplashTests
         Assert.Equal(1, host.Scene!.buildIndex);
         Assert.True(host.IsShown("AdBanner"));
         Assert.True(host.LogLines.Contains("HandleAdLoaded event received"));
+    }
+
+    [Fact]
+    public void The_title_grows_in_while_the_bus_drives_across_from_left_to_right()
+    {
+        using var host = Harness.Open(0);
+        host.Frames(1);
+        var title = host.Object("SplashTitle").GetComponent<Text>()!;
+        var bus = host.Object("SplashBus").GetComponent<Image>()!;
+        var width = host.Runtime.Ui.CanvasSize.X + bus.size.X;
+        var busY = bus.position.Y;
+        Assert.InRange(title.fontSize, 39, 45);
+        Assert.InRange(bus.position.X, -width / 2f, (-width / 2f) + 20f);
+
+        host.Run(1.5);
+        Assert.Equal(112, title.fontSize);
+        Assert.InRange(bus.position.X, -10f, 10f);
+        Assert.InRange(bus.position.Y, busY - 3f, busY);
+
+        // At the right edge as the splash's three seconds end.
+        host.Run(1.45);
+        Assert.InRange(bus.position.X, (width / 2f) - 30f, width / 2f);
+    }
+
+    [Fact]
+    public void Starting_at_a_scene_the_game_does_not_have_starts_at_the_splash_and_says_so()
+    {
+        using var host = Harness.Open(9);
+        host.Frames(1);
+
+        Assert.Equal(0, host.Scene!.buildIndex);
+        Assert.True(host.LogLines.Contains("There is no scene 9; starting at the splash."));
     }
 
     [Fact]
