@@ -24,7 +24,16 @@ public sealed class AutopilotTests
         host.Frames(1);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
         // The game's own time limit: the clock test holds it to the stated table.
-        var cleared = host.RunUntil(() => GameConstantsLocal.LevelCleared, gp.levelTime);
+        // The bot keeps to the stations' routes, some longer than the shortest way: the guidance follows them, never saying "Wrong way".
+        var wrongWay = 0;
+        var cleared = host.RunUntil(
+            () =>
+            {
+                wrongWay += host.IsShown("WrongWayBack") ? 1 : 0;
+                return GameConstantsLocal.LevelCleared;
+            },
+            gp.levelTime);
+        Assert.True(wrongWay == 0, $"level {level}: \"Wrong way\" showed for {wrongWay} frames along the station's route");
         Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left");
         Assert.True(gp.timeCount > 0f);
 

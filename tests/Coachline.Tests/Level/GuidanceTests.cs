@@ -53,8 +53,8 @@ public sealed class GuidanceTests
 
     // Level 2's first station waits south of the junction at (0, 0), in the street running south from it.
     [Theory]
-    [InlineData(50f, 2f, 270f, "Turn left in 50 m")]
-    [InlineData(-60f, -2f, 90f, "Turn right in 60 m")]
+    [InlineData(50f, 2f, 270f, "Turn left in 50 m")] // on the station's route
+    [InlineData(-60f, -2f, 90f, "Turn right in 60 m")] // off it, from the west
     [InlineData(2f, 3f, 180f, "")] // heading south through the junction: straight on to the station
     public void The_next_turn_is_announced_before_the_junction_and_marked_on_the_map(float x, float z, float yaw, string announced)
     {
@@ -68,8 +68,7 @@ public sealed class GuidanceTests
         {
             Assert.Equal(announced, host.Text("GuidanceTurnText"));
             var marker = host.Object("MapTurn").transform.position;
-            Assert.Equal(0f, marker.X, 1);
-            Assert.Equal(0f, marker.Z, 1);
+            Assert.True(new Vector2(marker.X, marker.Z).Length() < 4f, $"The map marks the turn at {marker}, outside the junction.");
         }
     }
 

@@ -5,16 +5,21 @@ using Coachline.Engine.Navigation;
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
-/// Knows which station of the chain waits for the bus and plans, every frame, the shortest way along the streets from
-/// where the bus is to it: the metres left, the next turn, and whether the bus is driving away from it.
+/// Knows which station of the chain waits for the bus and the way there: the station's own route while the bus keeps
+/// to it, else the shortest way along the streets from where the bus is. From the way come the metres left, the next
+/// turn, and whether the bus is driving away from the station.
 /// </summary>
 public sealed class RouteGuide : Component
 {
     /// <summary>A junction where the way bends less than this is driven straight through, not announced.</summary>
     public float turnDegrees = 30f;
 
+    /// <summary>A bus this close to the station's route, and heading along it, keeps to it: half a street and a little.</summary>
+    public float onRouteMetres = 9f;
+
     private readonly List<GameObject?> _markers = [];
     private readonly List<Vector2> _stations = [];
+    private readonly List<AutopilotRoute> _routes = [];
     private readonly List<int> _nodes = [];
     private readonly List<Vector2> _way = [];
     private readonly PathSearch _search = new();
@@ -23,6 +28,7 @@ public sealed class RouteGuide : Component
     private Vector2 _planned;
     private bool _hasLast;
     private float _awaySpeed;
+    private int _lastTurnPoint;
 
     public GamePlay? gp { get; private set; }
 
@@ -67,6 +73,7 @@ public sealed class RouteGuide : Component
         while (current != null && _stations.Count < layout.Stations.Count)
         {
             _stations.Add(new Vector2(current.Park.X, current.Park.Z));
+            _routes.Add(new AutopilotRoute(current.Path));
             _markers.Add(Runtime.Find.ByName("Station_" + current.Id, includeInactive: true)?.GetComponent<StationHandler>()?.visibleParkingObject);
             var next = current.Next;
             current = next == null ? null : layout.Stations.Find(s => s.Id == next);
@@ -113,7 +120,11 @@ public sealed class RouteGuide : Component
         if (replan || _way.Count == 0 || Vector2.DistanceSquared(here, _planned) > 1f)
         {
             _planned = here;
-            Plan(here);
+            if (!FollowRoute(_routes[target], here, bus.forward))
+            {
+                Plan(here);
+            }
+
             FindTurn();
             Version++;
         }
@@ -138,6 +149,52 @@ public sealed class RouteGuide : Component
         return _way.Count > 0 ? _way[^1] : TargetPoint;
     }
 
+    /// <summary>Lays the rest of the station's route as the way, when the bus is on it and heading along it.</summary>
+    private bool FollowRoute(AutopilotRoute route, Vector2 here, Vector3 forward)
+    {
+        var points = route.Points;
+        var best = float.MaxValue;
+        var segment = 0;
+        var nearest = points[0];
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var len2 = ab.LengthSquared();
+            var t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(here - a, ab) / len2, 0f, 1f);
+            var q = a + (ab * t);
+            var d = Vector2.DistanceSquared(here, q);
+            if (d < best)
+            {
+                best = d;
+                segment = i;
+                nearest = q;
+            }
+        }
+
+        var along = points[segment + 1] - points[segment];
+        var heading = new Vector2(forward.X, forward.Z);
+        if (best > onRouteMetres * onRouteMetres || along.LengthSquared() < 1e-6f || heading.LengthSquared() < 1e-6f
+            || Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(heading)) < 0.25f)
+        {
+            return false;
+        }
+
+        _way.Clear();
+        _way.Add(nearest);
+        var length = 0f;
+        for (var i = segment + 1; i < points.Length; i++)
+        {
+            length += Vector2.Distance(_way[^1], points[i]);
+            _way.Add(points[i]);
+        }
+
+        Remaining = length;
+        // Every corner of the route but its last step into the bay may be announced.
+        _lastTurnPoint = _way.Count - 2;
+        return true;
+    }
+
     private void Plan(Vector2 here)
     {
         var streets = _streets!;
@@ -158,15 +215,16 @@ public sealed class RouteGuide : Component
         }
 
         Remaining = length;
+        // Only junctions can turn: the last leg steps from the street into the bay.
+        _lastTurnPoint = _nodes.Count - 2;
     }
 
-    // Only junctions can turn: the first and last legs step between the street and the bus or the bay.
     private void FindTurn()
     {
         TurnIn = -1f;
         var along = 0f;
         var cos = MathF.Cos(turnDegrees * MathF.PI / 180f);
-        for (var i = 1; i < _nodes.Count - 1; i++)
+        for (var i = 1; i <= _lastTurnPoint && i < _way.Count - 1; i++)
         {
             along += Vector2.Distance(_way[i - 1], _way[i]);
             var inward = _way[i] - _way[i - 1];
