@@ -40,7 +40,11 @@ public static class PaintedMeshes
             vertices.AddRange(corners);
             uv.AddRange(coords);
             normals.AddRange([normal, normal, normal, normal]);
-            triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+            // Faces are drawn from the side they wind counter-clockwise on, which must be the side their normal points to.
+            var outward = Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), normal) > 0f;
+            triangles.AddRange(outward
+                ? [start, start + 1, start + 2, start, start + 2, start + 3]
+                : [start, start + 2, start + 1, start, start + 3, start + 2]);
         }
 
         return Finish("BusShell", vertices, normals, uv, triangles);
@@ -68,7 +72,8 @@ public static class PaintedMeshes
                 normals.Add(normal);
                 if (k > 0)
                 {
-                    triangles.AddRange([centre, centre + k, centre + k + 1]);
+                    // Wound towards the face's own normal, so each face is seen from its own side.
+                    triangles.AddRange(side > 0f ? [centre, centre + k + 1, centre + k] : [centre, centre + k, centre + k + 1]);
                 }
             }
         }

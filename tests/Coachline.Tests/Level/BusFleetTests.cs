@@ -52,6 +52,30 @@ public sealed class BusFleetTests
         Assert.All(Renderers(bus, "HubCap"), r => Assert.Same(entry.WheelTexture[1], r.material.mainTexture));
     }
 
+    [Fact]
+    public void Every_face_of_every_bus_winds_toward_its_own_normal_so_it_is_drawn_from_outside()
+    {
+        var catalog = GarageCatalog.Load();
+        using var host = Harness.Open(4, level: 1, catalog: catalog);
+        host.Frames(1);
+
+        var renderers = new List<MeshRenderer>();
+        host.Object("BusParent").GetComponentsInChildren(renderers, includeInactive: true);
+        var meshes = renderers.Where(r => r.shape == PrimitiveShape.Mesh && r.mesh != null).Select(r => r.mesh!).Distinct().ToList();
+        Assert.Contains(meshes, m => m.name.Contains("Shell"));
+        Assert.Contains(meshes, m => m.name.Contains("HubCap"));
+        foreach (var mesh in meshes)
+        {
+            var (v, n, t) = (mesh.vertices, mesh.normals, mesh.triangles);
+            for (var i = 0; i < t.Length; i += 3)
+            {
+                var winding = System.Numerics.Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+                var facing = n[t[i]] + n[t[i + 1]] + n[t[i + 2]];
+                Assert.True(System.Numerics.Vector3.Dot(winding, facing) > 0f, $"{mesh.name}: triangle {i / 3} faces inwards");
+            }
+        }
+    }
+
     private static MeshRenderer Renderer(GameObject bus, string name) => Renderers(bus, name).Single();
 
     private static List<MeshRenderer> Renderers(GameObject bus, string name)
