@@ -25,10 +25,12 @@ public sealed partial class GarageScene
 
     private static void BuildPurchaseDialog(Transform canvas, Garage.Garage garage)
     {
-        var (panel, card) = Ui.Dialog(canvas, "PurchasePanel", "", new Vector2(680f, 340f));
+        var (panel, card) = Ui.Dialog(canvas, "PurchasePanel", "", new Vector2(760f, 340f));
         garage.purchasePanel = panel;
         garage.purchaseTitleText = TitleOf(card);
-        garage.purchaseStatementText = Ui.Label(card, "PurchaseStatementText", "", Anchor.Top, new Vector2(0f, 96f), new Vector2(600f, 130f), 27);
+        // "Insufficient Cash And Diamond" must fit on one line, inside the card.
+        garage.purchaseTitleText!.fontSize = 40;
+        garage.purchaseStatementText = Ui.Label(card, "PurchaseStatementText", "", Anchor.Top, new Vector2(0f, 96f), new Vector2(680f, 130f), 27);
 
         var yes = new Vector2(-120f, -28f);
         garage.buyYesButton = Yes(card, "BuyYesButton", yes, garage.OnBuyYes);
