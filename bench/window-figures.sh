@@ -2,6 +2,7 @@
 # The window figures, each beside its anchors in the same run: frame times of driving level 8 (capped as
 # shipped and uncapped), start-up to the first frame and peak memory, against a bare raylib window and
 # 200 batched cubes. Runs under one virtual screen; repeats each row ROUNDS times (default 3).
+# BEFORE=path/to/an/older/coachline.dll adds the same rows for that build, in the same run.
 #   bench/window-figures.sh [ROUNDS]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -63,4 +64,19 @@ for r in $(seq 1 "$rounds"); do
     printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
     br=$(rss "$out/bare.rss"); gr=$(rss "$out/uncapped.rss")
     printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+    cr=$(rss "$out/cubes.rss")
+    printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): cubes, level 8" "$((cr / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$cr" 'BEGIN{printf "%.2fx", a/b}')"
+    if [ -n "${BEFORE:-}" ]; then
+        runit bcapped dotnet "$BEFORE" --data-dir "$out/bdata" --frames "$frames" --scene 4 --level 8 --autopilot
+        runit buncapped dotnet "$BEFORE" --data-dir "$out/bdata" --frames "$frames" --scene 4 --level 8 --autopilot --uncapped
+        runit bsplash dotnet "$BEFORE" --data-dir "$out/bdata" --frames 5 --scene 0
+        read -r gm gp <<<"$(spread "$out/bcapped.ft")"
+        read -r um up <<<"$(spread "$out/buncapped.ft")"
+        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
+        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 uncapped" "$um" "$up" \
+            "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
+        gs=$(first "$out/bsplash.log"); gr=$(rss "$out/buncapped.rss")
+        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: start-up (s)" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: peak RSS (MB)" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+    fi
 done

@@ -20,6 +20,7 @@ public static class DrivingLevelBench
         report.Figure("driving_frame_median", result.MedianMicros, "us");
         report.Figure("driving_frame_p99", result.P99Micros, "us");
         report.Figure("driving_alloc_per_frame", result.BytesPerFrame, "B");
+        report.Figure("driving_allocating_frames", result.AllocatingShare * 100, "%");
         GameBoot.ResetStatics();
     }
 }

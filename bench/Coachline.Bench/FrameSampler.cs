@@ -6,7 +6,8 @@ namespace Coachline.Bench;
 /// <summary>Steps a runtime frame by frame, timing each frame and counting what it allocates.</summary>
 public static class FrameSampler
 {
-    public readonly record struct Result(double MedianMicros, double P99Micros, double BytesPerFrame, int Frames);
+    /// <param name="AllocatingShare">Share of the counted frames that allocated anything (events such as a passenger boarding).</param>
+    public readonly record struct Result(double MedianMicros, double P99Micros, double BytesPerFrame, int Frames, double AllocatingShare);
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames after a warm-up. Frames in which the store commits are timed
@@ -22,6 +23,7 @@ public static class FrameSampler
         var micros = new List<double>(frames);
         long bytes = 0;
         var counted = 0;
+        var allocating = 0;
         var ticksToMicros = 1_000_000.0 / Stopwatch.Frequency;
         for (var i = 0; i < frames; i++)
         {
@@ -36,10 +38,11 @@ public static class FrameSampler
             {
                 bytes += allocated;
                 counted++;
+                allocating += allocated > 0 ? 1 : 0;
             }
         }
 
         var (median, p99) = BenchReport.Spread(micros);
-        return new Result(median, p99, counted == 0 ? 0 : bytes / (double)counted, frames);
+        return new Result(median, p99, counted == 0 ? 0 : bytes / (double)counted, frames, counted == 0 ? 0 : allocating / (double)counted);
     }
 }
