@@ -19,6 +19,11 @@ public sealed partial class GarageScene
         var next = Ui.Button(canvas, "NextButton", "", Anchor.Right, new Vector2(-SideWidth - 44f, 0f), new Vector2(64f, 84f), garage.OnClickNextButton, new(10, 14, 24, 200));
         Ui.Picture(next.transform, "NextIcon", Anchor.Stretch, new Vector2(12f, 16f), Vector2.Zero, Theme.Accent, "right");
         next.keys = [Key.Right];
+        canvas.gameObject.AddComponent<BrowseKeys>(k =>
+        {
+            k.previous = previous;
+            k.next = next;
+        });
 
         var upgrade = Ui.Button(canvas, "UpgradeButton", "", Anchor.BottomLeft, new Vector2(24f, BottomRow), Action, garage.OnClickUpgrade, Theme.ButtonSecondary);
         var upgradeIcon = Ui.Picture(upgrade.transform, "UpgradeIcon", Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Theme.Accent, "up");

@@ -18,6 +18,7 @@ public sealed partial class GarageScene
     {
         garage.upgradeWheelPanel = PaintPanel(canvas, "WheelPaintPanel", "Wheel paint", details, e => (e.WheelTexture, e.wheelTexturePrice), garage.OnClickSelectedWheelBtn, garage.OnClickUpgradeWheelBtn, "Wheel");
         garage.upgradeTexturePanel = PaintPanel(canvas, "BodyPaintPanel", "Body paint", details, e => (e.BusTexture, e.busTexturePrice), garage.OnClickSelectedTextureBtn, garage.OnClickUpgradeTextureBtn, "Body");
+        canvas.gameObject.GetComponent<BrowseKeys>()!.panels = [garage.upgradeWheelPanel, garage.upgradeTexturePanel];
     }
 
     private static GameObject PaintPanel(Transform canvas, string name, string title, Details[] details, Func<Details, (Texture2D[] Paints, int[] Prices)> paintsOf, Action<int> onPaint, Action onClose, string kind)

@@ -49,4 +49,27 @@ public sealed class GarageKeyboardTests
         Assert.Equal(SceneIndex.Garage, stage.Host.Scene!.buildIndex);
         Assert.False(stage.IsShown("LoadingPanel"));
     }
+
+    [Fact]
+    public void The_arrows_move_across_the_paints_while_a_paint_panel_is_up_and_browse_the_buses_again_once_it_closes()
+    {
+        using var stage = GarageStage.Open(seed: s => s.SetInt(PrefKeys.CurrentCash, 1000));
+        TabTo(stage, "BodyPaintButton");
+        stage.Host.Tap(Key.Enter);
+        Assert.True(stage.IsShown("BodyPaintPanel"));
+        stage.Host.Tap(Key.Up);
+        var swatch = Focused(stage);
+        Assert.StartsWith("BodyPaint0_", swatch);
+
+        stage.Host.Tap(Key.Left);
+        Assert.Equal("Bus0", stage.Text("GunName"));
+        Assert.True(stage.IsShown("BodyPaintPanel"));
+        Assert.StartsWith("BodyPaint0_", Focused(stage));
+        Assert.NotEqual(swatch, Focused(stage));
+
+        stage.Host.Tap(Key.Escape);
+        Assert.False(stage.IsShown("BodyPaintPanel"));
+        stage.Host.Tap(Key.Right);
+        Assert.Equal("Bus1", stage.Text("GunName"));
+    }
 }
