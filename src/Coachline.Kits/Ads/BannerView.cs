@@ -39,6 +39,7 @@ public sealed class BannerView : SimulatedAd
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
+        LastRequest = request;
         BeginLoad();
     }
 

@@ -31,6 +31,7 @@ public sealed class InterstitialAd : SimulatedAd, IFullScreenAd
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
+        LastRequest = request;
         BeginLoad();
     }
 

@@ -42,6 +42,7 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
     {
         ArgumentNullException.ThrowIfNull(request);
         LoadRequests++;
+        LastRequest = request;
         if (!IsLoading && !Loaded)
         {
             _adUnitId = adUnitId;

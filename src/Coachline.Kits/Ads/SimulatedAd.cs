@@ -22,6 +22,9 @@ public abstract class SimulatedAd
 
     private protected bool IsDestroyed { get; private set; }
 
+    /// <summary>The request of the last load asked for, as the network received it.</summary>
+    public AdRequest? LastRequest { get; private protected set; }
+
     private protected abstract string AdUnitId { get; }
 
     /// <summary>Starts a load unless one is under way or an ad is already waiting to be shown.</summary>

@@ -1,5 +1,6 @@
 using Coachline.Engine.Logging;
 using Coachline.Game.Ads;
+using Coachline.Kits.Ads;
 
 namespace Coachline.Tests.Ads;
 
@@ -54,6 +55,67 @@ public sealed class AdsManagerTests
         Assert.False(old.IsOnScreen);
         // The new banner has not been shown, so the strip is gone until someone asks.
         Assert.False(stage.Host.IsShown("AdBanner"));
+    }
+
+    [Fact]
+    public void Banner_and_interstitial_ask_with_the_stated_request_and_the_rewarded_video_with_an_empty_one()
+    {
+        using var stage = AdsStage.Open(device: AdsManager.TestingDevice.J7);
+        stage.Host.Frames(1);
+
+        foreach (var request in new[] { stage.Ads.bannerView!.LastRequest!, stage.Ads.interstitial!.LastRequest! })
+        {
+            Assert.Equal(["SIMULATOR", new string('2', 32)], request.TestDevices);
+            Assert.Equal(["game"], request.Keywords);
+            Assert.Equal((Gender.Male, new DateTime(1985, 1, 1), false), (request.Gender, request.Birthday?.Date, request.TagForChildDirectedTreatment));
+            Assert.Equal(new Dictionary<string, string> { ["color_bg"] = "9B30FF" }, request.Extras);
+        }
+
+        var rewarded = stage.Ads.rewardBasedVideo!.LastRequest!;
+        Assert.Same(stage.Ads.video_request, rewarded);
+        Assert.Empty(rewarded.TestDevices);
+        Assert.Empty(rewarded.Keywords);
+        Assert.Empty(rewarded.Extras);
+        Assert.Equal((Gender.Unknown, (DateTime?)null, (bool?)null), (rewarded.Gender, rewarded.Birthday, rewarded.TagForChildDirectedTreatment));
+    }
+
+    [Fact]
+    public void A_load_takes_its_time_and_the_overlay_counts_a_video_down_to_its_reward()
+    {
+        using var stage = AdsStage.Open();
+        stage.Host.Run(0.4);
+        Assert.False(stage.Ads.rewardBasedVideo!.IsLoaded());
+        stage.Host.Run(0.2);
+        Assert.True(stage.Ads.rewardBasedVideo!.IsLoaded());
+
+        stage.Ads.ShowAdMobRewardedAd();
+        stage.Host.Frames(1);
+        Assert.Equal("Reward in 2", stage.Host.Text("AdCountdownText"));
+        Assert.False(stage.Host.IsShown("AdSkipButton"));
+        stage.Host.Run(1.0);
+        Assert.Equal("Reward in 1", stage.Host.Text("AdCountdownText"));
+        Assert.Equal(0.5f, stage.Host.Object("AdVideoProgress").GetComponent<Coachline.Engine.UI.Image>()!.fillAmount, 1);
+        stage.Host.Run(1.1);
+        Assert.Equal("Reward earned", stage.Host.Text("AdCountdownText"));
+        Assert.True(stage.Host.IsShown("AdScreen"));
+        stage.Host.Press("AdCloseButton");
+
+        // A still advertisement has no countdown; the plain video can be skipped and counts to its end.
+        stage.Ads.ShowInterstitial();
+        stage.Host.Frames(1);
+        Assert.False(stage.Host.IsShown("AdCountdownText"));
+        Assert.False(stage.Host.IsShown("AdVideoProgressBack"));
+        stage.Host.Press("AdCloseButton");
+        stage.Ads.ShowVideoNetworkAd();
+        stage.Host.Frames(1);
+        Assert.Equal("Video ends in 2", stage.Host.Text("AdCountdownText"));
+        Assert.False(stage.Host.IsShown("AdCloseButton"));
+
+        // Once shown, the placement needs its ready time again.
+        stage.Host.Press("AdSkipButton");
+        Assert.False(stage.Networks.Video.IsReady("video"));
+        stage.Host.Run(0.6);
+        Assert.True(stage.Networks.Video.IsReady("video"));
     }
 
     [Fact]
