@@ -92,14 +92,14 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    private void DrawRenderers(in Frustum frustum, Vector3 eye)
+    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye)
     {
         _cull = Cull.Unknown;
         var count = 0;
         for (var i = 0; i < _drawableCount; i++)
         {
             ref var d = ref _drawables[i];
-            if (!frustum.Sees(d.Box))
+            if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject))
             {
                 continue;
             }

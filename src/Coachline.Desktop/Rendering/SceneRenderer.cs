@@ -159,7 +159,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection.ToRay());
         Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
-        DrawRenderers(Frustum.From(view * projection), camera.transform.position);
+        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();

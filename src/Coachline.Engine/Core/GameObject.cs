@@ -23,6 +23,9 @@ public sealed class GameObject
 
     public string tag { get; set; } = "Untagged";
 
+    /// <summary>Drawing layer, 0 … 31: a camera draws the object only when its culling mask holds the layer.</summary>
+    public int layer { get; set; }
+
     public Transform transform { get; }
 
     /// <summary>The scene the object belongs to; null for objects kept across scene changes.</summary>

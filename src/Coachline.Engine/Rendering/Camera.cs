@@ -27,4 +27,9 @@ public sealed class Camera : Component
 
     /// <summary>Times a second the picture is redrawn; 0 redraws it every frame. A slow view is kept between redraws.</summary>
     public int refreshRate;
+
+    /// <summary>The layers this camera draws, one bit per layer; every layer by default.</summary>
+    public int cullingMask = ~0;
+
+    public bool Sees(GameObject go) => (uint)go.layer < 32 && (cullingMask & (1 << go.layer)) != 0;
 }

@@ -5,6 +5,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Game.Art;
 using Coachline.Game.Level;
+using Coachline.Game.Level.Comforts;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Scenes;
@@ -85,6 +86,7 @@ public sealed partial class DrivingLevelScene
         {
             c.depth = 0;
             c.fieldOfView = 60f;
+            c.cullingMask = CornerMap.WithoutMap;
         });
         cam.AddComponent<ChaseCamera>(c => c.target = bus);
     }

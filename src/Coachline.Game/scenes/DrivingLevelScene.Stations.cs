@@ -5,6 +5,7 @@ using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
 using Coachline.Game.Level;
+using Coachline.Game.Level.Comforts;
 using Coachline.Kits.Waypoints;
 
 namespace Coachline.Game.Scenes;
@@ -130,6 +131,7 @@ public sealed partial class DrivingLevelScene
         {
             c.depth = 1;
             c.fieldOfView = 55f;
+            c.cullingMask = CornerMap.WithoutMap;
         });
         go.SetActive(false);
         return go;

@@ -134,6 +134,30 @@ public sealed class GuidanceTests
         Assert.True(screenTop.Y < top, $"The windscreen's frame at {screenTop.Y} m stands above the roof at {top} m.");
     }
 
+    [Fact]
+    public void The_ribbon_and_the_maps_marks_above_the_roofs_are_drawn_by_the_map_alone()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.Frames(2);
+        var marks = host.Runtime.Find.ObjectsOfType<MeshRenderer>(includeInactive: true)
+            .Where(r => r.gameObject.name is "RouteRibbon" or "MapBus" or "MapGoal" or "MapTurn"
+                || r.transform.parent?.gameObject.name == "MapGoalPointer")
+            .Select(r => r.gameObject)
+            .ToList();
+        var cameras = host.Runtime.Find.ObjectsOfType<Camera>(includeInactive: true).ToList();
+        var map = Assert.Single(cameras, c => c.gameObject.name == "CornerMapCamera");
+
+        Assert.True(marks.Count >= 40, $"Only {marks.Count} map marks found.");
+        Assert.All(marks, m => Assert.True(map.Sees(m), $"The map does not draw {m.name}."));
+        foreach (var camera in cameras.Where(c => c != map))
+        {
+            Assert.All(marks, m => Assert.False(camera.Sees(m), $"{camera.gameObject.name} draws {m.name} in the sky."));
+        }
+
+        Assert.Contains(cameras, c => c.gameObject.name == "StationCamera");
+        Assert.All(cameras, c => Assert.True(c.Sees(host.Bus()), $"{c.gameObject.name} does not draw the bus."));
+    }
+
     private static void Place(HeadlessHost host, float x, float z, float yaw)
     {
         var bus = host.Bus().transform;

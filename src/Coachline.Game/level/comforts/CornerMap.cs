@@ -14,6 +14,12 @@ namespace Coachline.Game.Level.Comforts;
 /// </summary>
 public sealed class CornerMap : Component
 {
+    /// <summary>The drawing layer of the map's marks, which only the map's camera draws.</summary>
+    public const int MapLayer = 8;
+
+    /// <summary>The culling mask of the cameras the player drives by: everything but the map's marks.</summary>
+    public const int WithoutMap = ~(1 << MapLayer);
+
     /// <summary>Above the tallest roof, so buildings never hide the ribbon from the map.</summary>
     public float ribbonHeight = 40f;
 
@@ -46,14 +52,14 @@ public sealed class CornerMap : Component
         });
         _camera = cam.transform;
         var glow = new Color(80, 230, 255);
-        _busBlip = Parts.Cube(Runtime, null, "MapBus", Vector3.Zero, new Vector3(7f, 0.2f, 12f), Color.White, unlit: true).transform;
-        _goalBlip = Parts.Cube(Runtime, null, "MapGoal", Vector3.Zero, new Vector3(12f, 0.2f, 12f), new Color(255, 210, 40), unlit: true).transform;
-        _turnBlip = Parts.Cube(Runtime, null, "MapTurn", Vector3.Zero, new Vector3(9f, 0.2f, 9f), Color.White, unlit: true).transform;
+        _busBlip = Mark(null, "MapBus", Vector3.Zero, new Vector3(7f, 0.2f, 12f), Color.White, unlit: true).transform;
+        _goalBlip = Mark(null, "MapGoal", Vector3.Zero, new Vector3(12f, 0.2f, 12f), new Color(255, 210, 40), unlit: true).transform;
+        _turnBlip = Mark(null, "MapTurn", Vector3.Zero, new Vector3(9f, 0.2f, 9f), Color.White, unlit: true).transform;
         _turnBlip.localEulerAngles = new Vector3(0f, 45f, 0f);
         _pointer = Pointer(new Color(255, 210, 40));
         for (var i = 0; i < 40; i++)
         {
-            var piece = Parts.Cube(Runtime, null, "RouteRibbon", Vector3.Zero, Vector3.One, glow, unlit: true);
+            var piece = Mark(null, "RouteRibbon", Vector3.Zero, Vector3.One, glow, unlit: true);
             piece.SetActive(false);
             _ribbon.Add(piece);
         }
@@ -107,12 +113,20 @@ public sealed class CornerMap : Component
         return scale >= 1f ? null : centre + (d * scale);
     }
 
+    // Marks hang above the roofs, so a driving camera looking up would see them in the sky.
+    private GameObject Mark(Transform? parent, string name, Vector3 position, Vector3 size, Color color, bool unlit)
+    {
+        var go = Parts.Cube(Runtime, parent, name, position, size, color, unlit);
+        go.layer = MapLayer;
+        return go;
+    }
+
     private Transform Pointer(Color color)
     {
         var pointer = Runtime.CreateObject("MapGoalPointer").transform;
-        Parts.Cube(Runtime, pointer, "Shaft", new Vector3(0f, 0f, -5f), new Vector3(5f, 0.2f, 12f), color, unlit: true);
-        Parts.Cube(Runtime, pointer, "HeadLeft", new Vector3(-3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
-        Parts.Cube(Runtime, pointer, "HeadRight", new Vector3(3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
+        Mark(pointer, "Shaft", new Vector3(0f, 0f, -5f), new Vector3(5f, 0.2f, 12f), color, unlit: true);
+        Mark(pointer, "HeadLeft", new Vector3(-3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
+        Mark(pointer, "HeadRight", new Vector3(3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
         pointer.gameObject.SetActive(false);
         return pointer;
     }
