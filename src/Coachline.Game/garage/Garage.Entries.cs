@@ -129,10 +129,12 @@ public sealed partial class Garage
         }
 
         PlayButtonClick();
-        ListChild(selectedIndex, HighlightChild)?.SetActive(false);
-        Child(textureParent, selectedIndex)?.SetActive(false);
+        // Next and Previous leave the highlight and the ring on the entry last chosen from the list: clear those.
+        ListChild(_listChosen, HighlightChild)?.SetActive(false);
+        Child(textureParent, _listChosen)?.SetActive(false);
         Selected.garageObject?.SetActive(false);
         selectedIndex = GunIndex;
+        _listChosen = GunIndex;
         Selected.garageObject?.SetActive(true);
         ListChild(selectedIndex, HighlightChild)?.SetActive(true);
         if (IsOwned(selectedIndex))

@@ -104,6 +104,9 @@ public sealed partial class Garage : Component
     public Image? loadingBar;
 
     private int selectedIndex;
+
+    // The entry whose list button carries the highlight.
+    private int _listChosen;
     private int selectedWheelTextureIndex;
     private int selectedBusTextureIndex;
     private int recommendedGunIndex;
@@ -164,6 +167,7 @@ public sealed partial class Garage : Component
             details[i].garageObject?.SetActive(i == selectedIndex);
         }
 
+        _listChosen = selectedIndex;
         ListChild(selectedIndex, 0)?.SetActive(true);
         LockHandler();
         LockUIHandler();

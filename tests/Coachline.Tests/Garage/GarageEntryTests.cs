@@ -81,6 +81,20 @@ public sealed class GarageEntryTests
     }
 
     [Fact]
+    public void Choosing_from_the_list_after_browsing_leaves_one_highlight_and_one_ring()
+    {
+        using var stage = GarageStage.Open(3, seed: s => s.SetInt("Bus2", 1));
+        stage.Press("GunButton2");
+        Assert.True(stage.IsShown("OwnedMark2"));
+        stage.Host.Tap(Key.Right);
+        Assert.Equal("Bus0", stage.Text("GunName"));
+
+        stage.Press("GunButton1");
+        Assert.Equal([false, true, false], new[] { 0, 1, 2 }.Select(i => stage.IsShown("GunButton" + i + "Highlight")));
+        Assert.Equal([false, false, false], new[] { 0, 1, 2 }.Select(i => stage.IsShown("OwnedMark" + i)));
+    }
+
+    [Fact]
     public void An_owned_entry_shows_select_and_the_paint_shop_and_a_locked_one_its_prices_and_lock()
     {
         using var stage = GarageStage.Open(2);
