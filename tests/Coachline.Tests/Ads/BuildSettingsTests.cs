@@ -66,6 +66,7 @@ public sealed class BuildSettingsTests
     }
 
     [Theory]
+    [InlineData("""{ "mobileNetwork": { "android": { } } }""", "'mobileNetwork.android.appId' is not set")]
     [InlineData("""{ "simulation": { "seed": 1.5 } }""", "'simulation.seed' is not a whole number; 1 is used")]
     [InlineData("""{ "simulation": { "videoNetwork": { "placements": 5 } } }""", "'simulation.videoNetwork.placements' is not a list")]
     [InlineData("""{ "simulation": { "videoNetwork": { "placements": [ { "id": "video", "showable": "yes" } ] } } }""", "'simulation.videoNetwork.placements.0.showable' is not true or false; true is used")]
