@@ -110,7 +110,7 @@ public sealed class DesktopHost(HostOptions options)
         var exitCode = 1;
         try
         {
-            using var window = GameWindow.TryOpen(graphics, options, dataDir, font, audio, log);
+            using var window = GameWindow.TryOpen(graphics, options, dataDir, font, log);
             if (window == null)
             {
                 Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
@@ -127,7 +127,7 @@ public sealed class DesktopHost(HostOptions options)
         }
         finally
         {
-            // The store outlives the worker that may still be using it.
+            // The store and the sound outlive the worker that may still be using them.
             while (!boot.IsCompleted)
             {
                 Thread.Sleep(1);
@@ -137,6 +137,8 @@ public sealed class DesktopHost(HostOptions options)
             {
                 runtime.Shutdown();
             }
+
+            (audio as IDisposable)?.Dispose();
         }
 
         return exitCode;

@@ -30,14 +30,13 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly InputReader _input = new();
-    private readonly IDisposable? _audio;
     private readonly FrameTimes _frameTimes;
     private int _targetFps = -1;
     private bool _vsync;
     private (Vector2 Position, int Width, int Height)? _windowed;
 
     /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
-    public static GameWindow? TryOpen(GraphicsSettings graphics, HostOptions options, string dataDir, FontBake font, IAudioBackend audio, Log log)
+    public static GameWindow? TryOpen(GraphicsSettings graphics, HostOptions options, string dataDir, FontBake font, Log log)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -55,11 +54,10 @@ public sealed class GameWindow : IDisposable
         InitWindow(1280, 720, Coachline.Game.Core.GameTitle.Name);
         if (!IsWindowReady())
         {
-            (audio as IDisposable)?.Dispose();
             return null;
         }
 
-        return new GameWindow(options, dataDir, font, audio, log) { _vsync = graphics.VSync && !options.Uncapped };
+        return new GameWindow(options, dataDir, font, log) { _vsync = graphics.VSync && !options.Uncapped };
     }
 
     /// <summary>Remembers whether this machine draws in software, which picks the anti-aliasing the player has not chosen.</summary>
@@ -79,7 +77,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private GameWindow(HostOptions options, string dataDir, FontBake font, IAudioBackend audio, Log log)
+    private GameWindow(HostOptions options, string dataDir, FontBake font, Log log)
     {
         _log = log;
         _options = options;
@@ -97,7 +95,6 @@ public sealed class GameWindow : IDisposable
         ShowStartFrame();
         _scene = new SceneRenderer();
         _ui = new UiRenderer(_scene, font);
-        _audio = audio as IDisposable;
     }
 
     /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built.</summary>
@@ -281,7 +278,6 @@ public sealed class GameWindow : IDisposable
     {
         _ui.Dispose();
         _scene.Dispose();
-        _audio?.Dispose();
         CloseWindow();
     }
 }
