@@ -10,8 +10,9 @@ namespace Coachline.Game.Scenes;
 
 public sealed partial class GarageScene
 {
-    private static readonly Vector2 PaintPanelSize = new(580f, 156f);
-    private const float Swatch = 62f;
+    // Narrow enough to stand between the list and the entry's card on a 4:3 screen.
+    private static readonly Vector2 PaintPanelSize = new(276f, 156f);
+    private const float Swatch = 54f;
 
     /// <summary>The wheel and body paint panels above the bottom row: one child per entry, one swatch per paint.</summary>
     private static void BuildPaintPanels(Transform canvas, Garage.Garage garage, Details[] details)
@@ -29,11 +30,11 @@ public sealed partial class GarageScene
         {
             var (paints, prices) = paintsOf(details[i]);
             var entry = Ui.Picture(panel.transform, kind + "Paints" + i, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
-            var pitch = Math.Min(88f, (PaintPanelSize.X - 40f) / Math.Max(1, paints.Length));
+            var pitch = Math.Min(Swatch + 8f, (PaintPanelSize.X - 24f) / Math.Max(1, paints.Length));
             var left = -(pitch * (paints.Length - 1)) / 2f;
             for (var j = 0; j < paints.Length; j++)
             {
-                PaintButton(entry.transform, kind + "Paint" + i + "_" + j, paints[j], j < prices.Length ? prices[j] : 0, j, new Vector2(left + (j * pitch), 8f), onPaint);
+                PaintButton(entry.transform, kind + "Paint" + i + "_" + j, paints[j], j < prices.Length ? prices[j] : 0, j, new Vector2(left + (j * pitch), 8f), pitch, onPaint);
             }
 
             // After the swatches, so child j stays paint j.
@@ -48,9 +49,10 @@ public sealed partial class GarageScene
     }
 
     /// <summary>A swatch of the paint itself; child 0 is its lock, child 1 its price.</summary>
-    private static void PaintButton(Transform entry, string name, Texture2D paint, int price, int index, Vector2 at, Action<int> onPaint)
+    private static void PaintButton(Transform entry, string name, Texture2D paint, int price, int index, Vector2 at, float pitch, Action<int> onPaint)
     {
-        var button = Ui.Button(entry, name, "", Anchor.Center, at, new Vector2(Swatch, Swatch), () => onPaint(index), Color.White);
+        var size = Math.Min(Swatch, pitch - 6f);
+        var button = Ui.Button(entry, name, "", Anchor.Center, at, new Vector2(size, size), () => onPaint(index), Color.White);
         button.sprite = paint;
         button.outline = new Color(255, 255, 255, 160);
         button.cornerRadius = 10f;
@@ -59,6 +61,6 @@ public sealed partial class GarageScene
         Ui.Picture(locked.transform, name + "LockIcon", Anchor.Center, Vector2.Zero, new Vector2(30f, 30f), Theme.Text, "lock");
         locked.gameObject.SetActive(false);
         var caption = index == 0 || price <= 0 ? "Free" : price.ToString(CultureInfo.InvariantCulture);
-        Ui.Label(button.transform, name + "Price", caption, Anchor.Bottom, new Vector2(0f, 26f), new Vector2(Swatch + 20f, 22f), 17, Theme.TextDim);
+        Ui.Label(button.transform, name + "Price", caption, Anchor.Bottom, new Vector2(0f, 26f), new Vector2(pitch, 22f), 17, Theme.TextDim);
     }
 }

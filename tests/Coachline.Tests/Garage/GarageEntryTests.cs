@@ -229,7 +229,19 @@ public sealed class GarageEntryTests
         var title = stage.Host.Object("Title").GetComponent<Coachline.Engine.UI.Text>()!.ScreenRect;
         var cash = stage.Host.Object("CashCounter").GetComponent<Coachline.Engine.UI.Image>()!.ScreenRect;
         Assert.True(!stage.IsShown("Title") || title.x + title.width < cash.x);
+
+        // A paint panel stands between the list and the entry's card, covering neither.
+        stage.Press("BodyPaintButton");
+        stage.Host.Frames(1);
+        var paints = Rect(stage, "BodyPaintPanel");
+        Assert.True(Rect(stage, "GunListPanel").x + Rect(stage, "GunListPanel").width < paints.x, $"the paints cover the list at width {width}");
+        Assert.True(paints.x + paints.width < Rect(stage, "GunInfoPanel").x, $"the paints cover the entry's card at width {width}");
+        var swatches = new[] { 0, 1, 2, 3 }.Select(j => Rect(stage, "BodyPaint0_" + j)).ToArray();
+        Assert.All(swatches, r => Assert.True(r.x >= paints.x && r.x + r.width <= paints.x + paints.width, $"a swatch sticks out at width {width}"));
     }
+
+    private static Coachline.Engine.UI.Rect Rect(GarageStage stage, string name) =>
+        stage.Host.Object(name).GetComponent<Coachline.Engine.UI.UiElement>()!.ScreenRect;
 
     [Fact]
     public void The_counters_show_the_stored_cash_and_diamonds_and_follow_changes()
