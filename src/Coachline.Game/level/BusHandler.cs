@@ -58,7 +58,8 @@ public sealed class BusHandler : Component
 
     private void Watch(Collider zone)
     {
-        if (!InBay(zone))
+        // A zone switched off under the bus reports no exit: it simply stops counting until it is on again.
+        if (!zone.isActiveAndEnabled || !InBay(zone))
         {
             _inBay.Remove(zone);
             return;
