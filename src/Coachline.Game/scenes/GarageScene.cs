@@ -77,22 +77,23 @@ public sealed partial class GarageScene : ISceneBuilder
         Ui.Picture(free.transform, "FreeCashIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f), Theme.Text, "play");
         Ui.Label(free.transform, "FreeCashButtonText", "Free cash", Anchor.Left, new Vector2(52f, 1f), new Vector2(130f, 46f), 26, Theme.Text, TextAlign.Left);
 
-        var diamonds = Counter(canvas, "Diamond", "diamond", new Color(120, 210, 255), -232f, top);
+        var diamonds = Counter(canvas, "Diamond", "diamond", new Color(120, 210, 255), -232f, top, 86f);
         garage.availableDiamondText = diamonds.Value;
         var buy = Ui.Button(diamonds.Pill, "BuyDiamondButton", "+", Anchor.Right, new Vector2(-6f, 0f), new Vector2(42f, 42f), garage.OnClickDiamond, Theme.Button, 32);
         buy.cornerRadius = 21f;
 
-        garage.availableCashText = Counter(canvas, "Cash", "cash", Theme.Good, -428f, top).Value;
+        garage.availableCashText = Counter(canvas, "Cash", "cash", Theme.Good, -428f, top, 122f).Value;
     }
 
-    /// <summary>A rounded pill with an icon and a number, at the top right.</summary>
-    private static (Transform Pill, Text Value) Counter(Transform canvas, string name, string icon, Color iconColor, float x, float top)
+    /// <summary>A rounded pill with an icon and a number <paramref name="valueWidth"/> wide at most, at the top right.</summary>
+    private static (Transform Pill, Text Value) Counter(Transform canvas, string name, string icon, Color iconColor, float x, float top, float valueWidth)
     {
         var pill = Ui.Panel(canvas, name + "Counter", Anchor.TopRight, new Vector2(x, top), new Vector2(184f, 54f), new Color(10, 14, 24, 210));
         pill.cornerRadius = 27f;
         pill.outline = Theme.PanelEdge with { A = 120 };
         Ui.Picture(pill.transform, name + "Icon", Anchor.Left, new Vector2(10f, 0f), new Vector2(36f, 36f), iconColor, icon);
-        var value = Ui.Label(pill.transform, name + "Text", "0", Anchor.Left, new Vector2(52f, 1f), new Vector2(86f, 44f), 28, Theme.Text, TextAlign.Left);
+        var value = Ui.Label(pill.transform, name + "Text", "0", Anchor.Left, new Vector2(52f, 1f), new Vector2(valueWidth, 44f), 28, Theme.Text, TextAlign.Left);
+        pill.gameObject.AddComponent<DigitsFit>(f => f.value = value);
         return (pill.transform, value);
     }
 
