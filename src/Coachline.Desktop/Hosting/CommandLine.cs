@@ -13,9 +13,9 @@ public static class CommandLine
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and screenshots", HelpName = "DIR" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var scene = new Option<int>("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving)", HelpName = "N" };
-        var level = new Option<int?>("--level") { Description = "Level to play when starting in the driving scene", HelpName = "N" };
-        var autopilot = new Option<bool>("--autopilot") { Description = "The driver bot drives the bus" };
+        var scene = new Option<int>("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving, 5 combat range)", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Mission to play when starting in the garage or the driving scene", HelpName = "N" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The driver bot drives the bus; in the combat range the range bot fights" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
