@@ -22,6 +22,9 @@ public sealed partial class StationHandler : Component
     public GameObject? nextPointPath;
     public GameObject? currentPointPath;
 
+    // A served stop stays on with its zone, but the load then on board belongs to a later stop.
+    private bool _served;
+
     public override void Start()
     {
         if (colliderObject != null)
@@ -46,6 +49,7 @@ public sealed partial class StationHandler : Component
     public override void OnEnable()
     {
         callOnce = false;
+        _served = false;
         StationCamera?.SetActive(false);
         visibleParkingObject?.SetActive(true);
         if (stationType != StationType.Pick)
@@ -77,7 +81,7 @@ public sealed partial class StationHandler : Component
 
     public void StartPassengersDropdown(BusHandler busHandler)
     {
-        if (callOnce)
+        if (callOnce || _served)
         {
             return;
         }
@@ -99,6 +103,7 @@ public sealed partial class StationHandler : Component
 
     public void CheckNextPoint()
     {
+        _served = true;
         if (nextPoint != null)
         {
             nextPoint.SetActive(true);

@@ -115,6 +115,28 @@ public sealed class StationTests
     }
 
     [Fact]
+    public void A_served_drop_off_keeps_the_next_load_on_board_so_the_level_can_still_be_cleared()
+    {
+        using var host = LevelPlay.Drive(4);
+        Visit(host, "L4_Pick1");
+        Visit(host, "L4_Drop1");
+        Visit(host, "L4_Pick2");
+        Assert.Equal(10, host.BusHandler().passengerContainer!.transform.childCount);
+
+        // Back through the first hospital's bay with the second load: nobody gets off there.
+        host.ParkAway();
+        host.Frames(2);
+        host.ParkAt("L4_Drop1");
+        host.Run(1);
+        Assert.True(host.IsShown("ControlsPanel"));
+        Assert.Equal(10, host.BusHandler().passengerContainer!.transform.childCount);
+
+        Visit(host, "L4_Drop2");
+        host.Frames(1);
+        Assert.True(GameConstantsLocal.LevelCleared);
+    }
+
+    [Fact]
     public void A_gas_station_offers_fuel_at_most_once_a_minute_and_never_advances_the_chain()
     {
         using var host = LevelPlay.Drive(7, s => s.SetInt(PrefKeys.CurrentCash, 1000));
