@@ -10,6 +10,8 @@ using Coachline.Kits.Shooter;
 namespace Coachline.Tests.Combat;
 
 /// <summary>Characters' health, the enemy's floating bar and the player's bar with its low-health warning.</summary>
+// The player's bar asks the game's ad manager whether a revive video is ready, so these share the game's static state.
+[Collection(GameCollection.Name)]
 public sealed class HealthTests
 {
     private static readonly Vector3 Far = new(0f, 0f, -40f);
