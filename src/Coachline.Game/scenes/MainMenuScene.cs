@@ -22,7 +22,7 @@ public sealed partial class MainMenuScene : ISceneBuilder
         Ui.Picture(canvas, "TitleBand", Anchor.Top, new Vector2(0f, 70f), new Vector2(1280f, 170f), Theme.Panel);
         Ui.Picture(canvas, "TitleWheel", Anchor.Top, new Vector2(-330f, 100f), new Vector2(110f, 110f), Theme.Accent, "wheel");
         Ui.Label(canvas, "Title", GameTitle.Name, Anchor.Top, new Vector2(40f, 88f), new Vector2(640f, 96f), 80, Theme.Title);
-        Ui.Label(canvas, "Subtitle", "City Bus Driver", Anchor.Top, new Vector2(40f, 176f), new Vector2(640f, 44f), 30, Theme.TextDim);
+        Ui.Label(canvas, "Subtitle", GameTitle.Tagline, Anchor.Top, new Vector2(40f, 176f), new Vector2(640f, 44f), 30, Theme.TextDim);
 
         Ui.Button(canvas, "PlayButton", "PLAY", Anchor.Center, new Vector2(0f, 20f), new Vector2(360f, 96f), menu.OnClickPlay, fontSize: 48);
         Ui.Button(canvas, "CombatRangeButton", "Combat range", Anchor.Center, new Vector2(0f, 212f), new Vector2(360f, 56f), () => { menu.buttonClickSound?.Play(); runtime.Scenes.LoadScene(SceneIndex.CombatRange); }, Theme.ButtonSecondary);

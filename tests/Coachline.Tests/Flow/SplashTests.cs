@@ -92,14 +92,14 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void The_splash_and_the_main_menu_carry_the_same_game_name()
+    public void The_splash_and_the_main_menu_carry_the_same_game_name_and_tagline()
     {
         using var host = Harness.Open(0);
         host.Frames(1);
-        var splash = host.Text("SplashTitle");
+        var splash = (host.Text("SplashTitle"), host.Text("SplashTagline"));
 
         host.Run(SplashScene.Seconds + 0.2);
         Assert.Equal(1, host.Scene!.buildIndex);
-        Assert.Equal(splash, host.Text("Title"));
+        Assert.Equal(splash, (host.Text("Title"), host.Text("Subtitle")));
     }
 }
