@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coachline.Engine.Physics;
 
 namespace Coachline.Engine.Core;
 
@@ -40,7 +41,24 @@ public sealed class Transform
         }
     }
 
-    private void Moved() => _movedAt = Interlocked.Increment(ref _moves);
+    private StaticGrid? _watcher;
+    private int _watchEpoch;
+
+    private void Moved()
+    {
+        _movedAt = Interlocked.Increment(ref _moves);
+        // A standing collider at or under this transform has to be looked at again before the next query.
+        if (_watcher != null && _watchEpoch == _watcher.Epoch)
+        {
+            _watcher.StandingMoved = true;
+        }
+    }
+
+    internal void Watch(StaticGrid grid)
+    {
+        _watcher = grid;
+        _watchEpoch = grid.Epoch;
+    }
 
     public GameObject gameObject { get; }
 

@@ -5,8 +5,38 @@ namespace Coachline.Engine.Physics;
 /// <summary>A box in the object's local space. Its world box is kept until the object, a parent or the box changes.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    private Vector3 _localCenter;
+    private Vector3 _localSize = Vector3.One;
+    private Vector3 _bucketedCenter;
+    private Vector3 _bucketedSize;
+
+    public Vector3 center
+    {
+        get => _localCenter;
+        set
+        {
+            _localCenter = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 size
+    {
+        get => _localSize;
+        set
+        {
+            _localSize = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override bool ShapeChangedSinceBucketed => _localCenter != _bucketedCenter || _localSize != _bucketedSize;
+
+    internal override void Bucketed()
+    {
+        _bucketedCenter = _localCenter;
+        _bucketedSize = _localSize;
+    }
 
     private long _stamp = -1;
     private Vector3 _center;

@@ -27,6 +27,30 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>When it was registered: line tests and overlaps report in this order.</summary>
+    internal int order;
+    internal int queryMark;
+    internal StaticGrid? grid;
+    internal long gridStamp;
+
+    /// <summary>Moved or reshaped while bucketed as standing; tested directly from then on.</summary>
+    internal bool wandered;
+
+    internal virtual bool ShapeChangedSinceBucketed => false;
+
+    internal virtual void Bucketed()
+    {
+    }
+
+    /// <summary>Tells the grid a bucketed box changed shape without its transform moving.</summary>
+    protected void ShapeChanged()
+    {
+        if (grid != null)
+        {
+            grid.StandingMoved = true;
+        }
+    }
+
     public abstract Obb WorldBox { get; }
 
     /// <summary>The world-axis box round <see cref="WorldBox"/>, a cheap first test before the exact one.</summary>

@@ -17,6 +17,9 @@ public sealed class PhysicsWorld
     private HashSet<(Collider Trigger, Collider Other)> _previous = [];
     private readonly List<(Collider Trigger, Collider Other)> _events = [];
     private readonly List<Component> _receivers = [];
+    private readonly StaticGrid _grid = new();
+    private readonly List<Collider> _near = [];
+    private int _registered;
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
@@ -26,11 +29,26 @@ public sealed class PhysicsWorld
     {
         if (!_colliders.Contains(c))
         {
+            c.order = ++_registered;
             _colliders.Add(c);
+            _grid.MarkDirty();
         }
     }
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        if (_colliders.Remove(c))
+        {
+            _grid.MarkDirty();
+        }
+    }
+
+    /// <summary>The colliders near <paramref name="bounds"/> (all of them for none), in registration order.</summary>
+    private List<Collider> Near(Aabb? bounds)
+    {
+        _grid.Gather(_colliders, _runtime.StructureVersion, bounds, _near);
+        return _near;
+    }
 
     internal void Step()
     {
@@ -55,7 +73,7 @@ public sealed class PhysicsWorld
         {
             var bounds = trigger.WorldBounds;
             var triggerBody = trigger.attachedRigidbody;
-            var candidates = triggerBody != null ? _colliders : _bodies;
+            var candidates = triggerBody != null ? Near(bounds) : _bodies;
             foreach (var other in candidates)
             {
                 if (other == trigger || other.gameObject == trigger.gameObject || !bounds.Overlaps(other.WorldBounds))
@@ -156,7 +174,7 @@ public sealed class PhysicsWorld
         var best = maxDistance;
         Collider? bestCollider = null;
         var reach = float.IsFinite(maxDistance) ? Aabb.AlongRay(origin, dir, maxDistance) : (Aabb?)null;
-        foreach (var c in _colliders)
+        foreach (var c in Near(reach))
         {
             if (c.isTrigger || (reach is { } r && !r.Overlaps(c.WorldBounds)) || (ignore != null && IsPartOf(c.gameObject, ignore)))
             {
@@ -184,7 +202,7 @@ public sealed class PhysicsWorld
     public void OverlapBox(in Obb box, List<Collider> results, GameObject? ignore = null, bool includeTriggers = false)
     {
         var bounds = Aabb.Around(box);
-        foreach (var c in _colliders)
+        foreach (var c in Near(bounds))
         {
             if ((c.isTrigger && !includeTriggers) || !bounds.Overlaps(c.WorldBounds) || (ignore != null && IsPartOf(c.gameObject, ignore)))
             {
