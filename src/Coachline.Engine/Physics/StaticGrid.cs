@@ -94,7 +94,7 @@ internal sealed class StaticGrid
             }
         }
 
-        
+        into.Sort(ByOrder);
     }
 
     private void Refresh(List<Collider> all, int structure)
