@@ -7,6 +7,8 @@ namespace Coachline.Tests.Engine;
 /// <summary>Line tests and overlaps find exactly what a scan of every collider finds, in the same order, as the level changes.</summary>
 public sealed class BroadPhaseTests
 {
+    private static readonly int[] MovesOnly = [0, 1, 2, 6];
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -57,7 +59,8 @@ public sealed class BroadPhaseTests
             for (var n = 0; n < 12; n++)
             {
                 var box = boxes[random.Next(boxes.Count)];
-                switch (random.Next(7))
+                // Even rounds only move and reshape, so nothing else makes the grid start again.
+                switch (round % 2 == 0 ? MovesOnly[random.Next(MovesOnly.Length)] : 3 + random.Next(3))
                 {
                     case 0: box.transform.position = RandomPoint(random, 80f); break;
                     case 1: box.size *= 1.5f; break;
