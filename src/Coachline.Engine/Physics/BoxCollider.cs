@@ -7,8 +7,6 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _localCenter;
     private Vector3 _localSize = Vector3.One;
-    private Vector3 _bucketedCenter;
-    private Vector3 _bucketedSize;
 
     public Vector3 center
     {
@@ -28,14 +26,6 @@ public sealed class BoxCollider : Collider
             _localSize = value;
             ShapeChanged();
         }
-    }
-
-    internal override bool ShapeChangedSinceBucketed => _localCenter != _bucketedCenter || _localSize != _bucketedSize;
-
-    internal override void Bucketed()
-    {
-        _bucketedCenter = _localCenter;
-        _bucketedSize = _localSize;
     }
 
     private long _stamp = -1;

@@ -36,18 +36,13 @@ public abstract class Collider : Component
     /// <summary>Moved or reshaped while bucketed as standing; tested directly from then on.</summary>
     internal bool wandered;
 
-    internal virtual bool ShapeChangedSinceBucketed => false;
-
-    internal virtual void Bucketed()
-    {
-    }
-
-    /// <summary>Tells the grid a bucketed box changed shape without its transform moving.</summary>
+    /// <summary>A bucketed box that changes shape leaves the grid, as one that moves does.</summary>
     protected void ShapeChanged()
     {
         if (grid != null)
         {
-            grid.StandingMoved = true;
+            wandered = true;
+            grid.MarkDirty();
         }
     }
 

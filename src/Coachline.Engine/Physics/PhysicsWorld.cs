@@ -18,7 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> _events = [];
     private readonly List<Component> _receivers = [];
     private readonly StaticGrid _grid = new();
-    private readonly List<Collider> _near = [];
+    private readonly List<Collider> _near = new(64);
     private int _registered;
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;

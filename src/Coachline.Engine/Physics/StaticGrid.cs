@@ -29,7 +29,7 @@ internal sealed class StaticGrid
     /// <summary>Watched transforms carry this number; an older one is no longer watched.</summary>
     internal int Epoch => _epoch;
 
-    /// <summary>Set when a transform under a bucketed collider moved, or a bucketed box changed shape.</summary>
+    /// <summary>Set when a transform at or above a bucketed collider moved.</summary>
     internal bool StandingMoved { get; set; }
 
     internal void MarkDirty() => _dirty = true;
@@ -104,7 +104,7 @@ internal sealed class StaticGrid
             // What moved once may move again: it is tested directly from now on.
             foreach (var c in _standing)
             {
-                if (c.transform.WorldStamp != c.gridStamp || c.ShapeChangedSinceBucketed)
+                if (c.transform.WorldStamp != c.gridStamp)
                 {
                     c.wandered = true;
                     _dirty = true;
@@ -163,7 +163,6 @@ internal sealed class StaticGrid
 
             c.grid = this;
             c.gridStamp = c.transform.WorldStamp;
-            c.Bucketed();
             for (var t = c.transform; t != null; t = t.parent)
             {
                 t.Watch(this);
