@@ -112,10 +112,12 @@ public sealed class BroadPhaseTests
 
     private static void ScanOverlaps(PhysicsWorld physics, in Obb box, List<Collider> results, GameObject? ignore, bool triggers)
     {
+        // The scan keeps the world-axis first test, which decides the cases that float rounding leaves open.
         results.Clear();
+        var bounds = Aabb.Around(box);
         foreach (var c in physics.Colliders)
         {
-            if ((!c.isTrigger || triggers) && !IsPartOf(c.gameObject, ignore) && box.Intersects(c.WorldBox))
+            if ((!c.isTrigger || triggers) && bounds.Overlaps(c.WorldBounds) && !IsPartOf(c.gameObject, ignore) && box.Intersects(c.WorldBox))
             {
                 results.Add(c);
             }
@@ -127,9 +129,10 @@ public sealed class BroadPhaseTests
         var dir = Vector3.Normalize(direction);
         (Collider, float)? best = null;
         var limit = reach;
+        var swept = Aabb.AlongRay(origin, dir, reach);
         foreach (var c in physics.Colliders)
         {
-            if (!c.isTrigger && !IsPartOf(c.gameObject, ignore) && c.WorldBox.Raycast(origin, dir, limit) is { } d && d <= limit)
+            if (!c.isTrigger && (!float.IsFinite(reach) || swept.Overlaps(c.WorldBounds)) && !IsPartOf(c.gameObject, ignore) && c.WorldBox.Raycast(origin, dir, limit) is { } d && d <= limit)
             {
                 limit = d;
                 best = (c, d);
