@@ -7,7 +7,8 @@ namespace Coachline.Tests.Engine;
 /// <summary>Line tests and overlaps find exactly what a scan of every collider finds, in the same order, as the level changes.</summary>
 public sealed class BroadPhaseTests
 {
-    private static readonly int[] MovesOnly = [0, 1, 2, 6];
+    // Each round makes one kind of change, so a full rebuild for one kind cannot hide a miss of another.
+    private static readonly int[][] Kinds = [[0, 6], [1, 2], [3, 4, 5]];
 
     [Theory]
     [InlineData(1)]
@@ -53,14 +54,14 @@ public sealed class BroadPhaseTests
         host.Frames(1);
         var physics = host.Runtime.Physics;
 
-        for (var round = 0; round < 6; round++)
+        for (var round = 0; round < 9; round++)
         {
             Compare(physics, random, boxes, round);
             for (var n = 0; n < 12; n++)
             {
                 var box = boxes[random.Next(boxes.Count)];
-                // Even rounds only move and reshape, so nothing else makes the grid start again.
-                switch (round % 2 == 0 ? MovesOnly[random.Next(MovesOnly.Length)] : 3 + random.Next(3))
+                var kinds = Kinds[round % Kinds.Length];
+                switch (kinds[random.Next(kinds.Length)])
                 {
                     case 0: box.transform.position = RandomPoint(random, 80f); break;
                     case 1: box.size *= 1.5f; break;
@@ -72,7 +73,7 @@ public sealed class BroadPhaseTests
                 }
             }
 
-            if (round == 3)
+            if (round == 5)
             {
                 boxes[random.Next(boxes.Count)].gameObject.AddComponent<Rigidbody>(b => b.isKinematic = true);
             }
