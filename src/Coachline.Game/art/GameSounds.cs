@@ -5,50 +5,50 @@ namespace Coachline.Game.Art;
 /// <summary>Every sound of the game, made once on first use.</summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> click = new(() => Clip("Click", Synth.Concat(
+    private static readonly Lazy<AudioClip> click = new(() => Synth.Clip("Click", Synth.Concat(
         Synth.Tone(1200f, 0.025f, Synth.Wave.Square, 0.25f, 0.002f, 0.02f),
         Synth.Tone(900f, 0.03f, Synth.Wave.Sine, 0.2f, 0.002f, 0.025f))));
 
-    private static readonly Lazy<AudioClip> doorOpen = new(() => Clip("DoorOpen", Synth.Concat(
+    private static readonly Lazy<AudioClip> doorOpen = new(() => Synth.Clip("DoorOpen", Synth.Concat(
         Synth.Tone(0f, 0.35f, Synth.Wave.Noise, 0.35f, 0.02f, 0.3f),
         Synth.Tone(180f, 0.25f, Synth.Wave.Triangle, 0.3f, 0.01f, 0.2f, slideTo: 120f))));
 
-    private static readonly Lazy<AudioClip> engineLoop = new(() => Clip("EngineLoop", EngineHum()));
+    private static readonly Lazy<AudioClip> engineLoop = new(() => Synth.Clip("EngineLoop", EngineHum()));
 
     private static readonly Lazy<AudioClip> horn = new(() =>
     {
         var a = Synth.Tone(370f, 0.6f, Synth.Wave.Saw, 0.18f, 0.02f, 0.08f);
         Synth.MixInto(a, Synth.Tone(466f, 0.6f, Synth.Wave.Saw, 0.18f, 0.02f, 0.08f), 0f);
-        return Clip("Horn", a);
+        return Synth.Clip("Horn", a);
     });
 
-    private static readonly Lazy<AudioClip> missionComplete = new(() => Clip("MissionComplete", Synth.Concat(
+    private static readonly Lazy<AudioClip> missionComplete = new(() => Synth.Clip("MissionComplete", Synth.Concat(
         Synth.Tone(Synth.Note(3), 0.14f, Synth.Wave.Square, 0.2f),
         Synth.Tone(Synth.Note(7), 0.14f, Synth.Wave.Square, 0.2f),
         Synth.Tone(Synth.Note(10), 0.14f, Synth.Wave.Square, 0.2f),
         Synth.Tone(Synth.Note(15), 0.5f, Synth.Wave.Square, 0.22f, release: 0.3f))));
 
-    private static readonly Lazy<AudioClip> missionFailed = new(() => Clip("MissionFailed", Synth.Concat(
+    private static readonly Lazy<AudioClip> missionFailed = new(() => Synth.Clip("MissionFailed", Synth.Concat(
         Synth.Tone(Synth.Note(-2), 0.25f, Synth.Wave.Triangle, 0.35f),
         Synth.Tone(Synth.Note(-5), 0.25f, Synth.Wave.Triangle, 0.35f),
         Synth.Tone(Synth.Note(-9), 0.7f, Synth.Wave.Triangle, 0.35f, release: 0.5f, slideTo: Synth.Note(-10)))));
 
-    private static readonly Lazy<AudioClip> coin = new(() => Clip("Coin", Synth.Concat(
+    private static readonly Lazy<AudioClip> coin = new(() => Synth.Clip("Coin", Synth.Concat(
         Synth.Tone(Synth.Note(26), 0.07f, Synth.Wave.Square, 0.18f),
         Synth.Tone(Synth.Note(31), 0.25f, Synth.Wave.Square, 0.18f, release: 0.2f))));
 
     // A rising sparkle for a purchase in the garage.
-    private static readonly Lazy<AudioClip> unlock = new(() => Clip("Unlock", Synth.Concat(
+    private static readonly Lazy<AudioClip> unlock = new(() => Synth.Clip("Unlock", Synth.Concat(
         Synth.Tone(Synth.Note(15), 0.08f, Synth.Wave.Triangle, 0.22f),
         Synth.Tone(Synth.Note(19), 0.08f, Synth.Wave.Triangle, 0.22f),
         Synth.Tone(Synth.Note(22), 0.08f, Synth.Wave.Triangle, 0.22f),
         Synth.Tone(Synth.Note(27), 0.45f, Synth.Wave.Square, 0.16f, release: 0.35f))));
 
-    private static readonly Lazy<AudioClip> tick = new(() => Clip("Tick", Synth.Tone(2000f, 0.03f, Synth.Wave.Sine, 0.3f, 0.001f, 0.025f)));
+    private static readonly Lazy<AudioClip> tick = new(() => Synth.Clip("Tick", Synth.Tone(2000f, 0.03f, Synth.Wave.Sine, 0.3f, 0.001f, 0.025f)));
 
-    private static readonly Lazy<AudioClip> menuMusic = new(() => Clip("MenuMusic", Tune(tempo: 112f, bright: true)));
+    private static readonly Lazy<AudioClip> menuMusic = new(() => Synth.Clip("MenuMusic", Tune(tempo: 112f, bright: true)));
 
-    private static readonly Lazy<AudioClip> gameplayLoop = new(() => Clip("GameplayLoop", Tune(tempo: 96f, bright: false)));
+    private static readonly Lazy<AudioClip> gameplayLoop = new(() => Synth.Clip("GameplayLoop", Tune(tempo: 96f, bright: false)));
 
     public static AudioClip Click => click.Value;
 
@@ -71,8 +71,6 @@ public static class GameSounds
     public static AudioClip MenuMusic => menuMusic.Value;
 
     public static AudioClip GameplayLoop => gameplayLoop.Value;
-
-    private static AudioClip Clip(string name, float[] samples) => new(name, samples, Synth.Rate);
 
     private static float[] EngineHum()
     {

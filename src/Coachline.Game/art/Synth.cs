@@ -1,3 +1,5 @@
+using Coachline.Engine.Audio;
+
 namespace Coachline.Game.Art;
 
 /// <summary>Makes the game's sounds from simple waves, so it ships no audio files it did not make.</summary>
@@ -13,6 +15,8 @@ public static class Synth
         Saw,
         Noise,
     }
+
+    public static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
 
     public static float[] Silence(float seconds) => new float[(int)(seconds * Rate)];
 
