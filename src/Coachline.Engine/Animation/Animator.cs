@@ -22,15 +22,24 @@ public sealed class Animator : Component
 
     public void AddTransition(AnimatorTransition transition) => _transitions.Add(transition);
 
-    public void SetBool(string name, bool value) => _numbers[name] = value ? 1f : 0f;
+    /// <summary>Counts writes of bool, int and float parameters, so a reader can keep what it read until the next one.</summary>
+    public int ParameterVersion { get; private set; }
+
+    public void SetBool(string name, bool value) => SetNumber(name, value ? 1f : 0f);
 
     public bool GetBool(string name) => _numbers.TryGetValue(name, out var v) && v != 0f;
 
-    public void SetInteger(string name, int value) => _numbers[name] = value;
+    public void SetInteger(string name, int value) => SetNumber(name, value);
 
     public int GetInteger(string name) => _numbers.TryGetValue(name, out var v) ? (int)v : 0;
 
-    public void SetFloat(string name, float value) => _numbers[name] = value;
+    public void SetFloat(string name, float value) => SetNumber(name, value);
+
+    private void SetNumber(string name, float value)
+    {
+        _numbers[name] = value;
+        ParameterVersion++;
+    }
 
     public float GetFloat(string name) => _numbers.TryGetValue(name, out var v) ? v : 0f;
 

@@ -141,6 +141,28 @@ public sealed class GameObject
         return null;
     }
 
+    private int _bodyVersion = -1;
+    private Physics.Rigidbody? _body;
+
+    /// <summary>
+    /// The rigid body on this object or a parent, looked up again only after objects gained or lost components
+    /// or parents. Kept per object, so the many colliders one object can hold (a street's kerbs) share one look-up.
+    /// </summary>
+    internal Physics.Rigidbody? BodyInParent
+    {
+        get
+        {
+            var version = Runtime.StructureVersion;
+            if (version != _bodyVersion)
+            {
+                _body = GetComponent<Physics.Rigidbody>() ?? transform.parent?.gameObject.BodyInParent;
+                _bodyVersion = version;
+            }
+
+            return _body;
+        }
+    }
+
     public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -54,6 +54,17 @@ public sealed class Transform
         }
     }
 
+    // Scripts often write back the value a transform already holds (a seated passenger's pose, a parked
+    // camera); that is no move, so the world values worked out from it stay good. Compared bit for bit, so a
+    // -0 written over 0 still lands.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Same(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     internal void Watch(StaticGrid grid)
     {
         _watcher = grid;
@@ -75,6 +86,11 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition))
+            {
+                return;
+            }
+
             _localPosition = value;
             Moved();
         }
@@ -85,7 +101,13 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (Same(normalized, _localRotation))
+            {
+                return;
+            }
+
+            _localRotation = normalized;
             Moved();
         }
     }
@@ -95,6 +117,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(value, _localScale))
+            {
+                return;
+            }
+
             _localScale = value;
             Moved();
         }

@@ -5,27 +5,23 @@ namespace Coachline.Engine.Physics;
 /// <summary>A shape the physics step knows. Triggers report contacts; solid ones block line tests and vehicles.</summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    private bool _isTrigger;
 
-    private int _bodyVersion = -1;
-    private Rigidbody? _body;
-
-    /// <summary>The rigid body on this object or a parent; contacts need one on at least one side.</summary>
-    public Rigidbody? attachedRigidbody
+    public bool isTrigger
     {
-        get
+        get => _isTrigger;
+        set
         {
-            // Looked up again only after objects gained or lost components or parents.
-            var version = Runtime.StructureVersion;
-            if (version != _bodyVersion)
+            if (_isTrigger != value)
             {
-                _body = gameObject.GetComponentInParent<Rigidbody>();
-                _bodyVersion = version;
+                _isTrigger = value;
+                Runtime.Physics.KindsChanged();
             }
-
-            return _body;
         }
     }
+
+    /// <summary>The rigid body on this object or a parent; contacts need one on at least one side.</summary>
+    public Rigidbody? attachedRigidbody => gameObject.BodyInParent;
 
     /// <summary>When it was registered: line tests and overlaps report in this order.</summary>
     internal int order;

@@ -21,6 +21,11 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _near = new(64);
     private int _registered;
 
+    // The triggers and the colliders on bodies, kept until a collider comes or goes, turns trigger or solid,
+    // or objects gain or lose components or parents (which can give a collider a body).
+    private bool _kindsDirty = true;
+    private int _kindsFor = -1;
+
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -32,6 +37,7 @@ public sealed class PhysicsWorld
             c.order = ++_registered;
             _colliders.Add(c);
             _grid.MarkDirty();
+            _kindsDirty = true;
         }
     }
 
@@ -40,18 +46,22 @@ public sealed class PhysicsWorld
         if (_colliders.Remove(c))
         {
             _grid.MarkDirty();
+            _kindsDirty = true;
         }
     }
 
-    /// <summary>The colliders near <paramref name="bounds"/> (all of them for none), in registration order.</summary>
-    private List<Collider> Near(Aabb? bounds)
-    {
-        _grid.Gather(_colliders, _runtime.StructureVersion, bounds, _near);
-        return _near;
-    }
+    internal void KindsChanged() => _kindsDirty = true;
 
-    internal void Step()
+    private void SortKinds()
     {
+        var structure = _runtime.StructureVersion;
+        if (!_kindsDirty && structure == _kindsFor)
+        {
+            return;
+        }
+
+        _kindsDirty = false;
+        _kindsFor = structure;
         _triggers.Clear();
         _bodies.Clear();
         foreach (var c in _colliders)
@@ -66,7 +76,18 @@ public sealed class PhysicsWorld
                 _bodies.Add(c);
             }
         }
+    }
 
+    /// <summary>The colliders near <paramref name="bounds"/> (all of them for none), in registration order.</summary>
+    private List<Collider> Near(Aabb? bounds)
+    {
+        _grid.Gather(_colliders, _runtime.StructureVersion, bounds, _near);
+        return _near;
+    }
+
+    internal void Step()
+    {
+        SortKinds();
         (_previous, _contacts) = (_contacts, _previous);
         _contacts.Clear();
         foreach (var trigger in _triggers)

@@ -114,10 +114,30 @@ internal sealed class StaticGrid
             StandingMoved = false;
         }
 
+        // Objects gaining or losing components or parents (passengers boarding) leave the standing boxes as
+        // they were, unless one of them now rides on a body.
+        if (!_dirty && structure != _builtFor && !AnyStandingOnBody())
+        {
+            _builtFor = structure;
+        }
+
         if (_dirty || structure != _builtFor)
         {
             Rebuild(all, structure);
         }
+    }
+
+    private bool AnyStandingOnBody()
+    {
+        foreach (var c in _standing)
+        {
+            if (c.attachedRigidbody != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Rebuild(List<Collider> all, int structure)

@@ -25,7 +25,13 @@ public sealed class ChaseCamera : Component
     public float clearance = 0.5f;
 
     private readonly List<Collider> _found = [];
-    private readonly List<Obb> _walls = [];
+    /// <summary>
+    /// Slack on the world-axis first tests below: a wall whose world-axis box misses the line or the eye by
+    /// more than this cannot meet it in the exact test, so that test is left out.
+    /// </summary>
+    private const float FirstTestSlack = 0.05f;
+
+    private readonly List<(Obb Box, Aabb Bounds)> _walls = [];
     private Vector3 _wallsAround;
     private float _wallsAt = float.NegativeInfinity;
     private bool _placed;
@@ -65,9 +71,10 @@ public sealed class ChaseCamera : Component
         }
 
         var dir = reach / length;
-        foreach (var wall in _walls)
+        var swept = Widened(Aabb.AlongRay(pivot, dir, length + clearance));
+        foreach (var (box, bounds) in _walls)
         {
-            if (wall.Raycast(pivot, dir, length + clearance) is { } hit)
+            if (swept.Overlaps(bounds) && box.Raycast(pivot, dir, length + clearance) is { } hit)
             {
                 length = Math.Min(length, Math.Max(hit - clearance, 0f));
             }
@@ -100,9 +107,10 @@ public sealed class ChaseCamera : Component
     private bool IsClear(Vector3 eye)
     {
         var probe = new Obb(eye, new Vector3(clearance), Quaternion.Identity);
-        foreach (var wall in _walls)
+        var near = Widened(new Aabb(eye - new Vector3(clearance), eye + new Vector3(clearance)));
+        foreach (var (box, bounds) in _walls)
         {
-            if (probe.Intersects(wall))
+            if (near.Overlaps(bounds) && probe.Intersects(box))
             {
                 return false;
             }
@@ -110,6 +118,8 @@ public sealed class ChaseCamera : Component
 
         return true;
     }
+
+    private static Aabb Widened(in Aabb b) => new(b.Min - new Vector3(FirstTestSlack), b.Max + new Vector3(FirstTestSlack));
 
     /// <summary>The solid boxes within the camera's reach, looked up again every few metres the bus goes rather than every frame.</summary>
     private void GatherWalls()
@@ -129,7 +139,7 @@ public sealed class ChaseCamera : Component
         _walls.Clear();
         foreach (var c in _found)
         {
-            _walls.Add(c.WorldBox);
+            _walls.Add((c.WorldBox, c.WorldBounds));
         }
     }
 }
