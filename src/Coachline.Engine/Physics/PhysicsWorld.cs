@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The trigger contacts found by the last step, each as (trigger, other).</summary>
+    internal IReadOnlyCollection<(Collider Trigger, Collider Other)> Contacts => _contacts;
+
     internal void Register(Collider c)
     {
         if (!_colliders.Contains(c))

@@ -8,7 +8,7 @@ namespace Coachline.Tests.Engine;
 public sealed class BroadPhaseTests
 {
     // Each round makes one kind of change, so a full rebuild for one kind cannot hide a miss of another.
-    private static readonly int[][] Kinds = [[0, 6], [1, 2], [3, 4, 5]];
+    private static readonly int[][] Kinds = [[0, 6], [1, 2], [3, 4, 5], [7, 8]];
 
     [Theory]
     [InlineData(1)]
@@ -54,7 +54,7 @@ public sealed class BroadPhaseTests
         host.Frames(1);
         var physics = host.Runtime.Physics;
 
-        for (var round = 0; round < 9; round++)
+        for (var round = 0; round < 12; round++)
         {
             Compare(physics, random, boxes, round);
             for (var n = 0; n < 12; n++)
@@ -69,6 +69,17 @@ public sealed class BroadPhaseTests
                     case 3: box.enabled = !box.enabled; break;
                     case 4: box.gameObject.SetActive(!box.gameObject.activeSelf); break;
                     case 5: Component.Destroy(box.gameObject); break;
+                    case 7:
+                        // Written back as it stands: no move.
+                        box.transform.localPosition = box.transform.localPosition;
+                        box.transform.localRotation = box.transform.localRotation;
+                        break;
+                    case 8:
+                        // Objects gaining children and components, a block turning into a body.
+                        var block = parents[random.Next(parents.Count)];
+                        host.Runtime.CreateObject("Extra", block.transform);
+                        block.AddComponent<Rigidbody>(b => b.isKinematic = true);
+                        break;
                     default: parents[random.Next(parents.Count)].transform.position += new Vector3(5f, 0f, -4f); break;
                 }
             }
