@@ -40,6 +40,9 @@ public sealed class OrbitCamera : Component
     private const float ZoomFactor = 5f;
     private const float ToDegrees = 180f / MathF.PI;
 
+    // A drag that starts on the screen's controls (the bus list, its scroll bar) is theirs, not the camera's.
+    private bool _dragOnView;
+
     public override void Start()
     {
         autoRotateValue = 1f;
@@ -90,7 +93,12 @@ public sealed class OrbitCamera : Component
         }
 
         var input = Runtime.Input;
-        if (input.GetPointer())
+        if (input.GetPointerDown())
+        {
+            _dragOnView = !OverControls(input);
+        }
+
+        if (input.GetPointer() && _dragOnView)
         {
             // The pointer axes count up to the right and upwards.
             var move = input.PointerDelta;
@@ -109,7 +117,9 @@ public sealed class OrbitCamera : Component
         rotationXAxis = ClampAngle(rotationXAxis, yMinLimit, yMaxLimit);
         var orientation = Transform.FromEuler(new Vector3(rotationXAxis, rotationYAxis, 0f));
 
-        distance = Math.Clamp(distance - (ZoomFactor * input.ScrollDelta), distanceMin, distanceMax);
+        // The wheel over the screen's controls scrolls them; only over the view does it zoom.
+        var scroll = input.ScrollDelta != 0f && !OverControls(input) ? input.ScrollDelta : 0f;
+        distance = Math.Clamp(distance - (ZoomFactor * scroll), distanceMin, distanceMax);
         var centre = target.transform.position;
         if (collision)
         {
@@ -127,6 +137,8 @@ public sealed class OrbitCamera : Component
         velocityX -= velocityX * damping;
         velocityY -= velocityY * damping;
     }
+
+    private bool OverControls(InputState input) => Runtime.Ui.HitTest(input.PointerPosition) != null;
 
     public static float ClampAngle(float angle, float min, float max)
     {

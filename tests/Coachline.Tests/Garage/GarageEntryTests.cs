@@ -197,6 +197,49 @@ public sealed class GarageEntryTests
         Assert.Equal("Bus6", stage.Text("GunName"));
     }
 
+    [Theory]
+    [InlineData("list", true, false)]
+    [InlineData("view", false, true)]
+    public void The_wheel_scrolls_the_list_under_the_pointer_and_zooms_the_camera_only_over_the_hall(string over, bool listMoves, bool cameraMoves)
+    {
+        using var stage = GarageStage.Open(7);
+        var bar = stage.Host.Object("GunScrollBar").GetComponent<Coachline.Engine.UI.Scrollbar>()!;
+        var camera = stage.Host.Object("Main Camera").GetComponent<Coachline.Game.Utilities.OrbitCamera>()!;
+        var distance = camera.distance;
+        var point = over == "list" ? Rect(stage, "GunListWindow").Center : new System.Numerics.Vector2(640f, 420f);
+        Assert.Null(over == "view" ? stage.Host.Runtime.Ui.HitTest(point) : null);
+
+        stage.Host.Input.SetPointer(point, false);
+        stage.Host.Input.AddScroll(-1f);
+        stage.Host.Frames(2);
+
+        Assert.Equal(listMoves, bar.value > 0f);
+        Assert.Equal(cameraMoves, camera.distance > distance);
+    }
+
+    [Theory]
+    [InlineData("list", false)]
+    [InlineData("view", true)]
+    public void A_drag_tilts_the_camera_only_when_it_starts_on_the_hall(string from, bool tilts)
+    {
+        using var stage = GarageStage.Open(7);
+        var camera = stage.Host.Object("Main Camera").GetComponent<Coachline.Game.Utilities.OrbitCamera>()!;
+        var start = from == "list" ? Rect(stage, "GunScrollBar").Center : new System.Numerics.Vector2(640f, 420f);
+        var tilt = camera.rotationXAxis;
+
+        stage.Host.Input.SetPointer(start, true);
+        stage.Host.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            stage.Host.Input.SetPointer(start + new System.Numerics.Vector2(0f, i * 10f), true);
+            stage.Host.Frames(1);
+        }
+
+        stage.Host.Input.SetPointer(start, false);
+        stage.Host.Frames(1);
+        Assert.Equal(tilts, Math.Abs(camera.rotationXAxis - tilt) > 1f);
+    }
+
     [Fact]
     public void A_list_that_fits_has_no_scroll_bar()
     {
