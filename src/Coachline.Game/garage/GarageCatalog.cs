@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
+using Coachline.Engine.Store;
 using Coachline.Game.Art;
 using Coachline.Game.Core;
 
@@ -22,6 +23,7 @@ public sealed class GarageCatalog
     private readonly Material[] _busMaterials;
     private readonly Texture2D[][] _wheelTextures;
     private readonly Texture2D[][] _busTextures;
+    private bool _storedPaintsWorn;
 
     /// <summary>Checks <paramref name="file"/> and paints its textures; throws <see cref="ContentException"/> on a fault.</summary>
     public GarageCatalog(GarageFile file)
@@ -95,6 +97,37 @@ public sealed class GarageCatalog
         }
 
         return details;
+    }
+
+    /// <summary>
+    /// Puts the paints last stored for each entry on its materials, once per running game, so a game started at
+    /// the level shows the same buses as one that came through the garage (whose every visit puts them back
+    /// itself). A stored paint the entry does not own shows paint 0, as in the garage.
+    /// </summary>
+    public void WearStoredPaints(SettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (_storedPaintsWorn)
+        {
+            return;
+        }
+
+        _storedPaintsWorn = true;
+        for (var i = 0; i < _entries.Length; i++)
+        {
+            var name = _entries[i].Name!;
+            var wheel = store.GetInt(PrefKeys.SelectedWheelTexturePref(name));
+            if (wheel > 0 && wheel < _wheelTextures[i].Length && store.GetInt(PrefKeys.WheelTexture(name, wheel)) != 0)
+            {
+                _wheelMaterials[i].mainTexture = _wheelTextures[i][wheel];
+            }
+
+            var body = store.GetInt(PrefKeys.SelectedBusTexturePref(name));
+            if (body > 0 && body < _busTextures[i].Length && store.GetInt(PrefKeys.BusTexture(name, body)) != 0)
+            {
+                _busMaterials[i].mainTexture = _busTextures[i][body];
+            }
+        }
     }
 
     /// <summary>Entry <paramref name="index"/>'s bus, as the driving level builds it, wearing the entry's materials.</summary>

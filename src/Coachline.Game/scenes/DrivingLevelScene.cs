@@ -22,6 +22,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBui
     public void Build(Runtime runtime)
     {
         var layout = LevelCatalog.Load();
+        _catalog.WearStoredPaints(runtime.Store);
         var gamePlayObject = runtime.CreateObject("GamePlay");
         var gp = gamePlayObject.AddComponent<GamePlay>();
         gp.fuelPerTankPrice = FuelPerTankPrice;

@@ -19,11 +19,11 @@ public sealed partial class GarageScene : ISceneBuilder
     private readonly Func<Details[]> _createDetails;
     private readonly int _diamondPrice;
     private readonly Func<Runtime, Transform, int, GameObject> _buildModel;
+    private readonly GarageCatalog? _catalog;
 
     public GarageScene(GarageCatalog catalog)
-        : this(catalog.CreateDetails, catalog.DiamondPrice, (runtime, parent, i) => catalog.BuildBus(runtime, parent, i).Root)
-    {
-    }
+        : this(catalog.CreateDetails, catalog.DiamondPrice, (runtime, parent, i) => catalog.BuildBus(runtime, parent, i).Root) =>
+        _catalog = catalog;
 
     /// <param name="createDetails">Fresh entries for each visit.</param>
     /// <param name="diamondPrice">Cash price of one diamond.</param>
@@ -39,6 +39,8 @@ public sealed partial class GarageScene : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
+        // The garage puts the stored paints back at every start; the level need not do it again after it.
+        _catalog?.WearStoredPaints(runtime.Store);
         var details = _createDetails();
         var garage = runtime.CreateObject("Garage").AddComponent<Garage.Garage>(g =>
         {

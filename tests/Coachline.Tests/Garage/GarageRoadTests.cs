@@ -62,6 +62,31 @@ public sealed class GarageRoadTests
         Assert.Equal(3, GameConstantsLocal.LevelNo);
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_game_started_at_the_level_drives_the_bus_in_its_stored_paints(bool owned, int shown)
+    {
+        var catalog = GarageCatalog.Load();
+        var entry = catalog.CreateDetails()[1];
+        using var host = Harness.Open(SceneIndex.DrivingLevel, s =>
+        {
+            s.SetInt(PrefKeys.SelectedVehicle, 1);
+            s.SetInt(PrefKeys.Owned(entry.name), 1);
+            s.SetInt(PrefKeys.SelectedWheelTexturePref(entry.name), 2);
+            s.SetInt(PrefKeys.SelectedBusTexturePref(entry.name), 2);
+            s.SetInt(PrefKeys.WheelTexture(entry.name, 2), owned ? 1 : 0);
+            s.SetInt(PrefKeys.BusTexture(entry.name, 2), owned ? 1 : 0);
+        }, level: 1, catalog: catalog);
+        host.Frames(2);
+
+        var bus = host.Runtime.Find.ObjectOfType<VehicleChanger>()!.Current!.gameObject;
+        var renderers = new List<MeshRenderer>();
+        bus.GetComponentsInChildren(renderers);
+        Assert.Contains(renderers, r => ReferenceEquals(r.material, entry.BusMaterial) && ReferenceEquals(r.material.mainTexture, entry.BusTexture[shown]));
+        Assert.Contains(renderers, r => ReferenceEquals(r.material, entry.WheelMaterial) && ReferenceEquals(r.material.mainTexture, entry.WheelTexture[shown]));
+    }
+
     [Fact]
     public void Back_asks_for_the_plain_video_and_the_level_selection_comes_at_once_and_Esc_does_the_same()
     {
