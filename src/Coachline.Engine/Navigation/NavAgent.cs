@@ -6,7 +6,9 @@ namespace Coachline.Engine.Navigation;
 /// <summary>
 /// Walks its object over the scene's <see cref="NavGrid"/> toward a destination, around the obstacles, and
 /// stands still within <see cref="stoppingDistance"/> of it or while <see cref="isStopped"/>. A destination
-/// that keeps moving (a chased player) is routed again a few times a second, not every frame.
+/// that keeps moving (a chased player) is routed again a few times a second, not every frame. Agents on one
+/// grid keep their bodies apart: one that walks into another steps out of it, so a crowd chasing one player
+/// spreads round him instead of piling into one spot.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -20,6 +22,9 @@ public sealed class NavAgent : Component
 
     public float stoppingDistance;
 
+    /// <summary>Half the body's width: a moving agent keeps at least the sum of two radii from another agent.</summary>
+    public float radius = 0.5f;
+
     public bool isStopped;
 
     public bool updateRotation = true;
@@ -32,6 +37,11 @@ public sealed class NavAgent : Component
     private bool _routeDue;
     private float _sinceRoute = float.PositiveInfinity;
     private int _corner;
+    private float _sinceBump = float.PositiveInfinity;
+    private float _roundSense = 1f;
+
+    /// <summary>How long the agent keeps its way round others after it last bumped into one, in seconds.</summary>
+    private const float BumpMemory = 0.5f;
 
     public Vector3 destination
     {
@@ -69,7 +79,18 @@ public sealed class NavAgent : Component
 
     public Vector3 velocity { get; private set; }
 
-    public override void Start() => _grid = FindObjectOfType<NavGrid>();
+    public override void Start()
+    {
+        _grid = FindObjectOfType<NavGrid>();
+        _grid?.Join(this);
+    }
+
+    // Start comes after the first OnEnable, so the grid is only known from then on.
+    public override void OnEnable() => _grid?.Join(this);
+
+    public override void OnDisable() => _grid?.Leave(this);
+
+    public override void OnDestroy() => _grid?.Leave(this);
 
     public bool SetDestination(Vector3 target)
     {
@@ -102,6 +123,7 @@ public sealed class NavAgent : Component
     {
         var dt = Time.deltaTime;
         _sinceRoute += dt;
+        _sinceBump += dt;
         if (_routeDue && (_corners.Count == 0 || _sinceRoute >= RepathInterval))
         {
             Route();
@@ -136,6 +158,7 @@ public sealed class NavAgent : Component
             step = 0f;
         }
 
+        position = KeepApart(position);
         velocity = (position - transform.position) / dt;
         transform.position = position;
         if (updateRotation && velocity.LengthSquared() > 1e-6f)
@@ -145,6 +168,67 @@ public sealed class NavAgent : Component
             var t = Math.Clamp(angularSpeed * dt / MathF.Max(1f, MathF.Acos(Math.Clamp(MathF.Abs(angle), -1f, 1f)) * 2f * 180f / MathF.PI), 0f, 1f);
             transform.rotation = Quaternion.Slerp(transform.rotation, look, t);
         }
+    }
+
+    /// <summary>Where the agent stands after stepping out of every other agent its step would overlap.</summary>
+    private Vector3 KeepApart(Vector3 position)
+    {
+        if (_grid == null)
+        {
+            return position;
+        }
+
+        var agents = _grid.Agents;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (ReferenceEquals(other, this))
+            {
+                continue;
+            }
+
+            var apart = Flat(position - other.transform.position);
+            var least = radius + other.radius;
+            var squared = apart.LengthSquared();
+            if (squared >= least * least)
+            {
+                continue;
+            }
+
+            // Right on top of the other: step out to the right of the way this one is walking.
+            var length = MathF.Sqrt(squared);
+            var away = length > 1e-4f ? apart / length : Sideways(position);
+            var depth = least - length;
+
+            // Out of the other, and round it: one standing in the way is walked round rather than pushed against
+            // for ever. The way round is chosen toward the side the walk leans to, then kept while the agent
+            // keeps bumping into others, so it follows the edge of a group instead of rocking in a gap.
+            var round = new Vector3(away.Z, 0f, -away.X);
+            if (_sinceBump > BumpMemory)
+            {
+                _roundSense = Vector3.Dot(round, Flat(steeringTarget - position)) < 0f ? -1f : 1f;
+            }
+
+            _sinceBump = 0f;
+            var outside = position + (away * depth) + (round * (_roundSense * depth));
+            if (_grid.IsWalkable(outside))
+            {
+                position = outside;
+            }
+        }
+
+        return position;
+    }
+
+    private Vector3 Sideways(Vector3 position)
+    {
+        var heading = Flat(steeringTarget - position);
+        if (heading.LengthSquared() < 1e-8f)
+        {
+            heading = Flat(transform.forward);
+        }
+
+        return heading.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(new Vector3(heading.Z, 0f, -heading.X));
     }
 
     private void Route()

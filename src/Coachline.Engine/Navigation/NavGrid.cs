@@ -33,10 +33,24 @@ public sealed class NavGrid : Component, IPathGraph
     private bool _baked;
     private readonly PathSearch _search = new();
     private readonly List<int> _nodes = [];
+    private readonly List<NavAgent> _agents = [];
 
     public int NodeCount => width * depth;
 
     public bool IsBaked => _baked;
+
+    /// <summary>The enabled agents walking on this grid, which keep out of each other's way.</summary>
+    internal IReadOnlyList<NavAgent> Agents => _agents;
+
+    internal void Join(NavAgent agent)
+    {
+        if (!_agents.Contains(agent))
+        {
+            _agents.Add(agent);
+        }
+    }
+
+    internal void Leave(NavAgent agent) => _agents.Remove(agent);
 
     /// <summary>Measures the grid again from the colliders as they stand now (after walls move or appear).</summary>
     public void Bake()

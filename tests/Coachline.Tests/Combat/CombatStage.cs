@@ -30,11 +30,29 @@ public sealed class CombatStage : IDisposable
 
     public List<AIBehaviour> Enemies { get; } = [];
 
-    public static CombatStage Open(Vector3 playerAt, params (Vector3 At, Action<AIBehaviour>? Configure)[] enemies)
+    public static CombatStage Open(Vector3 playerAt, params (Vector3 At, Action<AIBehaviour>? Configure)[] enemies) =>
+        Open(playerAt, yard: false, enemies);
+
+    /// <summary>The same on an open walking grid 40 units square round the origin, as in the range.</summary>
+    public static CombatStage OpenInYard(Vector3 playerAt, params (Vector3 At, Action<AIBehaviour>? Configure)[] enemies) =>
+        Open(playerAt, yard: true, enemies);
+
+    private static CombatStage Open(Vector3 playerAt, bool yard, (Vector3 At, Action<AIBehaviour>? Configure)[] enemies)
     {
         var stage = new CombatStage();
         stage.Host = TestScene.Host(new TestScene("Stage", rt =>
         {
+            if (yard)
+            {
+                rt.CreateObject("NavGrid").AddComponent<NavGrid>(g =>
+                {
+                    g.origin = new Vector3(-20f, 0f, -20f);
+                    g.width = 80;
+                    g.depth = 80;
+                    g.cellSize = 0.5f;
+                });
+            }
+
             stage.Player = rt.CreateObject("Player");
             stage.Player.tag = "Player";
             stage.Player.transform.position = playerAt;

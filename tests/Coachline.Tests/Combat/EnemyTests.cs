@@ -306,6 +306,37 @@ public sealed class EnemyTests
         Assert.False(enemy.isDead);
     }
 
+    [Fact]
+    public void Enemies_chasing_the_player_from_one_file_keep_their_bodies_apart_all_the_way_to_him()
+    {
+        // Four soldiers one behind the other on the player's line: without spacing they walk into one spot.
+        static void Chaser(AIBehaviour a)
+        {
+            a.chasePlayer = true;
+            a.chaseSpeed = 4f;
+            a.chaseStopDistanse = 3f;
+        }
+
+        using var stage = CombatStage.OpenInYard(new Vector3(0f, 0f, 12f),
+            (new Vector3(0f, 0f, -6f), Chaser), (new Vector3(0.1f, 0f, -5f), Chaser), (new Vector3(-0.1f, 0f, -4f), Chaser), (new Vector3(0f, 0f, -3f), Chaser));
+        var bodies = stage.Enemies.Select(e => e.GetComponent<Coachline.Engine.Physics.BoxCollider>()!).ToArray();
+
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            stage.Host.Frames(1);
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                for (var j = i + 1; j < bodies.Length; j++)
+                {
+                    Assert.False(bodies[i].WorldBox.Intersects(bodies[j].WorldBox), $"enemies {i + 1} and {j + 1} overlap in frame {frame}");
+                }
+            }
+        }
+
+        // They all reached shooting distance, spread round the player rather than queued out of range.
+        Assert.All(stage.Enemies, e => Assert.True(e.canShoot, $"{e.name} is still chasing at {e.transform.position}"));
+    }
+
     private static Transform Point(Runtime rt, Vector3 at)
     {
         var go = rt.CreateObject("Waypoint");
