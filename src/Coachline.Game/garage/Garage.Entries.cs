@@ -9,6 +9,7 @@ public sealed partial class Garage
 
     // Children of an entry's list button.
     private const int HighlightChild = 0;
+    private const int InfoChild = 1;
     private const int LockChild = 2;
     private const int BadgeChild = 3;
 
@@ -145,12 +146,17 @@ public sealed partial class Garage
         LockUIHandler();
     }
 
-    /// <summary>Each list button shows its lock while its entry is not owned.</summary>
+    /// <summary>Each list button shows its lock and its price while its entry is not owned, and "Owned" after.</summary>
     private void ShowListLocks()
     {
         for (var i = 0; i < details.Length; i++)
         {
-            ListChild(i, LockChild)?.SetActive(!IsOwned(i));
+            var owned = IsOwned(i);
+            ListChild(i, LockChild)?.SetActive(!owned);
+            if (owned && Child(ListChild(i, InfoChild), 1)?.GetComponent<Text>() is { } price)
+            {
+                price.text = "Owned";
+            }
         }
     }
 

@@ -53,6 +53,7 @@ public sealed class GaragePurchaseTests
         Assert.False(stage.IsShown("PurchasePanel"));
         Assert.True(stage.IsShown("SelectButton"));
         Assert.False(stage.IsShown("GunButton1Lock"));
+        Assert.Equal("Owned", stage.Text("GunButton1Price"));
         // The owned mark waits until the entry is chosen from the list again.
         Assert.False(stage.IsShown("OwnedMark1"));
         stage.Press("GunButton1");
