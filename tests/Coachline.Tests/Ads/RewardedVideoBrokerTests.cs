@@ -276,8 +276,9 @@ public sealed class RewardedVideoBrokerTests
         switch (trigger)
         {
             case "failed to load":
-                // The load made at start-up fails half a second in; the next one is due half a second later.
-                stage.Host.Run(0.6);
+                // The game's clock is stepped up to the frame the start-up load's failure arrives, not for a fixed
+                // time, so the count holds however the load time and the retry's own load time fall.
+                Assert.True(stage.Host.RunUntil(() => stage.Lines("HandleRewardBasedVideoFailedToLoad event received") > 0, 5.0));
                 Assert.Equal(1, stage.Lines("HandleRewardBasedVideoFailedToLoad event received with message: No fill."));
                 break;
             case "reward":
