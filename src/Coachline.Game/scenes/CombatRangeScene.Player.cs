@@ -38,9 +38,11 @@ public sealed partial class CombatRangeScene
             h.currentHealth = 200f;
         });
         root.AddComponent<CharacterName>(n => n.text = "You");
-        SoldierModel(runtime, root.transform, Uniform, new Color(224, 190, 160), out _).gameObject.AddComponent<SoldierPose>(p => p.health = health);
+        var model = SoldierModel(runtime, root.transform, Uniform, new Color(224, 190, 160), out _);
+        model.gameObject.AddComponent<SoldierPose>(p => p.health = health);
 
-        var gunObject = runtime.CreateObject("PlayerGun", root.transform);
+        // In the soldier's hands, so it falls with him instead of hanging in the air when he is down.
+        var gunObject = runtime.CreateObject("PlayerGun", model);
         gunObject.transform.localPosition = new Vector3(0.3f, 1.25f, 0.35f);
         Block(runtime, gunObject.transform, "PlayerGunBody", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.7f), new Color(40, 40, 44));
         var muzzle = runtime.CreateObject("PlayerMuzzle", gunObject.transform);

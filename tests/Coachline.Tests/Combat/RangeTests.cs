@@ -35,9 +35,14 @@ public sealed class RangeTests
         host.Frames(2);
         var player = Range(host).playerHealth!;
 
+        var gun = Range(host).playerGun!.transform;
+        Assert.True(gun.position.Y > 1f);
+
         player.OnHit(new HitRecord { damage = 500f });
         host.Run(1.0);
         Assert.False(host.IsShown("RangeFailedPanel"));
+        // He falls, and his gun with him rather than hanging where his hands were.
+        Assert.True(gun.position.Y < 0.6f, $"the gun hangs at {gun.position.Y:0.00} m");
         host.Run(0.6);
 
         Assert.True(host.IsShown("RangeFailedPanel"));
