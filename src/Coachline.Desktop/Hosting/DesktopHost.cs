@@ -1,8 +1,10 @@
 using Coachline.Desktop.Audio;
 using Coachline.Desktop.Logging;
 using Coachline.Desktop.Ui;
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
+using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
 using Coachline.Game.Core;
 
@@ -11,22 +13,24 @@ namespace Coachline.Desktop.Hosting;
 /// <summary>Opens the player's progress and log, starts the game and runs it in a window or headless.</summary>
 public sealed class DesktopHost(HostOptions options)
 {
+    private IAudioBackend? _audio;
+
     public int Run()
     {
-        using var logger = LogSetup.Create(out var logFile);
-        var log = new Log();
-        log.AddSink(new SerilogSink(logger));
-        if (logFile == null)
-        {
-            log.Warning($"Cannot write the log file in {LogSetup.StateFolder()}; logging to the console only.");
-        }
-
-        var notices = new NoticeBoard();
+        using var log = new StartLog();
         var dataDir = DataFolder.Resolve(options.DataDir);
+        return options.Headless ? RunHeadless(log, dataDir) : RunWindow(log, dataDir);
+    }
+
+    private int RunHeadless(StartLog startLog, string dataDir)
+    {
+        startLog.Open();
+        var log = startLog.Log;
+        var notices = new NoticeBoard();
         SettingsStore store;
         try
         {
-            store = SettingsStore.Open(dataDir, log, notices);
+            store = OpenStore(dataDir, log, notices);
         }
         catch (StoreLockedException ex)
         {
@@ -34,12 +38,7 @@ public sealed class DesktopHost(HostOptions options)
             return 1;
         }
 
-        GraphicsOptions.Store(store, options.Graphics);
-        if (!options.Headless)
-        {
-            return RunWindow(store, log, notices, dataDir);
-        }
-
+        new WindowStartCopy(dataDir, WindowStartCopy.Read(dataDir)).Follow(store);
         if (CreateRuntime(store, log, notices) is not { } runtime)
         {
             return 1;
@@ -63,6 +62,14 @@ public sealed class DesktopHost(HostOptions options)
         }
 
         return exitCode;
+    }
+
+    /// <summary>The player's progress with this command line's graphics choices stored; throws <see cref="StoreLockedException"/>.</summary>
+    private SettingsStore OpenStore(string dataDir, Log log, NoticeBoard notices)
+    {
+        var store = SettingsStore.Open(dataDir, log, notices);
+        GraphicsOptions.Store(store, options.Graphics);
+        return store;
     }
 
     private GameOptions GameOptions => new() { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot };
@@ -90,39 +97,49 @@ public sealed class DesktopHost(HostOptions options)
     }
 
     /// <summary>
-    /// The window opens at once and shows its first frames while a worker builds the first scene and another
-    /// draws the font; nothing touches the game until the worker hands it over.
+    /// While the window opens and shows a frame in the splash's colour, a worker sets up the log, opens the progress
+    /// and the sound device and builds the first scene; another draws the font once the window is there. Nothing
+    /// touches the game until the worker hands it over.
     /// </summary>
-    private int RunWindow(SettingsStore store, Log log, NoticeBoard notices, string dataDir)
+    private int RunWindow(StartLog startLog, string dataDir)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
-            store.Dispose();
             Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
             return 1;
         }
 
-        var graphics = GraphicsSettings.Read(store);
-        var audio = RaylibAudio.Open(log);
-        var font = FontBake.Start();
-        var boot = Task.Run(() => Boot(store, log, notices, audio));
+        // Multisampling is asked for before the window opens, so it comes from this command line or the copy of the
+        // stored choice; without either, as for a machine not seen yet (software drawing, none).
+        var copied = WindowStartCopy.Read(dataDir);
+        var antiAliasing = Given(GraphicsSettings.AntiAliasingKey) ?? copied ?? 0;
+        var vsync = (Given(GraphicsSettings.VSyncKey) ?? 1) != 0;
         using var quit = new QuitSignal();
         var exitCode = 1;
+        // The font waits for the window: drawing it beside raylib's start-up too slowed the window more than it saved.
+        var boot = Task.Run(() => Boot(startLog, dataDir));
         try
         {
-            using var window = GameWindow.TryOpen(graphics, options, dataDir, font, log);
+            using var window = GameWindow.TryOpen(antiAliasing, vsync, options, dataDir, new WindowStartCopy(dataDir, copied), startLog.Log);
             if (window == null)
             {
                 Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
             }
             else
             {
-                exitCode = window.Run(boot, quit) ? 0 : 1;
+                var font = FontBake.Start();
+                exitCode = window.Run(boot, font, quit) ? 0 : 1;
             }
+        }
+        catch (StoreLockedException ex)
+        {
+            // Found out once the window was open: it has been closed again.
+            Console.Error.WriteLine(ex.Message);
+            exitCode = 1;
         }
         catch (ContentException ex)
         {
-            ContentFault(ex, log);
+            ContentFault(ex, startLog.Log);
             exitCode = 1;
         }
         finally
@@ -138,31 +155,69 @@ public sealed class DesktopHost(HostOptions options)
                 runtime.Shutdown();
             }
 
-            (audio as IDisposable)?.Dispose();
+            (_audio as IDisposable)?.Dispose();
         }
 
         return exitCode;
     }
 
-    /// <summary>The first scene, built off the main thread; null when a content file stopped it (already told).</summary>
-    private Runtime? Boot(SettingsStore store, Log log, NoticeBoard notices, Engine.Audio.IAudioBackend audio)
+    /// <summary>The value this command line gives a graphics setting, if any.</summary>
+    private int? Given(string key)
     {
-        if (CreateRuntime(store, log, notices) is not { } runtime)
+        foreach (var (name, value) in options.Graphics)
         {
-            return null;
+            if (name == key)
+            {
+                return value;
+            }
         }
 
-        runtime.Audio.Backend = audio;
+        return null;
+    }
+
+    /// <summary>
+    /// The first scene, built off the main thread: the log, the progress and the designer's files are made ready side
+    /// by side. Null when a content file stopped it (already told).
+    /// </summary>
+    private async Task<Runtime?> Boot(StartLog startLog, string dataDir)
+    {
+        var logOpened = Task.Run(startLog.Open);
+        var content = Task.Run(GameBoot.LoadContent);
         try
         {
-            GameBoot.Start(runtime, GameOptions);
-            return runtime;
+            var log = startLog.Log;
+            var notices = new NoticeBoard();
+            var store = OpenStore(dataDir, log, notices);
+            _audio = RaylibAudio.Open(log);
+            SceneList scenes;
+            try
+            {
+                scenes = await content;
+            }
+            catch (ContentException ex)
+            {
+                ContentFault(ex, log);
+                store.Dispose();
+                return null;
+            }
+
+            var runtime = GameBoot.CreateRuntime(scenes, store, log, notices, new DesktopPlatform(log), options.Seed);
+            runtime.Audio.Backend = _audio;
+            try
+            {
+                GameBoot.Start(runtime, GameOptions);
+                return runtime;
+            }
+            catch (ContentException ex)
+            {
+                ContentFault(ex, log);
+                runtime.Shutdown();
+                return null;
+            }
         }
-        catch (ContentException ex)
+        finally
         {
-            ContentFault(ex, log);
-            runtime.Shutdown();
-            return null;
+            await logOpened;
         }
     }
 

@@ -15,6 +15,15 @@ public static partial class DisplayProbe
 
     private static readonly Lazy<string?> Answer = new(Ask);
 
+    /// <summary>Starts asking on a worker while the command line is read, unless the game is to run without a window.</summary>
+    public static void AskSoon(string[] args)
+    {
+        if (Array.IndexOf(args, "--headless") < 0)
+        {
+            _ = Task.Run(() => Answer.Value);
+        }
+    }
+
     private static string? Ask()
     {
         if (!OperatingSystem.IsLinux())

@@ -27,25 +27,27 @@ public sealed class GameWindow : IDisposable
     private Runtime _runtime = null!;
     private readonly HostOptions _options;
     private readonly string _dataDir;
-    private readonly SceneRenderer _scene;
-    private readonly UiRenderer _ui;
+    private readonly WindowStartCopy _startCopy;
+    private SceneRenderer _scene = null!;
+    private UiRenderer _ui = null!;
     private readonly InputReader _input = new();
     private readonly FrameTimes _frameTimes;
     private int _targetFps = -1;
     private bool _vsync;
     private (Vector2 Position, int Width, int Height)? _windowed;
 
-    /// <summary>Opens the window, or gives null when there is no screen to open it on.</summary>
-    public static GameWindow? TryOpen(GraphicsSettings graphics, HostOptions options, string dataDir, FontBake font, Log log)
+    /// <summary>Opens the window and shows its first frame, or gives null when there is no screen to open it on.</summary>
+    public static GameWindow? TryOpen(int antiAliasing, bool vsync, HostOptions options, string dataDir, WindowStartCopy startCopy, Log log)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (graphics.AntiAliasing > 0)
+        if (antiAliasing > 0)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        if (graphics.VSync && !options.Uncapped)
+        vsync &= !options.Uncapped;
+        if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -57,7 +59,7 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        return new GameWindow(options, dataDir, font, log) { _vsync = graphics.VSync && !options.Uncapped };
+        return new GameWindow(options, dataDir, startCopy, log) { _vsync = vsync };
     }
 
     /// <summary>Remembers whether this machine draws in software, which picks the anti-aliasing the player has not chosen.</summary>
@@ -77,11 +79,12 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private GameWindow(HostOptions options, string dataDir, FontBake font, Log log)
+    private GameWindow(HostOptions options, string dataDir, WindowStartCopy startCopy, Log log)
     {
         _log = log;
         _options = options;
         _dataDir = dataDir;
+        _startCopy = startCopy;
         _frameTimes = new FrameTimes(options.FrameTimesPath);
         // The smallest window every screen is laid out for without overlaps.
         SetWindowMinSize(640, 480);
@@ -93,13 +96,14 @@ public sealed class GameWindow : IDisposable
 
         // Something to see at once, before the shaders and the font are made.
         ShowStartFrame();
-        _scene = new SceneRenderer();
-        _ui = new UiRenderer(_scene, font);
+        _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
     }
 
     /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built.</summary>
-    public bool Run(Task<Runtime?> boot, QuitSignal quit)
+    public bool Run(Task<Runtime?> boot, FontBake font, QuitSignal quit)
     {
+        _scene = new SceneRenderer();
+        _ui = new UiRenderer(_scene, font);
         if (!ShowStartFrames(boot, quit))
         {
             // Closed while starting: a plain quit.
@@ -133,7 +137,6 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private bool ShowStartFrames(Task<Runtime?> boot, QuitSignal quit)
     {
-        _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
         SetTargetFPS(60);
         while (!boot.IsCompleted || !_ui.FontReady)
         {
@@ -173,6 +176,7 @@ public sealed class GameWindow : IDisposable
             var scale = Layout();
             _input.Read(_runtime, scale);
             _runtime.Frame(GetFrameTime());
+            _startCopy.Follow(_runtime.Store);
 
             BeginDrawing();
             ClearBackground(Color.Black);
@@ -276,8 +280,8 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        _ui.Dispose();
-        _scene.Dispose();
+        _ui?.Dispose();
+        _scene?.Dispose();
         CloseWindow();
     }
 }

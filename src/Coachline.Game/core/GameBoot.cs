@@ -1,6 +1,7 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
 using Coachline.Engine.Platform;
+using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Level;
@@ -19,11 +20,22 @@ public static class GameBoot
     /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
     /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
     /// </summary>
-    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
+    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
+        CreateRuntime(LoadContent(), store, log, notices, platform, seed);
+
+    /// <summary>
+    /// The checked designer's files and the scenes made from them (throws <see cref="ContentException"/> as
+    /// <see cref="CreateRuntime(SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does). Needs no progress, so a host
+    /// may do it while the progress opens.
+    /// </summary>
+    public static SceneList LoadContent()
     {
         LevelCatalog.Load();
-        return new(GameScenes.Create(), store, log, notices, platform, seed);
+        return GameScenes.Create();
     }
+
+    public static Runtime CreateRuntime(SceneList scenes, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
+        new(scenes, store, log, notices, platform, seed);
 
     public static void Start(Runtime runtime, GameOptions options)
     {

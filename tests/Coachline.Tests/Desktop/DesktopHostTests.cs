@@ -72,6 +72,7 @@ public sealed class DesktopHostTests
         using var store = SettingsStore.Open(host.DataDir, new Log(), new NoticeBoard());
         var stored = GraphicsSettings.Read(store);
         Assert.Equal(new GraphicsSettings { FrameRateCap = 0, VSync = false, AntiAliasing = 4, MapRefresh = 0 }, stored);
+        Assert.Equal(4, WindowStartCopy.Read(host.DataDir));
     }
 
     [Fact]
@@ -94,7 +95,14 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public async Task A_second_copy_on_the_same_folder_is_refused_and_the_first_ends_cleanly_on_sigterm()
+    public Task A_second_copy_on_the_same_folder_is_refused_and_the_first_ends_cleanly_on_sigterm() =>
+        SecondCopyIsRefused("--headless", "--frames", "1");
+
+    /// <summary>The window opens before the progress does, so a second copy is told only then, and its window closes.</summary>
+    [WindowFact]
+    public Task A_second_copy_with_a_window_is_refused_and_its_window_closed() => SecondCopyIsRefused("--frames", "600");
+
+    private static async Task SecondCopyIsRefused(params string[] second)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -108,9 +116,11 @@ public sealed class DesktopHostTests
         Assert.Contains("Progress loaded", firstLine, StringComparison.Ordinal);
         var drain = first.StandardOutput.ReadToEndAsync();
 
-        var second = host.Run("--headless", "--frames", "1", "--data-dir", host.DataDir);
-        Assert.Equal(1, second.ExitCode);
-        Assert.Contains(host.DataDir, second.Errors, StringComparison.Ordinal);
+        var refused = host.Run([.. second, "--data-dir", host.DataDir]);
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains($"Coachline is already running with the data folder {host.DataDir}; close the other copy first.", refused.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", refused.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("scene 0 (Splash) loaded", refused.Output, StringComparison.Ordinal);
 
         using (var kill = Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
