@@ -21,6 +21,7 @@ public static class DrivingLevelBench
         report.Figure("driving_frame_p99", result.P99Micros, "us");
         report.Figure("driving_alloc_per_frame", result.BytesPerFrame, "B");
         report.Figure("driving_allocating_frames", result.AllocatingShare * 100, "%");
+        report.Figure("driving_gen0_collections", result.Gen0Collections, "collections");
         GameBoot.ResetStatics();
     }
 }

@@ -30,41 +30,70 @@ public static class FrameBreakdownBench
 
         var steps = new Dictionary<string, long>();
         var perType = new Dictionary<string, long>();
+        var calls = new Dictionary<string, long>();
+        var bytes = new Dictionary<string, long>();
         var lists = ListsOf(rt.Lifecycle);
         var structure = rt.StructureVersion;
         var structureFrames = 0;
-        for (var f = 0; f < Frames; f++)
-        {
-            Time(steps, "time+input+scenes", () =>
+        // Made once, so the breakdown's own delegates stay out of the allocation figures.
+        (string Name, Action Run)[] frame =
+        [
+            ("time+input+scenes", () =>
             {
                 rt.Time.Advance(HeadlessHost.Step);
                 rt.Input.BeginFrame();
                 rt.Scenes.BeginFrame();
-            });
-            Time(steps, "audio", rt.Audio.Advance);
-            Time(steps, "physics step", rt.Physics.Step);
-            Time(steps, "ui input", rt.Ui.ProcessInput);
-            Time(steps, "starts", rt.Lifecycle.RunStarts);
-            Time(steps, "updates", () => Calls(lists.Update, perType, "U ", static c => c.Update()));
-            Time(steps, "scheduler", rt.Scheduler.Tick);
-            Time(steps, "late updates", () => Calls(lists.Late, perType, "L ", static c => c.LateUpdate()));
-            Time(steps, "animation", rt.Animation.Advance);
-            Time(steps, "gui", () =>
+            }),
+            ("audio", rt.Audio.Advance),
+            ("physics step", rt.Physics.Step),
+            ("ui input", rt.Ui.ProcessInput),
+            ("starts", rt.Lifecycle.RunStarts),
+            ("updates", () => Calls(lists.Update, perType, calls, bytes, "U ", static c => c.Update())),
+            ("scheduler", rt.Scheduler.Tick),
+            ("late updates", () => Calls(lists.Late, perType, calls, bytes, "L ", static c => c.LateUpdate())),
+            ("animation", rt.Animation.Advance),
+            ("gui", () =>
             {
                 rt.Gui.BeginFrame();
-                Calls(lists.Gui, perType, "G ", static c => c.OnGUI());
-            });
-            Time(steps, "flush+commit", () =>
+                Calls(lists.Gui, perType, calls, bytes, "G ", static c => c.OnGUI());
+            }),
+            ("flush+commit", () =>
             {
                 rt.Lifecycle.Flush();
                 rt.Store.Commit();
-            });
+            }),
+        ];
+        var allocatingFrames = new List<string>();
+        for (var f = 0; f < Frames; f++)
+        {
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var (name, run) in frame)
+            {
+                Time(steps, name, run);
+            }
+
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            if (frameBytes > 0 && allocatingFrames.Count < 40)
+            {
+                allocatingFrames.Add($"{f}:{frameBytes}");
+            }
+
             structureFrames += rt.StructureVersion != structure ? 1 : 0;
             structure = rt.StructureVersion;
         }
 
+        Console.WriteLine("allocating frames (frame:bytes): " + string.Join(" ", allocatingFrames));
         Print(report, "step", steps);
-        Print(report, "type", perType);
+        foreach (var (name, total) in perType.OrderByDescending(static p => p.Value).Take(25))
+        {
+            report.Figure($"type {name} ({calls[name] / (double)Frames:0.#} a frame)", total * 1e6 / Stopwatch.Frequency / Frames, "us/frame");
+        }
+
+        foreach (var (name, total) in StepBytes.Concat(bytes).OrderByDescending(static p => p.Value))
+        {
+            report.Figure($"allocated {name}", total, "B");
+        }
+
         report.Figure("breakdown_updating", lists.Update.Count, "components");
         report.Figure("breakdown_updating_active", lists.Update.Count(static c => c.Started && c.isActiveAndEnabled), "components");
         report.Figure("breakdown_structure_change_frames", structureFrames, "frames");
@@ -88,25 +117,56 @@ public static class FrameBreakdownBench
         return (Field("_updating"), Field("_lateUpdating"), Field("_gui"));
     }
 
-    private static void Calls(List<Component> list, Dictionary<string, long> perType, string prefix, Action<Component> call)
+    private static void Calls(List<Component> list, Dictionary<string, long> perType, Dictionary<string, long> calls, Dictionary<string, long> bytes, string prefix, Action<Component> call)
     {
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.Started && c.isActiveAndEnabled)
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 call(c);
-                Add(perType, prefix + c.GetType().Name, Stopwatch.GetTimestamp() - start);
+                var elapsed = Stopwatch.GetTimestamp() - start;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                var name = NameOf(prefix, c);
+                if (allocated > 0)
+                {
+                    Add(bytes, name, allocated);
+                }
+
+                Add(perType, name, elapsed);
+                Add(calls, name, 1);
             }
         }
     }
 
+    private static readonly Dictionary<string, long> StepBytes = [];
+    private static readonly Dictionary<(string, Type), string> Names = [];
+
+    // Made once per type, so the breakdown's own strings stay out of the allocation figures.
+    private static string NameOf(string prefix, Component c)
+    {
+        if (!Names.TryGetValue((prefix, c.GetType()), out var name))
+        {
+            name = prefix + c.GetType().Name;
+            Names[(prefix, c.GetType())] = name;
+        }
+
+        return name;
+    }
+
     private static void Time(Dictionary<string, long> into, string name, Action step)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         step();
         Add(into, name, Stopwatch.GetTimestamp() - start);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocated > 0)
+        {
+            Add(StepBytes, name, allocated);
+        }
     }
 
     private static void Add(Dictionary<string, long> into, string name, long ticks) =>

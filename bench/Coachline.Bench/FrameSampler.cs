@@ -7,7 +7,8 @@ namespace Coachline.Bench;
 public static class FrameSampler
 {
     /// <param name="AllocatingShare">Share of the counted frames that allocated anything (events such as a passenger boarding).</param>
-    public readonly record struct Result(double MedianMicros, double P99Micros, double BytesPerFrame, int Frames, double AllocatingShare);
+    /// <param name="Gen0Collections">Collections of the youngest generation during the measured frames: what the event frames' garbage costs.</param>
+    public readonly record struct Result(double MedianMicros, double P99Micros, double BytesPerFrame, int Frames, double AllocatingShare, int Gen0Collections);
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames after a warm-up. Frames in which the store commits are timed
@@ -21,6 +22,7 @@ public static class FrameSampler
         }
 
         var micros = new List<double>(frames);
+        var collections = GC.CollectionCount(0);
         long bytes = 0;
         var counted = 0;
         var allocating = 0;
@@ -43,6 +45,7 @@ public static class FrameSampler
         }
 
         var (median, p99) = BenchReport.Spread(micros);
-        return new Result(median, p99, counted == 0 ? 0 : bytes / (double)counted, frames, counted == 0 ? 0 : allocating / (double)counted);
+        collections = GC.CollectionCount(0) - collections;
+        return new Result(median, p99, counted == 0 ? 0 : bytes / (double)counted, frames, counted == 0 ? 0 : allocating / (double)counted, collections);
     }
 }

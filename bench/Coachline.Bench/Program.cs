@@ -4,7 +4,7 @@ using Coachline.Bench;
 var report = new BenchReport();
 Action<BenchReport>[] benches = [EngineBench.Run, StoreBench.Run, DrivingLevelBench.Run, HeadlessSpeedBench.Run, GarageCatalogBench.Run, GarageBench.Run, CombatRangeBench.Run, LevelBalanceBench.Run];
 // Run only when named: tools for finding costs rather than figures.
-Action<BenchReport>[] byName = [FrameBreakdownBench.Run, FrameProfileBench.Run];
+Action<BenchReport>[] byName = [FrameBreakdownBench.Run, FrameProfileBench.Run, StateHashBench.Run];
 // Names on the command line (for example LevelBalanceBench) run only those benches.
 foreach (var bench in benches)
 {

@@ -58,9 +58,31 @@ public sealed class Scheduler
     internal void Invoke(Component owner, Action action, float delay) =>
         _calls.Add(new DelayedCall(owner, action, _runtime.Time.timeAsDouble + Math.Max(0f, delay)));
 
-    internal void CancelInvokes(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+    // Loops rather than predicates: every component of an object that goes cancels its calls, and a lambda
+    // over the owner would be made for each one.
+    internal void CancelInvokes(Component owner)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Owner == owner)
+            {
+                _calls.RemoveAt(i);
+            }
+        }
+    }
 
-    internal bool IsInvoking(Component owner) => _calls.Exists(c => c.Owner == owner);
+    internal bool IsInvoking(Component owner)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void Tick()
     {

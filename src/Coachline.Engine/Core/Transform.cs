@@ -16,6 +16,10 @@ public sealed class Transform
     private long _movedAt;
     private long _worldAt = -1;
     private Matrix4x4 _world;
+    private long _inverseAt = -1;
+    private Matrix4x4 _inverse;
+    private long _rotationAt = -1;
+    private Quaternion _worldRotation;
 
     internal Transform(GameObject owner)
     {
@@ -152,6 +156,22 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The inverse of <see cref="localToWorldMatrix"/>, worked out again only after this transform or a parent moved.</summary>
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var stamp = WorldStamp;
+            if (stamp != _inverseAt)
+            {
+                Matrix4x4.Invert(localToWorldMatrix, out _inverse);
+                _inverseAt = stamp;
+            }
+
+            return _inverse;
+        }
+    }
+
     public Vector3 position
     {
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
@@ -163,14 +183,29 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(parent.localToWorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            localPosition = Vector3.Transform(value, parent.WorldToLocal);
         }
     }
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        get
+        {
+            if (parent == null)
+            {
+                return _localRotation;
+            }
+
+            var stamp = WorldStamp;
+            if (stamp != _rotationAt)
+            {
+                _worldRotation = Quaternion.Normalize(parent.rotation * _localRotation);
+                _rotationAt = stamp;
+            }
+
+            return _worldRotation;
+        }
+
         set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -189,8 +224,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return Vector3.Transform(world, WorldToLocal);
     }
 
     public void LookAt(Vector3 target)

@@ -13,10 +13,11 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<Collider> _bodies = [];
-    private HashSet<(Collider Trigger, Collider Other)> _contacts = [];
-    private HashSet<(Collider Trigger, Collider Other)> _previous = [];
-    private readonly List<(Collider Trigger, Collider Other)> _events = [];
-    private readonly List<Component> _receivers = [];
+    // Roomy from the start, so the first contacts of a level allocate nothing.
+    private HashSet<(Collider Trigger, Collider Other)> _contacts = new(16);
+    private HashSet<(Collider Trigger, Collider Other)> _previous = new(16);
+    private readonly List<(Collider Trigger, Collider Other)> _events = new(16);
+    private readonly List<Component> _receivers = new(16);
     private readonly StaticGrid _grid = new();
     private readonly List<Collider> _near = new(64);
     private int _registered;

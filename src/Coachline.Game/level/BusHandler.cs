@@ -18,8 +18,9 @@ public sealed class BusHandler : Component
     public bool PassengersPickedUp;
     public bool PassengersDropedDown = true;
 
-    private readonly List<Collider> _touching = [];
-    private readonly List<Collider> _inBay = [];
+    // Room for a few zones from the start, so the first station reached allocates nothing here.
+    private readonly List<Collider> _touching = new(4);
+    private readonly List<Collider> _inBay = new(4);
 
     public override void Start()
     {

@@ -32,6 +32,9 @@ public sealed class ChaseCamera : Component
     private const float FirstTestSlack = 0.05f;
 
     private readonly List<(Obb Box, Aabb Bounds)> _walls = [];
+
+    /// <summary>The walls near the line being tested now: every eye tried lies on it.</summary>
+    private readonly List<(Obb Box, Aabb Bounds)> _nearLine = [];
     private Vector3 _wallsAround;
     private float _wallsAt = float.NegativeInfinity;
     private bool _placed;
@@ -71,10 +74,20 @@ public sealed class ChaseCamera : Component
         }
 
         var dir = reach / length;
-        var swept = Widened(Aabb.AlongRay(pivot, dir, length + clearance));
-        foreach (var (box, bounds) in _walls)
+        // Round the whole line and every eye's clearance on it.
+        var swept = Widened(Aabb.AlongRay(pivot, dir, length + clearance), clearance);
+        _nearLine.Clear();
+        foreach (var wall in _walls)
         {
-            if (swept.Overlaps(bounds) && box.Raycast(pivot, dir, length + clearance) is { } hit)
+            if (swept.Overlaps(wall.Bounds))
+            {
+                _nearLine.Add(wall);
+            }
+        }
+
+        foreach (var (box, _) in _nearLine)
+        {
+            if (box.Raycast(pivot, dir, length + clearance) is { } hit)
             {
                 length = Math.Min(length, Math.Max(hit - clearance, 0f));
             }
@@ -107,8 +120,8 @@ public sealed class ChaseCamera : Component
     private bool IsClear(Vector3 eye)
     {
         var probe = new Obb(eye, new Vector3(clearance), Quaternion.Identity);
-        var near = Widened(new Aabb(eye - new Vector3(clearance), eye + new Vector3(clearance)));
-        foreach (var (box, bounds) in _walls)
+        var near = Widened(new Aabb(eye, eye), clearance);
+        foreach (var (box, bounds) in _nearLine)
         {
             if (near.Overlaps(bounds) && probe.Intersects(box))
             {
@@ -119,7 +132,7 @@ public sealed class ChaseCamera : Component
         return true;
     }
 
-    private static Aabb Widened(in Aabb b) => new(b.Min - new Vector3(FirstTestSlack), b.Max + new Vector3(FirstTestSlack));
+    private static Aabb Widened(in Aabb b, float by) => new(b.Min - new Vector3(by + FirstTestSlack), b.Max + new Vector3(by + FirstTestSlack));
 
     /// <summary>The solid boxes within the camera's reach, looked up again every few metres the bus goes rather than every frame.</summary>
     private void GatherWalls()

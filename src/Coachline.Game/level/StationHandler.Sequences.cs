@@ -6,6 +6,11 @@ namespace Coachline.Game.Level;
 
 public sealed partial class StationHandler
 {
+    // The waits a visit repeats, made once rather than at every step.
+    private static readonly WaitForSeconds BoardingGap = new(0.5f);
+    private static readonly WaitForSeconds LeavingGap = new(0.35f);
+    private static readonly WaitForSeconds Beat = new(0.125f);
+    private static readonly WaitForSeconds DoorTime = new(5f);
     private IEnumerator _PassengersPickup(BusHandler busHandler)
     {
         yield return Arrive(busHandler);
@@ -25,7 +30,7 @@ public sealed partial class StationHandler
                 }
             }
 
-            yield return new WaitForSeconds(0.5f);
+            yield return BoardingGap;
         }
 
         yield return Leave(busHandler);
@@ -49,7 +54,7 @@ public sealed partial class StationHandler
                 controller?.WalkFromBus();
             }
 
-            yield return new WaitForSeconds(0.35f);
+            yield return LeavingGap;
         }
 
         yield return Leave(busHandler);
@@ -78,7 +83,7 @@ public sealed partial class StationHandler
     private IEnumerator Arrive(BusHandler busHandler)
     {
         fadeScreen?.SetTrigger("Fade");
-        yield return new WaitForSeconds(0.125f);
+        yield return Beat;
         StationCamera?.SetActive(true);
         if (busHandler.busVehicle != null)
         {
@@ -101,24 +106,24 @@ public sealed partial class StationHandler
             busHandler.transform.rotation = busPlacePosition.transform.rotation;
         }
 
-        yield return new WaitForSeconds(0.125f);
+        yield return Beat;
         busHandler.busDoorController?.OpenDoor();
-        yield return new WaitForSeconds(5f);
+        yield return DoorTime;
     }
 
     /// <summary>Let the last passenger settle, close the door, fade back to the driver's seat.</summary>
     private IEnumerator Leave(BusHandler busHandler)
     {
-        yield return new WaitForSeconds(5f);
+        yield return DoorTime;
         busHandler.busDoorController?.CloseDoor();
-        yield return new WaitForSeconds(5f);
+        yield return DoorTime;
         fadeScreen?.SetTrigger("Fade");
         if (busHandler.busVehicle != null)
         {
             busHandler.busVehicle.isActive = true;
         }
 
-        yield return new WaitForSeconds(0.125f);
+        yield return Beat;
         gp?.controlsPanel?.SetActive(true);
         busHandler.busCameras?.SetActive(true);
     }

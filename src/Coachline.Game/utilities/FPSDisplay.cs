@@ -20,6 +20,11 @@ public sealed class FPSDisplay : Component
 
     public bool shown;
 
+    /// <summary>Texts already made, by the figures they show: the readout comes back to the same few again and again.</summary>
+    private const int KeptTexts = 512;
+
+    private readonly Dictionary<(int TenthsOfMs, int Fps), string> _texts = [];
+    private CultureInfo? _textsCulture;
     private string _text = "";
     private int _shownTenthsOfMs = -1;
     private int _shownFps = -1;
@@ -65,7 +70,20 @@ public sealed class FPSDisplay : Component
         {
             _shownTenthsOfMs = tenths;
             _shownFps = whole;
-            _text = string.Format(CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+            var culture = CultureInfo.CurrentCulture;
+            if (!ReferenceEquals(culture, _textsCulture) || _texts.Count >= KeptTexts)
+            {
+                _texts.Clear();
+                _textsCulture = culture;
+            }
+
+            if (!_texts.TryGetValue((tenths, whole), out var text))
+            {
+                text = string.Format(culture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+                _texts[(tenths, whole)] = text;
+            }
+
+            _text = text;
         }
 
         return _text;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Coachline.Engine.Input;
 using Coachline.Game.Utilities;
 
@@ -45,5 +46,30 @@ public sealed class FPSDisplayTests
         host.Frames(3);
 
         Assert.InRange(display.deltaTime, 0.9f * frame, frame);
+    }
+
+    [Fact]
+    public void The_readout_shows_each_figure_afresh_when_it_comes_back_and_in_the_players_language()
+    {
+        using var host = Harness.Open(1);
+        var display = host.Runtime.Find.ObjectOfType<FPSDisplay>()!;
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            foreach (var (seconds, text) in new[] { (0.0167f, "16.7 ms (60 fps)"), (0.05f, "50.0 ms (20 fps)"), (0.0167f, "16.7 ms (60 fps)"), (0.0011f, "1.1 ms (909 fps)") })
+            {
+                display.deltaTime = seconds;
+                Assert.Equal(text, display.Text());
+            }
+
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            display.deltaTime = 0.0167f;
+            Assert.Equal("16,7 ms (60 fps)", display.Text());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }
