@@ -17,6 +17,7 @@ public sealed class DesktopHost(HostOptions options)
 
     public int Run()
     {
+        MemoryTrim.HandBackLargeBlocks();
         using var log = new StartLog();
         var dataDir = DataFolder.Resolve(options.DataDir);
         return options.Headless ? RunHeadless(log, dataDir) : RunWindow(log, dataDir);
@@ -203,6 +204,7 @@ public sealed class DesktopHost(HostOptions options)
 
             var runtime = GameBoot.CreateRuntime(scenes, store, log, notices, new DesktopPlatform(log), options.Seed);
             runtime.Audio.Backend = _audio;
+            runtime.Scenes.Loaded += _ => MemoryTrim.AfterLoad();
             try
             {
                 GameBoot.Start(runtime, GameOptions);

@@ -63,6 +63,23 @@ public static unsafe class MeshUpload
         }
 
         UploadMesh(ref mesh, false);
+        DropCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Once on the graphics card the corners are drawn from there, so raylib's copy of them goes. The indices stay:
+    /// raylib draws a mesh indexed only while it has them.
+    /// </summary>
+    private static void DropCopies(ref Mesh mesh)
+    {
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.TexCoords);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

@@ -28,6 +28,9 @@ public sealed class ShapeMeshes : IDisposable
             var box = GetMeshBoundingBox(_meshes[i]);
             _bounds[i] = new Bounds((box.Min + box.Max) * 0.5f, (box.Max - box.Min) * 0.5f);
         }
+
+        // The uploaded capsule keeps no corners of its own to measure.
+        _bounds[(int)PrimitiveShape.Capsule] = Bounds.Of(capsule.Vertices);
     }
 
     /// <summary>The shape's mesh, the offset that centres it and its box before that offset.</summary>

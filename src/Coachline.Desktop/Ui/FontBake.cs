@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -98,12 +99,43 @@ public sealed unsafe class FontBake
 
                 Rectangle* recs = null;
                 var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, Padding, 0);
+                Trim(&atlas, recs, codepoints.Length);
+                DropGlyphImages(glyphs, codepoints.Length);
                 ImageMipmaps(&atlas);
                 return new Baked(file, (nint)glyphs, (nint)recs, codepoints.Length, atlas);
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The glyphs fill rows from the top and raylib leaves up to half the picture empty below them: the picture
+    /// keeps the rows in use, to a power of two.
+    /// </summary>
+    private static void Trim(Image* atlas, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            used = Math.Max(used, recs[i].Y + recs[i].Height + Padding);
+        }
+
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, MathF.Ceiling(used)));
+        if (height < atlas->Height)
+        {
+            ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
+        }
+    }
+
+    /// <summary>Text is drawn from the atlas alone; each glyph's own picture is not needed once it is in there.</summary>
+    private static void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     private static int[] Codepoints()

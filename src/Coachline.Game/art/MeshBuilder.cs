@@ -105,7 +105,6 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
             normals = [.. part.Normals],
             colors = [.. part.Colors],
             triangles = [.. part.Triangles],
-            uv = new Vector2[part.Vertices.Count],
         };
         mesh.MarkChanged();
         return mesh;
