@@ -2,13 +2,13 @@ using Coachline.Engine.Hosting;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
-using Coachline.Kits.Vehicles;
 
 namespace Coachline.Bench;
 
 /// <summary>
-/// The ten levels played by the driver bot from a fresh start with some cash: the share of the clock left when each is
-/// cleared, the fuel left in the tank and how many refills the bot bought on the way.
+/// The ten levels played by the driver bot with the cash a player has on reaching them: the share of the clock left
+/// when each is cleared, the tank at the start, at the gas station's offer and at the end, the refills bought and
+/// what they cost; and, on the levels with a gas station, how the same bot fares when it turns every refill down.
 /// </summary>
 public static class LevelBalanceBench
 {
@@ -17,40 +17,91 @@ public static class LevelBalanceBench
         ArgumentNullException.ThrowIfNull(report);
         for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
         {
-            var (spare, fuel, refills) = Play(level);
-            report.Figure($"level_{level}_time_spare", spare * 100f, "%");
-            report.Figure($"level_{level}_fuel_left", fuel * 100f, "%");
-            report.Figure($"level_{level}_refills", refills, "");
+            var run = Play(level, buysFuel: true);
+            report.Figure($"level_{level}_time_spare", run.Spare * 100f, "%");
+            report.Figure($"level_{level}_cash_on_arrival", CashOnReaching(level), "");
+            report.Figure($"level_{level}_fuel_start", run.StartFuel * 100f, "%");
+            report.Figure($"level_{level}_fuel_at_gas_station", run.FuelAtOffer * 100f, "%");
+            report.Figure($"level_{level}_refills", run.Refills, "");
+            report.Figure($"level_{level}_refill_paid", run.Paid, "");
+            report.Figure($"level_{level}_fuel_end", run.EndFuel * 100f, "%");
+            if (HasGasStation(level))
+            {
+                var dry = Play(level, buysFuel: false);
+                report.Figure($"level_{level}_without_refill_cleared", dry.Spare >= 0f ? 1 : 0, "");
+                report.Figure($"level_{level}_without_refill_stations_left", dry.StationsLeft, "");
+            }
         }
     }
 
-    /// <summary>Plays one level with the bot; the spare share is negative when it was not cleared.</summary>
-    public static (float Spare, float Fuel, int Refills) Play(int level)
+    /// <summary>What a player has on reaching a level: every earlier reward, less a whole tank for each earlier gas level.</summary>
+    public static int CashOnReaching(int level)
+    {
+        var cash = 0;
+        for (var earlier = 1; earlier < level; earlier++)
+        {
+            cash += earlier <= 2 ? 100 : 150;
+            cash -= HasGasStation(earlier) ? (int)DrivingLevelScene.FuelPerTankPrice : 0;
+        }
+
+        return cash;
+    }
+
+    private static bool HasGasStation(int level) =>
+        LevelCatalog.Level(level)?.Stations.Exists(s => s.Kind == StationType.GasStation) == true;
+
+    /// <summary>
+    /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
+    /// negative when it was not cleared; the fuel at the offer is -1 when no gas station offered a refill.
+    /// </summary>
+    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel)
     {
         GameBoot.ResetStatics();
         using var host = new HeadlessHost(GameScenes.Create());
-        host.Store.SetInt(PrefKeys.CurrentCash, 2000);
+        var cash = CashOnReaching(level);
+        host.Store.SetInt(PrefKeys.CurrentCash, cash);
         GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true });
         host.Frames(2);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
-        var fuel = gp.vehicleInputManager?.vehicle?.fuel;
+        if (!buysFuel)
+        {
+            host.Runtime.Find.ObjectOfType<Autopilot>()!.refillBelow = 0f;
+        }
+
+        var fuel = gp.vehicleInputManager!.vehicle!.fuel!;
+        var start = LevelCatalog.Level(level)?.StartFuel ?? 1f;
+        StationHandler? gas = null;
+        foreach (var station in host.Runtime.Find.ObjectsOfType<StationHandler>())
+        {
+            gas = station.stationType == StationType.GasStation ? station : gas;
+        }
+
+        var atOffer = -1f;
         var refills = 0;
-        var last = fuel?.Fraction ?? 0f;
-        var cleared = host.RunUntil(
+        var last = start;
+        host.RunUntil(
             () =>
             {
-                var now = fuel?.Fraction ?? 0f;
-                if (now > last + 0.02f)
+                // The bot answers the offer in the frame it opens, so the tank is read as it stood the frame before.
+                if (atOffer < 0f && gas is { callOnce: true })
                 {
-                    refills++;
+                    atOffer = last;
                 }
 
-                last = now;
-                return GameConstantsLocal.LevelCleared || gp.timeCount <= 0f;
+                refills += fuel.Fraction > last + 0.02f ? 1 : 0;
+                last = fuel.Fraction;
+                return GameConstantsLocal.LevelCleared || gp.timeCount <= 0f || fuel.IsEmpty;
             },
             600);
-        var spare = cleared && GameConstantsLocal.LevelCleared ? gp.timeCount / gp.levelTime : -1f;
+        var spare = GameConstantsLocal.LevelCleared ? gp.timeCount / gp.levelTime : -1f;
+        var left = 0;
+        foreach (var station in host.Runtime.Find.ObjectsOfType<StationHandler>(includeInactive: true))
+        {
+            var served = station.gameObject.activeInHierarchy && station.visibleParkingObject is { activeSelf: false };
+            left += station.stationType != StationType.GasStation && station.transform.parent!.gameObject.activeSelf && !served ? 1 : 0;
+        }
+
         GameBoot.ResetStatics();
-        return (spare, last, refills);
+        return (spare, start, atOffer, refills, cash - host.Store.GetInt(PrefKeys.CurrentCash), last, left);
     }
 }

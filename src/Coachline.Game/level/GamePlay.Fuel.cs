@@ -6,6 +6,19 @@ namespace Coachline.Game.Level;
 
 public sealed partial class GamePlay
 {
+    /// <summary>The bus leaves with the level's share of a tank: on the gas-station levels it will not last the whole chain.</summary>
+    private void FillStartingTank(int level)
+    {
+        var fuel = player?.GetComponent<FuelModule>();
+        if (fuel == null)
+        {
+            return;
+        }
+
+        var share = level >= 1 && level <= levelStartFuel.Length ? levelStartFuel[level - 1] : 1f;
+        fuel.fuelAmount = fuel.fuelCapacity * Math.Clamp(share, 0f, 1f);
+    }
+
     public void ActivateFuelScreen()
     {
         fuelRefilPanel?.SetActive(true);

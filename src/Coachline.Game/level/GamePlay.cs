@@ -61,6 +61,9 @@ public sealed partial class GamePlay : Component
     public Text? currentCash;
     public float currentFuelTotalPrice;
     public float fuelPerTankPrice;
+
+    /// <summary>Share of a full tank the bus starts each level with (index = level − 1); a level not listed starts full.</summary>
+    public float[] levelStartFuel = [];
     public GameObject? player;
     public GameObject? levelManager;
     public GameObject? positionManager;
@@ -94,6 +97,8 @@ public sealed partial class GamePlay : Component
             player.transform.position = start.position;
             player.transform.rotation = start.rotation;
         }
+
+        FillStartingTank(level);
 
         Child(levelManager, level - 1)?.gameObject.SetActive(true);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Level;
@@ -5,6 +6,9 @@ namespace Coachline.Game.Level;
 /// <summary>Walks a level's station chain as the bus would and reports the first station it could not serve.</summary>
 internal static class LevelCatalogChain
 {
+    /// <summary>Metres from a bay's centre within which a guide path brings the bus's middle onto the bay.</summary>
+    private const float BayMiddle = 1f;
+
     public static void Check(LevelLayout level)
     {
         var byId = new Dictionary<string, StationLayout>(StringComparer.Ordinal);
@@ -40,6 +44,7 @@ internal static class LevelCatalogChain
 
             if (current.Next == null)
             {
+                CheckGuidedToFuel(level);
                 return;
             }
 
@@ -50,6 +55,43 @@ internal static class LevelCatalogChain
 
             current = next;
         }
+    }
+
+    /// <summary>A level that starts short of a full tank leads the player through a gas station's bay on the way.</summary>
+    private static void CheckGuidedToFuel(LevelLayout level)
+    {
+        if (level.StartFuel >= 1f)
+        {
+            return;
+        }
+
+        foreach (var gas in level.Stations)
+        {
+            if (gas.Kind == StationType.GasStation && level.Stations.Exists(s => s.Kind != StationType.GasStation && PassesNear(s.Path, gas.Park)))
+            {
+                return;
+            }
+        }
+
+        throw new ContentException(LevelCatalog.FileName, $"level {level.Number}", "starts short of a full tank, but no station's guide path leads through the middle of a gas station's bay");
+    }
+
+    private static bool PassesNear(List<float[]> path, PointLayout point)
+    {
+        var p = new Vector2(point.X, point.Z);
+        for (var i = 1; i < path.Count; i++)
+        {
+            var a = new Vector2(path[i - 1][0], path[i - 1][1]);
+            var ab = new Vector2(path[i][0], path[i][1]) - a;
+            var len2 = ab.LengthSquared();
+            var t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+            if (Vector2.Distance(p, a + (ab * t)) <= BayMiddle)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Serve(LevelLayout level, StationLayout station, bool loaded)

@@ -86,6 +86,11 @@ internal static class LevelCatalogCheck
     {
         var place = $"level {level.Number}";
         Point(level.Start, half, place, "Start");
+        if (!float.IsFinite(level.StartFuel) || level.StartFuel <= 0f || level.StartFuel > 1f)
+        {
+            throw Fault(place, $"'StartFuel' is {Show(level.StartFuel)}; it is the share of a full tank the bus starts with, more than 0 and at most 1");
+        }
+
         var stations = List(level.Stations, MaxStations, place, "Stations");
         for (var i = 0; i < stations.Count; i++)
         {
@@ -115,6 +120,12 @@ internal static class LevelCatalogCheck
                     throw Fault(at, $"guide path point {k + 1} is not a pair of numbers [x, z] within the city (-{Show(half)} to {Show(half)})");
                 }
             }
+        }
+
+        // A bus that starts short of a full tank must have somewhere to fill it.
+        if (level.StartFuel < 1f && !stations.Exists(s => s.Kind == StationType.GasStation))
+        {
+            throw Fault(place, $"starts with 'StartFuel' {Show(level.StartFuel)} of a tank but has no gas station to fill it; give it a gas station or a full tank (1)");
         }
     }
 

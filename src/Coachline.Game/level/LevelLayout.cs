@@ -7,5 +7,8 @@ public sealed record LevelLayout
 
     public PointLayout Start { get; init; } = new();
 
+    /// <summary>Share of a tank the bus starts with, more than 0 and at most 1; below 1 only where a gas station can fill it.</summary>
+    public float StartFuel { get; init; } = 1f;
+
     public List<StationLayout> Stations { get; init; } = [];
 }

@@ -22,10 +22,13 @@ public sealed partial class DrivingLevelScene
         gp.positionManager = starts;
         var ordered = new List<LevelLayout>(file.Levels);
         ordered.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        gp.levelStartFuel = new float[ordered.Count == 0 ? 0 : ordered[^1].Number];
+        Array.Fill(gp.levelStartFuel, 1f);
         foreach (var level in ordered)
         {
             var number = level.Number.ToString(CultureInfo.InvariantCulture);
             Place(runtime.CreateObject("Start_" + number, starts.transform).transform, level.Start);
+            gp.levelStartFuel[level.Number - 1] = level.StartFuel;
             var content = runtime.CreateObject("Level_" + number, levels.transform);
             BuildLevel(runtime, content.transform, level);
             content.SetActive(false);

@@ -15,7 +15,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBui
     private readonly GarageCatalog _catalog = catalog;
 
     /// <summary>The scene's price of a whole tank of fuel.</summary>
-    public const float FuelPerTankPrice = 500f;
+    public const float FuelPerTankPrice = 150f;
 
     public string Name => "GamePlay";
 

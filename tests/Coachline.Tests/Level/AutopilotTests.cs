@@ -1,5 +1,8 @@
+using Coachline.Engine.Hosting;
+using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
+using Coachline.Game.Scenes;
 
 namespace Coachline.Tests.Level;
 
@@ -21,10 +24,20 @@ public sealed class AutopilotTests
     [InlineData(10, 12f, 17f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
-        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, 40), level: level, autopilot: true);
+        var cash = CashOnReaching(level);
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, cash), level: level, autopilot: true);
 
         host.Frames(1);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
+        var fuel = host.Fuel();
+        var startFuel = LevelCatalog.Level(level)!.StartFuel;
+        // The gauge shows the tank the level starts with while the objective is read.
+        Assert.Equal(startFuel, host.Object("FuelBar").GetComponent<Image>()!.fillAmount, 3);
+        var gas = GasStation(host);
+        var atOffer = -1f;
+        var refills = 0;
+        var last = fuel.Fraction;
+
         // The game's own time limit: the clock test holds it to the stated table.
         // The bot keeps to the stations' routes, some longer than the shortest way: the guidance follows them, never saying "Wrong way".
         var wrongWay = 0;
@@ -32,18 +45,86 @@ public sealed class AutopilotTests
             () =>
             {
                 wrongWay += host.IsShown("WrongWayBack") ? 1 : 0;
+                // The bot answers an offer in the frame it opens: the tank as it stood the frame before is the tank at the pumps.
+                atOffer = atOffer < 0f && gas is { callOnce: true } ? last : atOffer;
+                refills += fuel.Fraction > last + 0.02f ? 1 : 0;
+                last = fuel.Fraction;
                 return GameConstantsLocal.LevelCleared;
             },
             gp.levelTime);
         Assert.True(wrongWay == 0, $"level {level}: \"Wrong way\" showed for {wrongWay} frames along the station's route");
-        Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left");
+        Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left, tank at {fuel.Fraction:P0}");
         Assert.InRange(gp.timeCount / gp.levelTime * 100f, lowestSpare, highestSpare);
 
         host.RunUntil(() => host.IsShown("LevelClearedPanel"), 10);
         var reward = level <= 2 ? 100 : 150;
         Assert.Equal($"You Have earned {reward} cash.", host.Text("CashEarnText"));
         Assert.True(host.LogLines.Contains($"Level_{level}_Complete"));
-        // The tank never falls below the bot's refill mark on these routes, so the cash is the reward alone.
-        Assert.Equal(40 + reward, host.Store.GetInt(PrefKeys.CurrentCash));
+        if (gas == null)
+        {
+            Assert.Equal(1f, startFuel);
+            Assert.Equal(0, refills);
+            Assert.Equal(cash + reward, host.Store.GetInt(PrefKeys.CurrentCash));
+            return;
+        }
+
+        // Reached with more than half the starting tank left: a player may burn twice what the bot burns on the way.
+        Assert.InRange(atOffer, startFuel / 2f, startFuel);
+        Assert.Equal(1, refills);
+        // Bought through the panel at the price it showed, which the player's cash on reaching the level covers.
+        var statement = host.Text("StatementFuelText");
+        Assert.StartsWith("Fuel tank fill Price: ", statement, StringComparison.Ordinal);
+        var price = int.Parse(statement["Fuel tank fill Price: ".Length..^1], System.Globalization.CultureInfo.InvariantCulture);
+        var expected = (1f - atOffer) * DrivingLevelScene.FuelPerTankPrice;
+        Assert.InRange(price, expected - 1.5f, expected + 0.5f);
+        Assert.Equal(cash - price + reward, host.Store.GetInt(PrefKeys.CurrentCash));
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void On_a_gas_station_level_the_bot_that_turns_the_refill_down_runs_dry_before_the_last_station(int level)
+    {
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, CashOnReaching(level)), level: level, autopilot: true);
+        host.Frames(1);
+        host.Runtime.Find.ObjectOfType<Autopilot>()!.refillBelow = 0f;
+        var gp = host.Gp();
+        var fuel = host.Fuel();
+        var gas = GasStation(host);
+        var offered = false;
+
+        var dry = host.RunUntil(
+            () =>
+            {
+                offered |= gas is { callOnce: true };
+                return fuel.IsEmpty || GameConstantsLocal.LevelCleared;
+            },
+            gp.levelTime);
+
+        Assert.True(offered, $"level {level}: the bot never reached the gas station");
+        Assert.True(dry && fuel.IsEmpty, $"level {level}: the bus finished with {fuel.Fraction:P0} of a tank and no refill");
+        Assert.False(GameConstantsLocal.LevelCleared);
+        Assert.True(gp.timeCount > 0f);
+        // Running dry with time on the clock is met by the revive offer, not by a failed level.
+        host.Frames(1);
+        Assert.True(host.IsShown("RevivePanel"));
+        Assert.False(host.IsShown("LevelFailedPanel"));
+    }
+
+    /// <summary>A player's cash on reaching a level: every earlier reward, less a whole tank for each earlier gas-station level.</summary>
+    private static int CashOnReaching(int level)
+    {
+        var cash = 0;
+        for (var earlier = 1; earlier < level; earlier++)
+        {
+            var hasGas = LevelCatalog.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
+            cash += (earlier <= 2 ? 100 : 150) - (hasGas ? (int)DrivingLevelScene.FuelPerTankPrice : 0);
+        }
+
+        return cash;
+    }
+
+    private static StationHandler? GasStation(HeadlessHost host) =>
+        host.Runtime.Find.ObjectsOfType<StationHandler>().Find(s => s.stationType == StationType.GasStation);
 }
