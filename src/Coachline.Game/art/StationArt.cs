@@ -69,7 +69,8 @@ public static class StationArt
                 Parts.Cube(runtime, p, "Canopy", new Vector3(6f, 3f, -1f), new Vector3(3f, 0.2f, 6f), Color.White);
                 break;
             case StationType.GasStation:
-                Parts.Cube(runtime, p, "Canopy", new Vector3(2.5f, 5f, 0f), new Vector3(7f, 0.4f, 12f), new Color(40, 150, 70));
+                // Over the pumps, not the bay: a canopy over the bus fills the chase camera's view as the bus drives in.
+                Parts.Cube(runtime, p, "Canopy", new Vector3(4.8f, 5f, 0f), new Vector3(4.4f, 0.4f, 12f), new Color(40, 150, 70));
                 Parts.Cube(runtime, p, "CanopyPost", new Vector3(5.5f, 2.5f, 0f), new Vector3(0.4f, 5f, 0.4f), Color.White);
                 foreach (var z in new[] { -3f, 3f })
                 {

@@ -13,6 +13,11 @@ public sealed partial class Autopilot : Component, IDriver
     /// <summary>Below this share of a tank the bot buys a refill it can afford.</summary>
     public float refillBelow = 0.6f;
 
+    /// <summary>Seconds the bot reads the refill offer before answering it, as a player would; it drives on meanwhile.</summary>
+    public float offerReadingTime = 1f;
+
+    private float _offerShown;
+
     private GamePlay? _gp;
     private MobileInputManager? _input;
     private LevelLayout? _layout;
@@ -79,6 +84,13 @@ public sealed partial class Autopilot : Component, IDriver
         }
 
         if (_refillPanel == null || !_refillPanel.activeInHierarchy)
+        {
+            _offerShown = 0f;
+            return;
+        }
+
+        _offerShown += Time.deltaTime;
+        if (_offerShown < offerReadingTime)
         {
             return;
         }

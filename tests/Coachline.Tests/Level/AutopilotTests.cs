@@ -24,7 +24,7 @@ public sealed class AutopilotTests
     [InlineData(10, 12f, 17f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
-        var cash = CashOnReaching(level);
+        var cash = LevelPlay.CashOnReaching(level);
         using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, cash), level: level, autopilot: true);
 
         host.Frames(1);
@@ -71,13 +71,14 @@ public sealed class AutopilotTests
         // Reached with more than half the starting tank left: a player may burn twice what the bot burns on the way.
         Assert.InRange(atOffer, startFuel / 2f, startFuel);
         Assert.Equal(1, refills);
-        // Bought through the panel at the price it showed, which the player's cash on reaching the level covers.
+        // Bought through the panel at the price it showed (the bot reads the offer for a second, the tank draining a little
+        // meanwhile), which the cash of a player reaching the level covers.
         var statement = host.Text("StatementFuelText");
         Assert.StartsWith("Fuel tank fill Price: ", statement, StringComparison.Ordinal);
         var price = int.Parse(statement["Fuel tank fill Price: ".Length..^1], System.Globalization.CultureInfo.InvariantCulture);
         var expected = (1f - atOffer) * DrivingLevelScene.FuelPerTankPrice;
         Assert.InRange(price, expected - 1.5f, expected + 0.5f);
-        Assert.Equal(cash - price + reward, host.Store.GetInt(PrefKeys.CurrentCash));
+        Assert.InRange(cash + reward - host.Store.GetInt(PrefKeys.CurrentCash), price, price + 2);
     }
 
     [Theory]
@@ -86,7 +87,7 @@ public sealed class AutopilotTests
     [InlineData(10)]
     public void On_a_gas_station_level_the_bot_that_turns_the_refill_down_runs_dry_before_the_last_station(int level)
     {
-        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, CashOnReaching(level)), level: level, autopilot: true);
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level)), level: level, autopilot: true);
         host.Frames(1);
         host.Runtime.Find.ObjectOfType<Autopilot>()!.refillBelow = 0f;
         var gp = host.Gp();
@@ -110,19 +111,6 @@ public sealed class AutopilotTests
         host.Frames(1);
         Assert.True(host.IsShown("RevivePanel"));
         Assert.False(host.IsShown("LevelFailedPanel"));
-    }
-
-    /// <summary>A player's cash on reaching a level: every earlier reward, less a whole tank for each earlier gas-station level.</summary>
-    private static int CashOnReaching(int level)
-    {
-        var cash = 0;
-        for (var earlier = 1; earlier < level; earlier++)
-        {
-            var hasGas = LevelCatalog.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
-            cash += (earlier <= 2 ? 100 : 150) - (hasGas ? (int)DrivingLevelScene.FuelPerTankPrice : 0);
-        }
-
-        return cash;
     }
 
     private static StationHandler? GasStation(HeadlessHost host) =>

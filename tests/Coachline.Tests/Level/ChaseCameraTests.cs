@@ -28,7 +28,7 @@ public sealed class ChaseCameraTests
     [InlineData(10)]
     public void Over_the_driver_bots_whole_route_the_camera_never_looks_out_of_a_wall(int level)
     {
-        using var host = Harness.Open(4, level: level, autopilot: true);
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level)), level: level, autopilot: true);
         var frames = 0;
 
         Assert.True(host.RunUntil(() => CheckEye(host, ref frames) && GameConstantsLocal.LevelCleared, 400), $"level {level} not cleared");

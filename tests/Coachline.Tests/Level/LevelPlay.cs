@@ -3,6 +3,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
 using Coachline.Game.Level;
+using Coachline.Game.Scenes;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
@@ -24,6 +25,19 @@ internal static class LevelPlay
         host.Press("ObjectiveOkButton");
         host.Frames(1);
         return host;
+    }
+
+    /// <summary>A player's cash on reaching a level: every earlier reward, less a whole tank for each earlier gas-station level.</summary>
+    public static int CashOnReaching(int level)
+    {
+        var cash = 0;
+        for (var earlier = 1; earlier < level; earlier++)
+        {
+            var hasGas = LevelCatalog.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
+            cash += (earlier <= 2 ? 100 : 150) - (hasGas ? (int)DrivingLevelScene.FuelPerTankPrice : 0);
+        }
+
+        return cash;
     }
 
     public static GamePlay Gp(this HeadlessHost host) => host.Object("GamePlay").GetComponent<GamePlay>()!;

@@ -89,7 +89,8 @@ public sealed class PanelKeysTests
         host.Tap(key);
         Assert.False(host.IsShown("FuelRefillPanel"));
         Assert.False(host.IsShown("PausePanel"));
-        Assert.Equal(fills ? 700 : 1000, host.Store.GetInt(PrefKeys.CurrentCash));
+        // 60 % of a tank at the scene's 150 a tank.
+        Assert.Equal(fills ? 910 : 1000, host.Store.GetInt(PrefKeys.CurrentCash));
     }
 
     [Fact]

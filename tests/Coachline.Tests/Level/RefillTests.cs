@@ -78,7 +78,8 @@ public sealed class RefillTests
 
         Assert.True(host.IsShown("FuelRefillPanel"));
         Assert.False(host.IsShown("RefillYesButton"));
-        Assert.Equal("Fuel tank fill Price: 300.", host.Text("StatementFuelText"));
+        // The earlier offer's price stays: 60 % of a tank at the scene's 150 a tank.
+        Assert.Equal("Fuel tank fill Price: 90.", host.Text("StatementFuelText"));
         Assert.True(host.IsShown("FuelFullText"));
         Assert.Equal("Your fuel tank is full.", host.Text("FuelFullText"));
         Assert.Equal(1000, host.Store.GetInt(PrefKeys.CurrentCash));
