@@ -22,8 +22,7 @@ public sealed partial class DrivingLevelScene
         gp.positionManager = starts;
         var ordered = new List<LevelLayout>(file.Levels);
         ordered.Sort(static (a, b) => a.Number.CompareTo(b.Number));
-        gp.levelStartFuel = new float[ordered.Count == 0 ? 0 : ordered[^1].Number];
-        Array.Fill(gp.levelStartFuel, 1f);
+        gp.levelStartFuel = new float[LevelCatalog.LevelCount];
         foreach (var level in ordered)
         {
             var number = level.Number.ToString(CultureInfo.InvariantCulture);
