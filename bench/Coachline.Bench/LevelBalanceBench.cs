@@ -21,12 +21,12 @@ public static class LevelBalanceBench
             report.Figure($"level_{level}_time_spare", run.Spare * 100f, "%");
             report.Figure($"level_{level}_cash_on_arrival", CashOnReaching(level), "");
             report.Figure($"level_{level}_fuel_start", run.StartFuel * 100f, "%");
-            report.Figure($"level_{level}_fuel_at_gas_station", run.FuelAtOffer * 100f, "%");
             report.Figure($"level_{level}_refills", run.Refills, "");
-            report.Figure($"level_{level}_refill_paid", run.Paid, "");
             report.Figure($"level_{level}_fuel_end", run.EndFuel * 100f, "%");
             if (HasGasStation(level))
             {
+                report.Figure($"level_{level}_fuel_at_gas_station", run.FuelAtOffer * 100f, "%");
+                report.Figure($"level_{level}_refill_paid", run.Paid, "");
                 var dry = Play(level, buysFuel: false);
                 report.Figure($"level_{level}_without_refill_cleared", dry.Spare >= 0f ? 1 : 0, "");
                 report.Figure($"level_{level}_without_refill_stations_left", dry.StationsLeft, "");
