@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Game.Core;
@@ -32,7 +31,7 @@ public static class FrameBreakdownBench
         var perType = new Dictionary<string, long>();
         var calls = new Dictionary<string, long>();
         var bytes = new Dictionary<string, long>();
-        var lists = ListsOf(rt.Lifecycle);
+        var lists = rt.Lifecycle.Passes;
         var structure = rt.StructureVersion;
         var structureFrames = 0;
         // Made once, so the breakdown's own delegates stay out of the allocation figures.
@@ -100,21 +99,7 @@ public static class FrameBreakdownBench
         report.Figure("breakdown_colliders", rt.Physics.Colliders.Count, "colliders");
         report.Figure("breakdown_triggers", rt.Physics.Colliders.Count(static c => c.isTrigger), "colliders");
         report.Figure("breakdown_bodies", rt.Physics.Colliders.Count(static c => c.attachedRigidbody != null), "colliders");
-        var cam = rt.Find.ObjectOfType<Coachline.Game.Level.ChaseCamera>();
-        if (cam != null)
-        {
-            var walls = (System.Collections.ICollection)typeof(Coachline.Game.Level.ChaseCamera).GetField("_walls", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(cam)!;
-            report.Figure("breakdown_camera_walls", walls.Count, "boxes");
-        }
-
         GameBoot.ResetStatics();
-    }
-
-    private static (List<Component> Update, List<Component> Late, List<Component> Gui) ListsOf(Lifecycle lifecycle)
-    {
-        List<Component> Field(string name) =>
-            (List<Component>)typeof(Lifecycle).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(lifecycle)!;
-        return (Field("_updating"), Field("_lateUpdating"), Field("_gui"));
     }
 
     private static void Calls(List<Component> list, Dictionary<string, long> perType, Dictionary<string, long> calls, Dictionary<string, long> bytes, string prefix, Action<Component> call)

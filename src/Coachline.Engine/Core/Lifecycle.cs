@@ -13,9 +13,9 @@ public sealed class Lifecycle
 
     private readonly Runtime _runtime;
     private readonly List<Component> _all = [];
-    private readonly List<Component> _updating = [];
-    private readonly List<Component> _lateUpdating = [];
-    private readonly List<Component> _gui = [];
+    private readonly UpdatePass _updating = new(ComponentHooks.Update);
+    private readonly UpdatePass _lateUpdating = new(ComponentHooks.LateUpdate);
+    private readonly UpdatePass _gui = new(ComponentHooks.OnGui);
     private readonly List<Component> _toStart = [];
     private readonly List<Component> _joining = [];
     private readonly List<Component> _awaitingAwake = [];
@@ -26,6 +26,13 @@ public sealed class Lifecycle
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
     public IReadOnlyList<Component> All => _all;
+
+    /// <summary>Moves whenever a component starts, is switched on or off, joins or goes: the passes look again then.</summary>
+    internal int LiveVersion { get; private set; }
+
+    /// <summary>The components with an Update, a LateUpdate and an OnGUI, in the order the passes call them.</summary>
+    internal (List<Component> Update, List<Component> Late, List<Component> Gui) Passes =>
+        (_updating.Members, _lateUpdating.Members, _gui.Members);
 
     /// <summary>While a scene builder runs, Awake and OnEnable wait until every field is wired.</summary>
     internal void BeginBuild() => _building = true;
@@ -77,6 +84,7 @@ public sealed class Lifecycle
 
     private void Register(Component c)
     {
+        LiveVersion++;
         _all.Add(c);
         if ((c.Hooks & ComponentHooks.Update) != 0)
         {
@@ -108,6 +116,7 @@ public sealed class Lifecycle
         }
 
         c.EnabledCalled = now;
+        LiveVersion++;
         if (now)
         {
             QueueStart(c);
@@ -196,6 +205,7 @@ public sealed class Lifecycle
 
         go.IsDestroyed = true;
         go.activeInHierarchy = false;
+        LiveVersion++;
         _dirty = true;
         _runtime.StructureChanged();
         go.transform.parent?.DetachChild(go.transform);
@@ -222,6 +232,7 @@ public sealed class Lifecycle
             }
 
             c.Started = true;
+            LiveVersion++;
             c.Start();
         }
 
@@ -229,53 +240,16 @@ public sealed class Lifecycle
         Join();
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates() => Run(_updating);
+
+    internal void RunLateUpdates() => Run(_lateUpdating);
+
+    internal void RunGui() => Run(_gui);
+
+    private void Run(UpdatePass pass)
     {
         _passDepth++;
-        var list = _updating;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && c.isActiveAndEnabled)
-            {
-                c.Update();
-            }
-        }
-
-        _passDepth--;
-        Join();
-    }
-
-    internal void RunLateUpdates()
-    {
-        _passDepth++;
-        var list = _lateUpdating;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && c.isActiveAndEnabled)
-            {
-                c.LateUpdate();
-            }
-        }
-
-        _passDepth--;
-        Join();
-    }
-
-    internal void RunGui()
-    {
-        _passDepth++;
-        var list = _gui;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && c.isActiveAndEnabled)
-            {
-                c.OnGUI();
-            }
-        }
-
+        pass.Run(this);
         _passDepth--;
         Join();
     }
@@ -309,10 +283,11 @@ public sealed class Lifecycle
         }
 
         _dirty = false;
+        LiveVersion++;
         _all.RemoveAll(static c => c.Destroyed);
-        _updating.RemoveAll(static c => c.Destroyed);
-        _lateUpdating.RemoveAll(static c => c.Destroyed);
-        _gui.RemoveAll(static c => c.Destroyed);
+        _updating.Purge();
+        _lateUpdating.Purge();
+        _gui.Purge();
         _toStart.RemoveAll(static c => c.Destroyed);
     }
 
