@@ -56,7 +56,8 @@ public sealed partial class GamePlay
 
     /// <summary>
     /// The offer may have stood open while the tank changed (a revive fills it, driving drains it), so the
-    /// tank is read again: a full one costs nothing, otherwise the player pays for what is missing now.
+    /// tank is read again: a full one costs nothing, and the player pays what the panel showed or less, never
+    /// more — a tank that drained meanwhile is filled at the price on screen.
     /// </summary>
     public void OnClickRefilFuelYes()
     {
@@ -69,14 +70,14 @@ public sealed partial class GamePlay
         }
 
         var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
-        if (PriceToFill(fuel) > cash)
+        currentFuelTotalPrice = MathF.Min(currentFuelTotalPrice, PriceToFill(fuel));
+        if (currentFuelTotalPrice > cash)
         {
-            // The tank drained past what the cash buys: the panel shows the offer as it stands now.
+            // The cash was spent elsewhere while the offer stood: the panel shows the offer as it stands now.
             ActivateFuelScreen();
             return;
         }
 
-        currentFuelTotalPrice = PriceToFill(fuel);
         fuelRefilPanel?.SetActive(false);
         fuel.fuelAmount = fuel.fuelCapacity;
         Runtime.Store.SetInt(PrefKeys.CurrentCash, cash - (int)MathF.Floor(currentFuelTotalPrice));

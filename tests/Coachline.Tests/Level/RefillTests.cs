@@ -86,10 +86,11 @@ public sealed class RefillTests
     }
 
     [Theory]
-    [InlineData(40f, 100f, 1000, 1000, null)]
-    [InlineData(90f, 40f, 1000, 700, null)]
-    [InlineData(90f, 10f, 100, 100, "You need more 450 Cash to fill fuel tank.")]
-    public void Confirming_an_offer_that_stood_open_charges_for_the_tank_as_it_is_now(float offeredAt, float confirmedAt, int cash, int cashAfter, string? refusal)
+    [InlineData(40f, 100f, 1000, 1000, 1000, null)]
+    [InlineData(90f, 95f, 1000, 1000, 975, null)]
+    [InlineData(90f, 40f, 1000, 1000, 950, null)]
+    [InlineData(90f, 10f, 100, 20, 20, "You need more 450 Cash to fill fuel tank.")]
+    public void Confirming_an_offer_that_stood_open_never_charges_more_than_it_showed(float offeredAt, float confirmedAt, int cash, int cashAtConfirm, int cashAfter, string? refusal)
     {
         using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, cash));
         host.Gp().fuelPerTankPrice = 500f;
@@ -99,6 +100,7 @@ public sealed class RefillTests
 
         // Meanwhile a revive filled the tank, or driving on drained it.
         host.Fuel().fuelAmount = confirmedAt;
+        host.Store.SetInt(PrefKeys.CurrentCash, cashAtConfirm);
         host.Press("RefillYesButton");
         host.Frames(1);
 
