@@ -14,26 +14,37 @@ public sealed partial class LevelSelectionScene
     private const float Cell = 130f;
     private const float Gap = 22f;
 
+    // The grid from 70 to 808 and the briefing from 830 to 1230 need the full 1280 units; a narrower canvas (down to
+    // 960) takes the narrow layout: the grid from 40 to 576 and the briefing from 600 to 920 at 960.
+    private const float WideWidth = 1280f;
+    private const float NarrowLeft = 40f;
+    private const float NarrowCell = 96f;
+    private const float NarrowGap = 14f;
+    private const float NarrowGridWidth = (Columns * NarrowCell) + ((Columns - 1) * NarrowGap);
+    private const float NarrowBriefingWidth = 320f;
+
     /// <summary>
     /// One button per level: first child the open look (its first child the highlight), second child the lock,
     /// which covers the button so a locked level cannot be chosen; pressed, the lock says which level opens it.
     /// </summary>
-    private static GameObject BuildLevelGrid(Transform canvas, SelectLevel select, LockedLevelNotice notice)
+    private static GameObject BuildLevelGrid(Transform canvas, SelectLevel select, LockedLevelNotice notice, NarrowFit fit)
     {
         var rows = (GameConstantsLocal.maxLevels + Columns - 1) / Columns;
         var gridSize = new Vector2((Columns * Cell) + ((Columns - 1) * Gap), (rows * Cell) + ((rows - 1) * Gap));
         var grid = Ui.Picture(canvas, "LevelButtons", Anchor.TopLeft, new Vector2(70f, 190f), gridSize, new Color(0, 0, 0, 0));
+        fit.Place(grid, new Vector2(NarrowLeft, 190f), new Vector2(NarrowGridWidth, (rows * NarrowCell) + ((rows - 1) * NarrowGap)));
         for (var i = 0; i < GameConstantsLocal.maxLevels; i++)
         {
             var level = i + 1;
             var at = new Vector2((i % Columns) * (Cell + Gap), (i / Columns) * (Cell + Gap));
-            LevelButton(grid.transform, level, at, select, notice);
+            var button = LevelButton(grid.transform, level, at, select, notice);
+            fit.Place(button, new Vector2((i % Columns) * (NarrowCell + NarrowGap), (i / Columns) * (NarrowCell + NarrowGap)), new Vector2(NarrowCell, NarrowCell));
         }
 
         return grid.gameObject;
     }
 
-    private static void LevelButton(Transform grid, int level, Vector2 at, SelectLevel select, LockedLevelNotice notice)
+    private static Button LevelButton(Transform grid, int level, Vector2 at, SelectLevel select, LockedLevelNotice notice)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var name = "Level" + number;
@@ -53,5 +64,6 @@ public sealed partial class LevelSelectionScene
         var locked = Ui.Button(button.transform, name + "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, () => notice.OnClickLockedLevel(level), new Color(40, 46, 62));
         Ui.Picture(locked.transform, name + "LockIcon", Anchor.Center, Vector2.Zero, new Vector2(56f, 56f), Theme.TextDim, "lock");
         locked.gameObject.SetActive(level != 1);
+        return button;
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
     public void Build(Runtime runtime)
     {
         var canvas = Ui.MenuScreen(runtime);
+        // Below the full width the grid and the briefing shrink toward their own sides, so neither covers the other.
+        var fit = canvas.gameObject.AddComponent<NarrowFit>(f => f.minimumWidth = WideWidth);
         var select = runtime.CreateObject("SelectLevel").AddComponent<SelectLevel>();
         select.buttonClickSound = Ui.ClickSound(runtime);
 
@@ -25,9 +27,10 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         notice.clickSound = select.buttonClickSound;
         notice.text = Ui.Label(canvas, "LockedLevelText", "", Anchor.TopLeft, new Vector2(70f, 490f), new Vector2(738f, 44f), 28, Theme.Accent);
         notice.text.gameObject.SetActive(false);
+        fit.Place(notice.text, new Vector2(NarrowLeft, 420f), new Vector2(NarrowGridWidth, 44f));
 
-        select.levelButtons = BuildLevelGrid(canvas, select, notice);
-        BuildBriefing(canvas, select);
+        select.levelButtons = BuildLevelGrid(canvas, select, notice, fit);
+        BuildBriefing(canvas, select, fit);
 
         Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary).keys = [Key.Escape];
         Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), 18, Theme.TextDim);
@@ -35,9 +38,10 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         BuildLoadingScreen(canvas, select);
     }
 
-    private static void BuildBriefing(Transform canvas, SelectLevel select)
+    private static void BuildBriefing(Transform canvas, SelectLevel select, NarrowFit fit)
     {
         var panel = Ui.Panel(canvas, "BriefingPanel", Anchor.TopRight, new Vector2(-50f, 150f), new Vector2(400f, 400f), Theme.Panel);
+        fit.Place(panel, new Vector2(-NarrowLeft, 150f), new Vector2(NarrowBriefingWidth, 400f));
         panel.outline = Theme.PanelEdge;
         Ui.Picture(panel.transform, "BriefingIcon", Anchor.Top, new Vector2(0f, 20f), new Vector2(56f, 56f), Theme.Accent, "star");
         var text = Ui.Label(panel.transform, "MissionStatement", "", Anchor.Stretch, new Vector2(28f, 48f), Vector2.Zero, 30);

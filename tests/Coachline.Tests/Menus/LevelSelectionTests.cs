@@ -42,6 +42,38 @@ public sealed class LevelSelectionTests
         Assert.False(host.IsShown("NextButton"));
     }
 
+    [Theory]
+    [InlineData(1280f)]
+    [InlineData(1152f)]
+    [InlineData(960f)]
+    public void EveryLevelButtonStandsClearOfTheBriefingAndOnTheScreenAtEveryWidth(float width)
+    {
+        using var host = OpenSelection(10);
+        host.Runtime.Ui.CanvasSize = new System.Numerics.Vector2(width, 720f);
+        host.Frames(1);
+        host.Press("Level10Button");
+        host.Frames(1);
+
+        var briefing = Rect(host, "BriefingPanel");
+        var next = Rect(host, "NextButton");
+        Assert.True(briefing.x + briefing.width <= width && next.x + next.width <= width);
+        for (var level = 1; level <= 10; level++)
+        {
+            var button = Rect(host, $"Level{level}Button");
+            Assert.True(button.x >= 0f && button.x + button.width < briefing.x, $"level {level} runs under the briefing at width {width}");
+            // A click on its middle reaches it, not something lying over it.
+            var hit = host.Runtime.Ui.HitTest(button.Center)?.transform;
+            while (hit != null && hit.gameObject.name != $"Level{level}Button")
+            {
+                hit = hit.parent;
+            }
+
+            Assert.True(hit != null, $"level {level} is covered at width {width}");
+        }
+    }
+
+    private static Rect Rect(HeadlessHost host, string name) => host.Object(name).GetComponent<UiElement>()!.ScreenRect;
+
     [Fact]
     public void PressingTheSelectedLevelShowsSelectThenAnArrowForFourSeconds()
     {
