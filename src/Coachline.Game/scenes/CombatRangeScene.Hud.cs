@@ -30,10 +30,14 @@ public sealed partial class CombatRangeScene
         var fill = Ui.Picture(back.transform, "PlayerHealthFill", Anchor.Left, new Vector2(3f, 0f), new Vector2(294f, 20f), Theme.Good);
         fill.cornerRadius = 6f;
         var name = Ui.Label(canvas, "PlayerName", "", Anchor.TopLeft, new Vector2(24f, top), new Vector2(300f, 32f), 24, Theme.Text, TextAlign.Left);
+        // A gauge that empties from the top: a rounded square keeps its shape as it empties, where a disc would
+        // squash into a pill.
+        Ui.Picture(warning.transform, "PlayerHealthImageBack", Anchor.TopLeft, new Vector2(334f, top + 22f), new Vector2(44f, 44f), new Color(20, 20, 26, 220))
+            .cornerRadius = 8f;
         var heart = Ui.Picture(warning.transform, "PlayerHealthImage", Anchor.TopLeft, new Vector2(334f, top + 22f), new Vector2(44f, 44f), Theme.Bad);
         heart.type = ImageType.Filled;
         heart.fillMethod = FillMethod.Vertical;
-        heart.cornerRadius = 22f;
+        heart.cornerRadius = 8f;
         heart.gameObject.AddComponent<AudioSource>(s => s.clip = CombatSounds.Alarm);
 
         var revive = Ui.Button(canvas, "ReviveButton", "Revive (Enter)", Anchor.Top, new Vector2(0f, top + 70f), new Vector2(300f, 64f), range.OnClickReviveButton, Theme.Good);
