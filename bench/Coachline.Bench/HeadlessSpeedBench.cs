@@ -15,6 +15,8 @@ public static class HeadlessSpeedBench
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
         using var host = new HeadlessHost(GameScenes.Create());
+        // The cash of a player reaching the level, so the bot can buy fuel at the gas station as a player would.
+        host.Store.SetInt(PrefKeys.CurrentCash, LevelBalanceBench.CashOnReaching(Level));
         var start = Stopwatch.GetTimestamp();
         GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true });
         var frames = 0;

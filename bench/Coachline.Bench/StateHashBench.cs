@@ -18,6 +18,7 @@ public static class StateHashBench
         {
             GameBoot.ResetStatics();
             using var host = new HeadlessHost(GameScenes.Create());
+            host.Store.SetInt(PrefKeys.CurrentCash, LevelBalanceBench.CashOnReaching(level));
             GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true });
             var hash = 1469598103934665603UL;
             var frames = 0;
