@@ -63,14 +63,18 @@ public static class FrameBreakdownBench
             }),
         ];
         var allocatingFrames = new List<string>();
+        var slowest = new List<(long Ticks, string Costliest)>(Frames);
         for (var f = 0; f < Frames; f++)
         {
+            _costliest = ("", 0);
+            var frameTicks = Stopwatch.GetTimestamp();
             var frameStart = GC.GetAllocatedBytesForCurrentThread();
             foreach (var (name, run) in frame)
             {
                 Time(steps, name, run);
             }
 
+            slowest.Add((Stopwatch.GetTimestamp() - frameTicks, _costliest.Name));
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
             if (frameBytes > 0 && allocatingFrames.Count < 40)
             {
@@ -82,6 +86,12 @@ public static class FrameBreakdownBench
         }
 
         Console.WriteLine("allocating frames (frame:bytes): " + string.Join(" ", allocatingFrames));
+        // What took longest in each of the slowest 1 % of frames.
+        foreach (var group in slowest.OrderByDescending(static s => s.Ticks).Take(Frames / 100).GroupBy(static s => s.Costliest).OrderByDescending(static g => g.Count()))
+        {
+            report.Figure($"slowest frames led by {group.Key}", group.Count(), "frames");
+        }
+
         Print(report, "step", steps);
         foreach (var (name, total) in perType.OrderByDescending(static p => p.Value).Take(25))
         {
@@ -121,12 +131,22 @@ public static class FrameBreakdownBench
                 }
 
                 Add(perType, name, elapsed);
+                Costliest(name, elapsed);
                 Add(calls, name, 1);
             }
         }
     }
 
     private static readonly Dictionary<string, long> StepBytes = [];
+    private static (string Name, long Ticks) _costliest;
+
+    private static void Costliest(string name, long ticks)
+    {
+        if (ticks > _costliest.Ticks)
+        {
+            _costliest = (name, ticks);
+        }
+    }
     private static readonly Dictionary<(string, Type), string> Names = [];
 
     // Made once per type, so the breakdown's own strings stay out of the allocation figures.
@@ -146,7 +166,14 @@ public static class FrameBreakdownBench
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         step();
-        Add(into, name, Stopwatch.GetTimestamp() - start);
+        var elapsed = Stopwatch.GetTimestamp() - start;
+        Add(into, name, elapsed);
+        // A pass over components is led by its costliest call, counted there.
+        if (name is not ("updates" or "late updates" or "gui"))
+        {
+            Costliest(name, elapsed);
+        }
+
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         if (allocated > 0)
         {

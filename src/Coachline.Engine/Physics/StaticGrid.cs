@@ -18,7 +18,9 @@ internal sealed class StaticGrid
 
     private static readonly Comparison<Collider> ByOrder = (a, b) => a.order.CompareTo(b.order);
 
-    private readonly Dictionary<(int X, int Z), List<Collider>> _cells = [];
+    // Each cell keeps its colliders' world-axis boxes beside them: a standing collider's box cannot change without
+    // the grid being rebuilt first, and a query then reads the boxes in a row instead of visiting every collider.
+    private readonly Dictionary<(int X, int Z), List<(Aabb Bounds, Collider Collider)>> _cells = [];
     private readonly List<Collider> _standing = [];
     private readonly List<Collider> _loose = [];
     private int _mark;
@@ -72,15 +74,12 @@ internal sealed class StaticGrid
                     continue;
                 }
 
-                foreach (var c in cell)
+                foreach (var (kept, c) in cell)
                 {
-                    if (c.queryMark != _mark)
+                    if (b.Overlaps(kept) && c.queryMark != _mark)
                     {
                         c.queryMark = _mark;
-                        if (b.Overlaps(c.WorldBounds))
-                        {
-                            into.Add(c);
-                        }
+                        into.Add(c);
                     }
                 }
             }
@@ -177,7 +176,7 @@ internal sealed class StaticGrid
                         _cells[(x, z)] = cell;
                     }
 
-                    cell.Add(c);
+                    cell.Add((b, c));
                 }
             }
 
