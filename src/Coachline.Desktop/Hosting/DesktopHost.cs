@@ -115,13 +115,22 @@ public sealed class DesktopHost(HostOptions options)
         var copied = WindowStartCopy.Read(dataDir);
         var antiAliasing = Given(GraphicsSettings.AntiAliasingKey) ?? copied ?? 0;
         var vsync = (Given(GraphicsSettings.VSyncKey) ?? 1) != 0;
-        using var quit = new QuitSignal();
         var exitCode = 1;
-        // The font waits for the window: drawing it beside raylib's start-up too slowed the window more than it saved.
-        var boot = Task.Run(() => Boot(startLog, dataDir));
+        var windowShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var boot = Task.Run(() => Boot(startLog, dataDir, windowShown.Task));
         try
         {
-            using var window = GameWindow.TryOpen(antiAliasing, vsync, options, dataDir, new WindowStartCopy(dataDir, copied), startLog.Log);
+            GameWindow? opened;
+            try
+            {
+                opened = GameWindow.TryOpen(antiAliasing, vsync, options, dataDir, new WindowStartCopy(dataDir, copied), startLog.Log);
+            }
+            finally
+            {
+                windowShown.SetResult();
+            }
+
+            using var window = opened;
             if (window == null)
             {
                 Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
@@ -129,6 +138,7 @@ public sealed class DesktopHost(HostOptions options)
             else
             {
                 var font = FontBake.Start();
+                using var quit = new QuitSignal();
                 exitCode = window.Run(boot, font, quit) ? 0 : 1;
             }
         }
@@ -177,23 +187,25 @@ public sealed class DesktopHost(HostOptions options)
     }
 
     /// <summary>
-    /// The first scene, built off the main thread: the log, the progress and the designer's files are made ready side
-    /// by side. Null when a content file stopped it (already told).
+    /// The first scene, built off the main thread; null when a content file stopped it (already told). While the
+    /// window opens only this worker runs: more beside raylib's start-up slowed the window down by more than they
+    /// saved. Once the window shows, the log, the garage's file and the font are made ready beside it.
     /// </summary>
-    private async Task<Runtime?> Boot(StartLog startLog, string dataDir)
+    private async Task<Runtime?> Boot(StartLog startLog, string dataDir, Task windowShown)
     {
-        var logOpened = Task.Run(startLog.Open);
-        var content = Task.Run(GameBoot.LoadContent);
+        var log = startLog.Log;
+        var logOpened = windowShown.ContinueWith(_ => startLog.Open(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         try
         {
-            var log = startLog.Log;
             var notices = new NoticeBoard();
             var store = OpenStore(dataDir, log, notices);
             _audio = RaylibAudio.Open(log);
-            SceneList scenes;
+            var scenes = windowShown.ContinueWith(_ => GameBoot.CreateScenes(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            SceneList made;
             try
             {
-                scenes = await content;
+                GameBoot.CheckLevels();
+                made = await scenes.ConfigureAwait(false);
             }
             catch (ContentException ex)
             {
@@ -202,7 +214,7 @@ public sealed class DesktopHost(HostOptions options)
                 return null;
             }
 
-            var runtime = GameBoot.CreateRuntime(scenes, store, log, notices, new DesktopPlatform(log), options.Seed);
+            var runtime = GameBoot.CreateRuntime(made, store, log, notices, new DesktopPlatform(log), options.Seed);
             runtime.Audio.Backend = _audio;
             runtime.Scenes.Loaded += _ => MemoryTrim.AfterLoad();
             try
@@ -219,7 +231,7 @@ public sealed class DesktopHost(HostOptions options)
         }
         finally
         {
-            await logOpened;
+            await logOpened.ConfigureAwait(false);
         }
     }
 

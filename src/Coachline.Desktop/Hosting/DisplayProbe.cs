@@ -20,7 +20,8 @@ public static partial class DisplayProbe
     {
         if (Array.IndexOf(args, "--headless") < 0)
         {
-            _ = Task.Run(() => Answer.Value);
+            // A thread of its own: starting the pool would cost the command line more than the question.
+            new Thread(() => _ = Answer.Value) { IsBackground = true, Name = "Display probe" }.Start();
         }
     }
 

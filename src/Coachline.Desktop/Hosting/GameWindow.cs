@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Coachline.Desktop.Audio;
 using Coachline.Desktop.Input;
@@ -137,7 +138,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private bool ShowStartFrames(Task<Runtime?> boot, QuitSignal quit)
     {
-        SetTargetFPS(60);
+        // Paced here rather than by raylib, which would sleep through the moment the game is ready.
+        SetTargetFPS(0);
+        var shown = Stopwatch.GetTimestamp();
         while (!boot.IsCompleted || !_ui.FontReady)
         {
             if (WindowShouldClose() || quit.Requested)
@@ -145,11 +148,20 @@ public sealed class GameWindow : IDisposable
                 return false;
             }
 
+            if (Stopwatch.GetElapsedTime(shown) < StartFrameInterval)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+
             ShowStartFrame();
+            shown = Stopwatch.GetTimestamp();
         }
 
         return true;
     }
+
+    private static readonly TimeSpan StartFrameInterval = TimeSpan.FromSeconds(1 / 60.0);
 
     private void ShowStartFrame()
     {

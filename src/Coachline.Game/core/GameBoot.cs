@@ -20,20 +20,23 @@ public static class GameBoot
     /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
     /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
     /// </summary>
-    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
-        CreateRuntime(LoadContent(), store, log, notices, platform, seed);
-
-    /// <summary>
-    /// The checked designer's files and the scenes made from them (throws <see cref="ContentException"/> as
-    /// <see cref="CreateRuntime(SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does). Needs no progress, so a host
-    /// may do it while the progress opens.
-    /// </summary>
-    public static SceneList LoadContent()
+    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
     {
         LevelCatalog.Load();
-        return GameScenes.Create();
+        return CreateRuntime(GameScenes.Create(), store, log, notices, platform, seed);
     }
 
+    /// <summary>
+    /// Checks the levels file; with <see cref="CreateScenes"/> (in either order, or side by side) it is what
+    /// <see cref="CreateRuntime(SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does before making the game, and
+    /// throws as it does. Neither needs the progress, so a host may do them while the progress opens.
+    /// </summary>
+    public static void CheckLevels() => LevelCatalog.Load();
+
+    /// <summary>The game's scenes, with the garage file checked and loaded; see <see cref="CheckLevels"/>.</summary>
+    public static SceneList CreateScenes() => GameScenes.Create();
+
+    /// <summary>The game made from scenes already created, after <see cref="CheckLevels"/> passed.</summary>
     public static Runtime CreateRuntime(SceneList scenes, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
         new(scenes, store, log, notices, platform, seed);
 
