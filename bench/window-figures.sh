@@ -75,8 +75,9 @@ for r in $(seq 1 "$rounds"); do
         printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
         printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 uncapped" "$um" "$up" \
             "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
-        gs=$(first "$out/bsplash.log"); gr=$(rss "$out/buncapped.rss")
+        gs=$(first "$out/bsplash.log"); ss=$(scene "$out/bsplash.log"); gr=$(rss "$out/buncapped.rss")
         printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: start-up (s)" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: start-up, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
         printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: peak RSS (MB)" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
     fi
 done
