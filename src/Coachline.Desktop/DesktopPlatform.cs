@@ -7,9 +7,9 @@ namespace Coachline.Desktop;
 
 /// <summary>
 /// The player's desktop: a web address (already checked to be http or https by the runtime) goes to the system's opener as one argument, never through a shell,
-/// so nothing in it can be read as a command. Where no opener exists the address is logged for the player.
+/// so nothing in it can be read as a command. Where no opener exists the player is told the address on the screen.
 /// </summary>
-public sealed class DesktopPlatform(Log log) : IPlatform
+public sealed class DesktopPlatform(Log log, NoticeBoard notices) : IPlatform
 {
     public string PlatformName => "Desktop";
 
@@ -25,12 +25,19 @@ public sealed class DesktopPlatform(Log log) : IPlatform
             using var process = Process.Start(start);
             if (process == null)
             {
-                log.Info($"Open this address in your browser: {url}");
+                NoBrowser(url, "no program started");
             }
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Info($"No program opens web addresses here ({opener}: {e.Message}); the address is {url}");
+            NoBrowser(url, $"{opener}: {e.Message}");
         }
+    }
+
+    // Otherwise the button would seem to do nothing at all.
+    private void NoBrowser(string url, string why)
+    {
+        log.Info($"No program opens web addresses here ({why}); the address is {url}");
+        notices.Post($"No browser could be opened. The address is {url}");
     }
 }

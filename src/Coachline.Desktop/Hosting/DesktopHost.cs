@@ -80,7 +80,7 @@ public sealed class DesktopHost(HostOptions options)
     {
         try
         {
-            return GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log), options.Seed);
+            return GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log, notices), options.Seed);
         }
         catch (ContentException ex)
         {
@@ -214,7 +214,7 @@ public sealed class DesktopHost(HostOptions options)
                 return null;
             }
 
-            var runtime = GameBoot.CreateRuntime(made, store, log, notices, new DesktopPlatform(log), options.Seed);
+            var runtime = GameBoot.CreateRuntime(made, store, log, notices, new DesktopPlatform(log, notices), options.Seed);
             runtime.Audio.Backend = _audio;
             runtime.Scenes.Loaded += _ => MemoryTrim.AfterLoad();
             try
