@@ -11,6 +11,7 @@ public sealed partial class StationHandler
     private static readonly WaitForSeconds LeavingGap = new(0.35f);
     private static readonly WaitForSeconds Beat = new(0.125f);
     private static readonly WaitForSeconds DoorTime = new(5f);
+
     private IEnumerator _PassengersPickup(BusHandler busHandler)
     {
         yield return Arrive(busHandler);
