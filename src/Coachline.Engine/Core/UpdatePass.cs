@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Coachline.Engine.Core;
 
 /// <summary>
@@ -18,6 +20,9 @@ internal sealed class UpdatePass(ComponentHooks hook)
     internal void Purge() => _members.RemoveAll(static c => c.Destroyed);
 
     /// <param name="lifecycle">Its <see cref="Lifecycle.LiveVersion"/> moves whenever a component starts, is switched on or off, joins or goes.</param>
+    // Compiled in full at once: it runs three times a frame from the first frame on, and the first second of
+    // play (a short headless run, a scene just loaded) otherwise walks it in its slow first form.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Run(Lifecycle lifecycle)
     {
         var version = lifecycle.LiveVersion;
