@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Coachline.Engine.Store;
@@ -119,7 +118,8 @@ internal sealed partial class StoreDatabase
         if (identity == 0)
         {
             ExecuteOn(connection, "PRAGMA journal_mode = DELETE");
-            identity = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+            // Only tells one progress file from another, so it need not be secret (nor load a crypto library).
+            identity = Math.Max(1, Guid.NewGuid().GetHashCode() & int.MaxValue);
             ExecuteOn(connection, string.Create(CultureInfo.InvariantCulture,
                 $"BEGIN IMMEDIATE; CREATE TABLE IF NOT EXISTS {KeysTable[13..]}; CREATE TABLE IF NOT EXISTS {EventsTable[13..]}; " +
                 $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {identity}; COMMIT"));
