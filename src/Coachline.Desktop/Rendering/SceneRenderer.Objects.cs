@@ -38,7 +38,10 @@ public sealed unsafe partial class SceneRenderer
         public Cull Cull;
         public Pass Pass;
         public bool FlatFaces;
+        public bool Sphere;
     }
+
+    private const float SubPixel = 0.5f;
 
     private Drawable[] _drawables = new Drawable[256];
     private int _drawableCount;
@@ -73,12 +76,14 @@ public sealed unsafe partial class SceneRenderer
                 }
 
                 d.Mesh = uploaded.Mesh;
+                d.Sphere = false;
                 local = uploaded.Box;
                 d.Cull = Cull.MirroredFront;
             }
             else
             {
                 d.Mesh = _shapes.Get(r.shape, out var offset, out local);
+                d.Sphere = r.shape == PrimitiveShape.Sphere;
                 world = offset * world;
                 d.Cull = r.shape == PrimitiveShape.Capsule ? Cull.None : Cull.MirroredFront;
             }
@@ -92,14 +97,15 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye)
+    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye, float pixelScale)
     {
         _cull = Cull.Unknown;
         var count = 0;
         for (var i = 0; i < _drawableCount; i++)
         {
             ref var d = ref _drawables[i];
-            if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject))
+            // Something smaller than a pixel every way would at most flicker in one pixel: left out.
+            if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject) || RadiusPixels(d.Box, camera.orthographic, eye, pixelScale) < SubPixel)
             {
                 continue;
             }
@@ -115,6 +121,11 @@ public sealed unsafe partial class SceneRenderer
         for (var k = 0; k < count; k++)
         {
             ref var d = ref _drawables[_order[k]];
+            if (d.Sphere)
+            {
+                d.Mesh = _shapes.Sphere(RadiusPixels(d.Box, camera.orthographic, eye, pixelScale));
+            }
+
             if (d.Renderer.material.unlit)
             {
                 DrawOne(ref d, ref _flatMaterial);
@@ -128,6 +139,14 @@ public sealed unsafe partial class SceneRenderer
                 DrawOne(ref d, ref _litMaterial);
             }
         }
+    }
+
+    /// <summary>How large the box's widest half looks on the screen, measured at its nearest.</summary>
+    private static float RadiusPixels(in Bounds box, bool orthographic, Vector3 eye, float pixelScale)
+    {
+        var radius = MathF.Max(box.Extents.X, MathF.Max(box.Extents.Y, box.Extents.Z));
+        var distance = orthographic ? 1f : MathF.Max(Vector3.Distance(eye, box.Center) - radius, 0.001f);
+        return radius * pixelScale / distance;
     }
 
     private void DrawOne(ref Drawable d, ref RayMaterial material)

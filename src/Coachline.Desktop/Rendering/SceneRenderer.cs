@@ -126,7 +126,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 BeginTextureMode(target);
                 ClearBackground(camera.backgroundColor.ToRay());
                 Rlgl.Viewport(0, 0, pixelsW, pixelsH);
-                Render(camera, w / (float)h);
+                Render(camera, w / (float)h, pixelsH);
                 EndTextureMode();
             }
 
@@ -148,18 +148,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         Rlgl.Viewport((int)(x * sx), (int)((screenHeight - y - h) * sy), pixelsW, pixelsH);
-        Render(camera, w / (float)h);
+        Render(camera, w / (float)h, pixelsH);
         EndScissorMode();
     }
 
-    private void Render(Camera camera, float aspect)
+    private void Render(Camera camera, float aspect, int pixelsHigh)
     {
         var projection = Projection(camera, aspect);
         var view = View(camera.transform);
         Rlgl.SetMatrixProjection(projection.ToRay());
         Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
-        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position);
+        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position, PixelScale(camera, pixelsHigh));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -179,6 +179,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var fov = Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 180f;
         return Matrix4x4.CreatePerspectiveFieldOfView(fov, aspect, near, far);
     }
+
+    /// <summary>Pixels a metre spans on the screen: at one metre away for a perspective camera, anywhere for an orthographic one.</summary>
+    private static float PixelScale(Camera camera, int pixelsHigh) => camera.orthographic
+        ? pixelsHigh / (2f * Math.Max(camera.orthographicSize, 0.001f))
+        : pixelsHigh / (2f * MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f));
 
     /// <summary>Looks along the camera's forward; the mirror in X keeps the camera's right on the screen's right.</summary>
     private static Matrix4x4 View(Coachline.Engine.Core.Transform t)

@@ -8,7 +8,14 @@ namespace Coachline.Desktop.Rendering;
 /// <summary>The unit shapes, made once: cube 1×1×1, sphere and cylinder 1 across, plane 1×1 in XZ, all centred.</summary>
 public sealed class ShapeMeshes : IDisposable
 {
+    // A sphere with n slices strays r·(1 − cos(π/n)) from its round outline: with 12 slices that stays under half a
+    // pixel up to a radius of 14 pixels, with 6 up to 3.5, so small balls (the passengers' heads) take far fewer faces.
+    private const float FineSpherePixels = 14f;
+    private const float SmallSpherePixels = 3.5f;
+
     private readonly RayMesh[] _meshes = new RayMesh[(int)PrimitiveShape.Mesh];
+    private readonly RayMesh _smallSphere = GenMeshSphere(0.5f, 8, 12);
+    private readonly RayMesh _tinySphere = GenMeshSphere(0.5f, 4, 6);
     private readonly Matrix4x4[] _offsets = new Matrix4x4[(int)PrimitiveShape.Mesh];
     private readonly Bounds[] _bounds = new Bounds[(int)PrimitiveShape.Mesh];
 
@@ -41,8 +48,14 @@ public sealed class ShapeMeshes : IDisposable
         return _meshes[(int)shape];
     }
 
+    /// <summary>The sphere's mesh for a ball of <paramref name="radiusPixels"/> on the screen, with no more faces than its outline shows.</summary>
+    public RayMesh Sphere(float radiusPixels) =>
+        radiusPixels >= FineSpherePixels ? _meshes[(int)PrimitiveShape.Sphere] : radiusPixels >= SmallSpherePixels ? _smallSphere : _tinySphere;
+
     public void Dispose()
     {
+        UnloadMesh(_smallSphere);
+        UnloadMesh(_tinySphere);
         foreach (var mesh in _meshes)
         {
             UnloadMesh(mesh);

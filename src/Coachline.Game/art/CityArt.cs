@@ -32,24 +32,29 @@ public static class CityArt
 
         var ground = new MeshBuilder(floor: 0f);
         ground.Box(new Vector3(0f, -0.05f, 0f), new Vector3(city.GroundSize, 0.1f, city.GroundSize), Palette.Grass);
-        var streets = new MeshBuilder(TileSize, Floor);
-        CityStreets.Add(streets, city);
+        // Buildings, streets and walls of one tile share a mesh: one draw a tile. Buildings go in first, so a block's
+        // low wall standing flush with a building's face is drawn over it and shows.
+        var tiles = new MeshBuilder(TileSize, Floor);
+        foreach (var b in city.Buildings)
+        {
+            CityBuildings.Add(tiles, b);
+        }
+
+        CityStreets.Add(tiles, city);
         var kerbs = root.transform;
         var kerbHolder = runtime.CreateObject("Kerbs", kerbs);
         var walls = runtime.CreateObject("Walls", root.transform);
         foreach (var block in CityBlocks.Find(city))
         {
-            CityStreets.AddBlock(streets, kerbHolder, block);
-            CityWalls.AddBlock(streets, walls, block, IsPark(city, block));
+            CityStreets.AddBlock(tiles, kerbHolder, block);
+            CityWalls.AddBlock(tiles, walls, block, IsPark(city, block));
         }
 
-        CityWalls.AddEdge(streets, walls, city);
+        CityWalls.AddEdge(tiles, walls, city);
 
-        var buildings = new MeshBuilder(TileSize, Floor);
         var solid = runtime.CreateObject("Buildings", root.transform);
         foreach (var b in city.Buildings)
         {
-            CityBuildings.Add(buildings, b);
             if (b.Kind != "park")
             {
                 solid.AddComponent<BoxCollider>(c =>
@@ -61,12 +66,7 @@ public static class CityArt
         }
 
         Draw(runtime, root.transform, "CityGround", ground.ToMesh("CityGround"));
-        foreach (var mesh in streets.ToMeshes("CityStreets"))
-        {
-            Draw(runtime, root.transform, mesh.name, mesh);
-        }
-
-        foreach (var mesh in buildings.ToMeshes("CityBuildings"))
+        foreach (var mesh in tiles.ToMeshes("CityTile"))
         {
             Draw(runtime, root.transform, mesh.name, mesh);
         }
