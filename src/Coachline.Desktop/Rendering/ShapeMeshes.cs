@@ -23,7 +23,7 @@ public sealed class ShapeMeshes : IDisposable
     {
         _meshes[(int)PrimitiveShape.Cube] = GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveShape.Sphere] = GenMeshSphere(0.5f, 16, 24);
-        _meshes[(int)PrimitiveShape.Cylinder] = GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveShape.Cylinder] = Cylinder();
         _meshes[(int)PrimitiveShape.Plane] = GenMeshPlane(1f, 1f, 1, 1);
         var capsule = CapsuleShape.Build();
         _meshes[(int)PrimitiveShape.Capsule] = MeshUpload.Upload(capsule.Vertices, capsule.Normals, capsule.Uv, [], capsule.Triangles);
@@ -38,6 +38,18 @@ public sealed class ShapeMeshes : IDisposable
 
         // The uploaded capsule keeps no corners of its own to measure.
         _bounds[(int)PrimitiveShape.Capsule] = Bounds.Of(capsule.Vertices);
+    }
+
+    private static RayMesh Cylinder()
+    {
+        var stacked = GenMeshCylinder(0.5f, 1f, 24);
+        if (CylinderShape.Banded(stacked, 1f) is not { } banded)
+        {
+            return stacked;
+        }
+
+        UnloadMesh(stacked);
+        return MeshUpload.Upload(banded.Vertices, banded.Normals, banded.Uv, [], banded.Triangles);
     }
 
     /// <summary>The shape's mesh, the offset that centres it and its box before that offset.</summary>
