@@ -57,7 +57,8 @@ public sealed partial class GarageScene
 
         var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), 28, Theme.Title);
         garage.rewardedVideoText = line;
-        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins. Arrows browse, Enter selects, Esc goes back.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(900f, 22f), 15, Theme.TextDim).gameObject);
+        // Short enough to stay between Upgrade and Select down to the narrowest canvas that shows it.
+        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), 15, Theme.TextDim).gameObject);
     }
 
     /// <summary>

@@ -267,6 +267,9 @@ public sealed class GarageEntryTests
         }
 
         Assert.True(row[^1].x + row[^1].width <= width);
+        var hint = Rect(stage, "KeysHint");
+        var upgrade = row[0];
+        Assert.True(!stage.IsShown("KeysHint") || (upgrade.x + upgrade.width < hint.x && hint.x + hint.width < row[^1].x), $"the keys line runs under the buttons at width {width}");
 
         // The title would run under the cash counter on a 4:3 screen.
         var title = stage.Host.Object("Title").GetComponent<Coachline.Engine.UI.Text>()!.ScreenRect;
