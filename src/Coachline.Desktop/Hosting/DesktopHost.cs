@@ -189,12 +189,13 @@ public sealed class DesktopHost(HostOptions options)
     /// <summary>
     /// The first scene, built off the main thread; null when a content file stopped it (already told). While the
     /// window opens only this worker runs: more beside raylib's start-up slowed the window down by more than they
-    /// saved. Once the window shows, the log, the garage's file and the font are made ready beside it.
+    /// saved. Once the window shows, the log, the garage's file, the splash's music and the font are made ready beside it.
     /// </summary>
     private async Task<Runtime?> Boot(StartLog startLog, string dataDir, Task windowShown)
     {
         var log = startLog.Log;
         var logOpened = windowShown.ContinueWith(_ => startLog.Open(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _ = windowShown.ContinueWith(_ => GameBoot.MakeSplashMusic(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         try
         {
             var notices = new NoticeBoard();

@@ -4,6 +4,7 @@ using Coachline.Engine.Platform;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
+using Coachline.Game.Art;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 using Coachline.Game.Utilities;
@@ -35,6 +36,12 @@ public static class GameBoot
 
     /// <summary>The game's scenes, with the garage file checked and loaded; see <see cref="CheckLevels"/>.</summary>
     public static SceneList CreateScenes() => GameScenes.Create();
+
+    /// <summary>
+    /// Synthesises the music the splash starts with, the longest part of building it. It needs nothing else, so a host
+    /// may do it beside the rest of the start; the splash waits for it if it is not done yet.
+    /// </summary>
+    public static void MakeSplashMusic() => _ = GameSounds.MenuMusic;
 
     /// <summary>The game made from scenes already created, after <see cref="CheckLevels"/> passed.</summary>
     public static Runtime CreateRuntime(SceneList scenes, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
