@@ -43,7 +43,10 @@ public sealed class InputState
     /// <summary>Pointer position in reference-canvas units (1280×720, origin top left).</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    public float ScrollDelta { get; private set; }
+    /// <summary>The wheel's turn this frame; nothing while an overlay owns the input.</summary>
+    public float ScrollDelta => Blocked ? 0f : _scroll;
+
+    private float _scroll;
 
     private float _scrollNext;
 
@@ -112,7 +115,7 @@ public sealed class InputState
         // A click shorter than a frame still counts as a press and a release.
         _pointerHeld = _pointerHeldNext || _pointerClickPending;
         _pointerClickPending = false;
-        ScrollDelta = _scrollNext;
+        _scroll = _scrollNext;
         _scrollNext = 0f;
         Array.Clear(_taken);
         Array.Clear(_padTaken);

@@ -77,9 +77,11 @@ public sealed class InputRuleTests
         host.Runtime.Ui.OpenOverlay(100);
 
         host.Hold(Key.Escape);
+        host.Input.AddScroll(1f);
         host.Frames(1);
         Assert.True(host.Input.Blocked);
         Assert.False(reader.Held[^1]);
+        Assert.Equal(0f, host.Input.ScrollDelta);
 
         host.Frames(1);
         Assert.Equal(0, reader.Taken);
