@@ -36,8 +36,10 @@ public sealed class ShapeMeshes : IDisposable
             _bounds[i] = new Bounds((box.Min + box.Max) * 0.5f, (box.Max - box.Min) * 0.5f);
         }
 
-        // The uploaded capsule keeps no corners of its own to measure.
+        // The uploaded capsule and banded cylinder keep no corners of their own to measure; measured, they would be
+        // points, and left out as smaller than a pixel.
         _bounds[(int)PrimitiveShape.Capsule] = Bounds.Of(capsule.Vertices);
+        _bounds[(int)PrimitiveShape.Cylinder] = new Bounds(new Vector3(0f, 0.5f, 0f), new Vector3(0.5f));
     }
 
     private static RayMesh Cylinder()
