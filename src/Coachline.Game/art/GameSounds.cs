@@ -88,7 +88,8 @@ public static class GameSounds
         int[][] chords = bright
             ? [[-9, -5, -2], [-4, 0, 3], [-7, -3, 0], [-2, 2, 5]]
             : [[-9, -5, -2], [-7, -3, 0], [-4, 0, 3], [-5, -1, 2]];
-        var bars = chords.Length * 2;
+        // One pass through the chords: the source loops it, so a second, identical pass would only double the clip.
+        var bars = chords.Length;
         var music = Synth.Silence(bars * 4 * beat);
         for (var bar = 0; bar < bars; bar++)
         {
