@@ -5,7 +5,10 @@ using EngineColor = Coachline.Engine.Rendering.Color;
 
 namespace Coachline.Desktop.Rendering;
 
-/// <summary>Copies triangle lists made in code into raylib meshes on the graphics card.</summary>
+/// <summary>
+/// Copies triangle lists made in code into raylib meshes on the graphics card. The mesh keeps no corners in memory
+/// afterwards, so raylib's GetMeshBoundingBox sees a point: measure a box from the arrays given.
+/// </summary>
 public static unsafe class MeshUpload
 {
     public static Mesh Upload(Vector3[] vertices, Vector3[] normals, Vector2[] uv, EngineColor[] colors, int[] triangles)
