@@ -8,6 +8,7 @@ namespace Coachline.Game.Scenes;
 public sealed partial class GarageScene
 {
     private const float BottomRow = -24f;
+    private const float NarrowArrowDrop = 180f;
     private static readonly Vector2 Action = new(SideWidth, 72f);
 
     /// <summary>Previous and next beside the turntable, the shop's buttons along the bottom, and the message line.</summary>
@@ -19,6 +20,10 @@ public sealed partial class GarageScene
         var next = Ui.Button(canvas, "NextButton", "", Anchor.Right, new Vector2(-SideWidth - 44f, 0f), new Vector2(64f, 84f), garage.OnClickNextButton, new(10, 14, 24, 200));
         Ui.Picture(next.transform, "NextIcon", Anchor.Stretch, new Vector2(12f, 16f), Vector2.Zero, Theme.Accent, "right");
         next.keys = [Key.Right];
+
+        // On a 4:3 screen the turntable's gap is narrow: the arrows go down beside its front edge, off the bus.
+        fit.Place(previous, previous.position + new Vector2(0f, NarrowArrowDrop), previous.size);
+        fit.Place(next, next.position + new Vector2(0f, NarrowArrowDrop), next.size);
         canvas.gameObject.AddComponent<BrowseKeys>(k =>
         {
             k.previous = previous;
