@@ -39,9 +39,15 @@ public sealed unsafe partial class SceneRenderer
         public Pass Pass;
         public bool FlatFaces;
         public bool Sphere;
+        public RayMesh Full;
+        public RayMesh Plain;
+        public float DetailSize;
     }
 
     private const float SubPixel = 0.5f;
+
+    // Fine details seen smaller than this are left out: they could light a pixel only now and then.
+    private const float DetailPixels = 0.1f;
 
     private Drawable[] _drawables = new Drawable[256];
     private int _drawableCount;
@@ -75,14 +81,17 @@ public sealed unsafe partial class SceneRenderer
                     continue;
                 }
 
-                d.Mesh = uploaded.Mesh;
+                d.Full = uploaded.Mesh;
+                d.Plain = uploaded.Plain;
+                d.DetailSize = uploaded.DetailSize;
                 d.Sphere = false;
                 local = uploaded.Box;
                 d.Cull = Cull.MirroredFront;
             }
             else
             {
-                d.Mesh = _shapes.Get(r.shape, out var offset, out local);
+                d.Full = _shapes.Get(r.shape, out var offset, out local);
+                d.DetailSize = 0f;
                 d.Sphere = r.shape == PrimitiveShape.Sphere;
                 world = offset * world;
                 d.Cull = r.shape == PrimitiveShape.Capsule ? Cull.None : Cull.MirroredFront;
@@ -121,10 +130,9 @@ public sealed unsafe partial class SceneRenderer
         for (var k = 0; k < count; k++)
         {
             ref var d = ref _drawables[_order[k]];
-            if (d.Sphere)
-            {
-                d.Mesh = _shapes.Sphere(RadiusPixels(d.Box, camera.orthographic, eye, pixelScale));
-            }
+            d.Mesh = d.Sphere ? _shapes.Sphere(RadiusPixels(d.Box, camera.orthographic, eye, pixelScale))
+                : d.DetailSize > 0f && SizePixels(d.DetailSize, d.Box, camera.orthographic, eye, pixelScale) < DetailPixels ? d.Plain
+                : d.Full;
 
             if (d.Renderer.material.unlit)
             {
@@ -142,11 +150,14 @@ public sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>How large the box's widest half looks on the screen, measured at its nearest.</summary>
-    private static float RadiusPixels(in Bounds box, bool orthographic, Vector3 eye, float pixelScale)
+    private static float RadiusPixels(in Bounds box, bool orthographic, Vector3 eye, float pixelScale) =>
+        SizePixels(MathF.Max(box.Extents.X, MathF.Max(box.Extents.Y, box.Extents.Z)), box, orthographic, eye, pixelScale);
+
+    /// <summary>How large <paramref name="size"/> metres look anywhere in the box, at its nearest to the eye.</summary>
+    private static float SizePixels(float size, in Bounds box, bool orthographic, Vector3 eye, float pixelScale)
     {
-        var radius = MathF.Max(box.Extents.X, MathF.Max(box.Extents.Y, box.Extents.Z));
-        var distance = orthographic ? 1f : MathF.Max(Vector3.Distance(eye, box.Center) - radius, 0.001f);
-        return radius * pixelScale / distance;
+        var distance = orthographic ? 1f : MathF.Max(Vector3.Distance(eye, box.Center) - box.Extents.Length(), 0.001f);
+        return size * pixelScale / distance;
     }
 
     private void DrawOne(ref Drawable d, ref RayMaterial material)
@@ -186,8 +197,8 @@ public sealed unsafe partial class SceneRenderer
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// <summary>A mesh on the graphics card with the box round its vertices.</summary>
-    private readonly record struct UploadedMesh(RayMesh Mesh, Bounds Box);
+    /// <summary>A mesh on the graphics card with the box round its vertices, and the same mesh without its fine details.</summary>
+    private readonly record struct UploadedMesh(RayMesh Mesh, Bounds Box, RayMesh Plain, float DetailSize);
 
     private static UploadedMesh? UploadMesh(EngineMesh mesh)
     {
@@ -198,7 +209,25 @@ public sealed unsafe partial class SceneRenderer
             return null;
         }
 
-        return new UploadedMesh(MeshUpload.Upload(v, mesh.normals, mesh.uv, mesh.colors, tris), Bounds.Of(v));
+        var uploaded = MeshUpload.Upload(v, mesh.normals, mesh.uv, mesh.colors, tris);
+        var details = mesh.detailStart >= 0 && mesh.detailStart < tris.Length && mesh.detailStart % 3 == 0 && mesh.detailSize > 0f;
+        return details
+            ? new UploadedMesh(uploaded, Bounds.Of(v), Leading(uploaded, mesh.detailStart), mesh.detailSize)
+            : new UploadedMesh(uploaded, Bounds.Of(v), uploaded, 0f);
+    }
+
+    /// <summary>The same buffers drawn only up to the first <paramref name="count"/> corners of the triangle list.</summary>
+    private static RayMesh Leading(RayMesh mesh, int count)
+    {
+        var plain = mesh;
+        plain.TriangleCount = count / 3;
+        if (mesh.Indices == null)
+        {
+            // A mesh sent unindexed is drawn corner by corner in triangle order.
+            plain.VertexCount = count;
+        }
+
+        return plain;
     }
 
     private static bool InRange(int[] triangles, int count)

@@ -18,6 +18,16 @@ public sealed class Mesh(string name)
 
     public int[] triangles { get; set; } = [];
 
+    /// <summary>
+    /// Where the fine details begin in <see cref="triangles"/>: the triangles from here on are details no larger than
+    /// <see cref="detailSize"/>, which a camera that would see them under a tenth of a pixel leaves out. The whole
+    /// list (the default) means the mesh has none.
+    /// </summary>
+    public int detailStart { get; set; } = int.MaxValue;
+
+    /// <summary>The largest of the fine details, in metres.</summary>
+    public float detailSize { get; set; }
+
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;

@@ -9,6 +9,7 @@ public static class CityBuildings
 {
     private const float Floor = 3.5f;
     private const int MaxFloors = 200;
+    private const float BandProud = 0.05f;
 
     public static void Add(MeshBuilder mesh, BuildingLayout b)
     {
@@ -56,8 +57,8 @@ public static class CityBuildings
             }
 
             // One band of glass round each floor, standing a hand's breadth proud of the wall.
-            mesh.Box(new Vector3(b.X, y, b.Z), new Vector3(b.Width + 0.1f, 1.4f, b.Depth * 0.86f), glass, b.Yaw);
-            mesh.Box(new Vector3(b.X, y, b.Z), new Vector3(b.Width * 0.86f, 1.4f, b.Depth + 0.1f), glass, b.Yaw);
+            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width + (2f * BandProud), 1.4f, b.Depth * 0.86f), glass, b.Yaw, Vector3.UnitX, BandProud);
+            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width * 0.86f, 1.4f, b.Depth + (2f * BandProud)), glass, b.Yaw, Vector3.UnitZ, BandProud);
         }
     }
 

@@ -29,10 +29,29 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
         public readonly List<Vector3> Normals = [];
         public readonly List<Color> Colors = [];
         public readonly List<int> Triangles = [];
+
+        // Faces only seen up close, kept after the plain ones so a far camera can leave them out.
+        public readonly List<int> Details = [];
     }
 
+    /// <summary>The largest detail a box's extra faces add: how far they stand out.</summary>
+    public float DetailSize { get; private set; }
+
     /// <summary>A box centred at <paramref name="center"/>, turned <paramref name="yawDegrees"/> about the vertical.</summary>
-    public void Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f)
+    public void Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f) =>
+        Box(center, size, color, yawDegrees, Vector3.Zero, 0f);
+
+    /// <summary>
+    /// A box standing <paramref name="proud"/> out of a wall on the two sides across <paramref name="across"/> (its X or
+    /// Z): only those two faces show from afar; its rims, no deeper than <paramref name="proud"/>, are details.
+    /// </summary>
+    public void ProudBox(Vector3 center, Vector3 size, Color color, float yawDegrees, Vector3 across, float proud)
+    {
+        DetailSize = MathF.Max(DetailSize, proud);
+        Box(center, size, color, yawDegrees, across, proud);
+    }
+
+    private void Box(Vector3 center, Vector3 size, Color color, float yawDegrees, Vector3 across, float proud)
     {
         var part = PartAt(center);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
@@ -60,12 +79,13 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
                 part.Colors.Add(shade);
             }
 
-            part.Triangles.Add(start);
-            part.Triangles.Add(start + 1);
-            part.Triangles.Add(start + 2);
-            part.Triangles.Add(start);
-            part.Triangles.Add(start + 2);
-            part.Triangles.Add(start + 3);
+            var list = proud > 0f && MathF.Abs(Vector3.Dot(n, across)) < 0.5f ? part.Details : part.Triangles;
+            list.Add(start);
+            list.Add(start + 1);
+            list.Add(start + 2);
+            list.Add(start);
+            list.Add(start + 2);
+            list.Add(start + 3);
         }
     }
 
@@ -97,14 +117,16 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
         return part;
     }
 
-    private static Mesh Build(string name, Part part)
+    private Mesh Build(string name, Part part)
     {
         var mesh = new Mesh(name)
         {
             vertices = [.. part.Vertices],
             normals = [.. part.Normals],
             colors = [.. part.Colors],
-            triangles = [.. part.Triangles],
+            triangles = [.. part.Triangles, .. part.Details],
+            detailStart = part.Details.Count == 0 ? int.MaxValue : part.Triangles.Count,
+            detailSize = DetailSize,
         };
         mesh.MarkChanged();
         return mesh;
