@@ -67,7 +67,7 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildFailed(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 400f));
+        var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 300f));
         gp.levelFailedPanel = panel;
         Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
         Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
