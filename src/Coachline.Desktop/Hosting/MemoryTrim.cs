@@ -17,8 +17,8 @@ public static partial class MemoryTrim
     /// <summary>glibc's own starting value; fixing it stops the heap raising it after the first big block is freed.</summary>
     private const int LargeBlock = 128 * 1024;
 
-    /// <summary>Less scratch than a level's city makes is left to the collector's own pace (the splash's tunes, a menu).</summary>
-    private const long ScratchWorthATrim = 24L << 20;
+    /// <summary>A level's build makes about 23 MB; the start and a menu make 12-14 MB, left to the collector's own pace.</summary>
+    private const long ScratchWorthATrim = 16L << 20;
 
     private static bool _cHeap = OperatingSystem.IsLinux();
     private static long _allocatedAtTrim;
