@@ -10,13 +10,7 @@ public sealed class AnimationSystem
 
     internal AnimationSystem(Runtime runtime) => _runtime = runtime;
 
-    internal void Register(Animator a)
-    {
-        if (!_animators.Contains(a))
-        {
-            _animators.Add(a);
-        }
-    }
+    internal void Register(Animator a) => _animators.AddOnce(a);
 
     internal void Unregister(Animator a) => _animators.Remove(a);
 

@@ -22,13 +22,7 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    internal void Register(AudioSource s)
-    {
-        if (!_sources.Contains(s))
-        {
-            _sources.Add(s);
-        }
-    }
+    internal void Register(AudioSource s) => _sources.AddOnce(s);
 
     internal void Unregister(AudioSource s) => _sources.Remove(s);
 

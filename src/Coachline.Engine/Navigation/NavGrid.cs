@@ -42,13 +42,7 @@ public sealed class NavGrid : Component, IPathGraph
     /// <summary>The enabled agents walking on this grid, which keep out of each other's way.</summary>
     internal IReadOnlyList<NavAgent> Agents => _agents;
 
-    internal void Join(NavAgent agent)
-    {
-        if (!_agents.Contains(agent))
-        {
-            _agents.Add(agent);
-        }
-    }
+    internal void Join(NavAgent agent) => _agents.AddOnce(agent);
 
     internal void Leave(NavAgent agent) => _agents.Remove(agent);
 

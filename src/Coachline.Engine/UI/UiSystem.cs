@@ -73,13 +73,7 @@ public sealed class UiSystem
     /// <summary>Gives the input back to the game from the next frame, so the closing press reaches nothing beneath.</summary>
     public void CloseOverlay() => _overlayClosing = ModalSortingOrder != int.MinValue;
 
-    internal void Register(Canvas c)
-    {
-        if (!_canvases.Contains(c))
-        {
-            _canvases.Add(c);
-        }
-    }
+    internal void Register(Canvas c) => _canvases.AddOnce(c);
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
