@@ -13,10 +13,6 @@ public sealed class BannerView : SimulatedAd
         Position = position;
     }
 
-    public event EventHandler? AdLoaded;
-
-    public event EventHandler<AdFailedToLoadEventArgs>? AdFailedToLoad;
-
     // The strip takes no clicks, so that it never hides the game's buttons beneath it: it never opens,
     // closes or leaves the game, and these three are there for the game to subscribe to.
 #pragma warning disable CS0067
@@ -53,8 +49,4 @@ public sealed class BannerView : SimulatedAd
         _wantsShow = false;
         MarkDestroyed();
     }
-
-    private protected override void OnLoaded() => AdLoaded?.Invoke(this, EventArgs.Empty);
-
-    private protected override void OnFailedToLoad(AdFailedToLoadEventArgs args) => AdFailedToLoad?.Invoke(this, args);
 }

@@ -7,10 +7,6 @@ public sealed class InterstitialAd : SimulatedAd, IFullScreenAd
 
     public InterstitialAd(MobileAdNetwork network, string adUnitId) : base(network) => _adUnitId = adUnitId;
 
-    public event EventHandler? AdLoaded;
-
-    public event EventHandler<AdFailedToLoadEventArgs>? AdFailedToLoad;
-
     public event EventHandler? AdOpening;
 
     public event EventHandler? AdClosed;
@@ -39,13 +35,11 @@ public sealed class InterstitialAd : SimulatedAd, IFullScreenAd
 
     public void Show()
     {
-        if (!Loaded || !Network.Kit.Overlay.Open(this))
+        if (!OpenOnOverlay(this))
         {
             return;
         }
 
-        // Shown once: the next one needs a new load.
-        Loaded = false;
         RaiseLater(() => AdOpening?.Invoke(this, EventArgs.Empty));
     }
 
@@ -58,8 +52,4 @@ public sealed class InterstitialAd : SimulatedAd, IFullScreenAd
     void IFullScreenAd.Ended() { }
 
     void IFullScreenAd.Closed(bool watchedToEnd) => RaiseLater(() => AdClosed?.Invoke(this, EventArgs.Empty));
-
-    private protected override void OnLoaded() => AdLoaded?.Invoke(this, EventArgs.Empty);
-
-    private protected override void OnFailedToLoad(AdFailedToLoadEventArgs args) => AdFailedToLoad?.Invoke(this, args);
 }

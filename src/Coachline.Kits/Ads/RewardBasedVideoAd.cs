@@ -10,10 +10,6 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
 
     internal RewardBasedVideoAd(MobileAdNetwork network) : base(network) { }
 
-    public event EventHandler? AdLoaded;
-
-    public event EventHandler<AdFailedToLoadEventArgs>? AdFailedToLoad;
-
     public event EventHandler? AdOpening;
 
     public event EventHandler? AdStarted;
@@ -55,12 +51,11 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
 
     public void Show()
     {
-        if (!Loaded || !Network.Kit.Overlay.Open(this))
+        if (!OpenOnOverlay(this))
         {
             return;
         }
 
-        Loaded = false;
         RaiseLater(() => AdOpening?.Invoke(this, EventArgs.Empty));
         RaiseLater(() => AdStarted?.Invoke(this, EventArgs.Empty));
     }
@@ -73,8 +68,4 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
     }
 
     void IFullScreenAd.Closed(bool watchedToEnd) => RaiseLater(() => AdClosed?.Invoke(this, EventArgs.Empty));
-
-    private protected override void OnLoaded() => AdLoaded?.Invoke(this, EventArgs.Empty);
-
-    private protected override void OnFailedToLoad(AdFailedToLoadEventArgs args) => AdFailedToLoad?.Invoke(this, args);
 }

@@ -14,6 +14,10 @@ public abstract class SimulatedAd
         network.Kit.Track(this);
     }
 
+    public event EventHandler? AdLoaded;
+
+    public event EventHandler<AdFailedToLoadEventArgs>? AdFailedToLoad;
+
     private protected MobileAdNetwork Network { get; }
 
     private protected bool IsLoading => !double.IsNaN(_loadDue);
@@ -51,7 +55,7 @@ public abstract class SimulatedAd
         if (failure == null)
         {
             Loaded = true;
-            RaiseLater(OnLoaded);
+            RaiseLater(RaiseLoaded);
         }
         else
         {
@@ -59,8 +63,22 @@ public abstract class SimulatedAd
         }
     }
 
+    private void RaiseLoaded() => AdLoaded?.Invoke(this, EventArgs.Empty);
+
     // Kept apart so the captured message is only allocated when a load really fails, not on every frame's check.
-    private void RaiseFailure(string failure) => RaiseLater(() => OnFailedToLoad(new AdFailedToLoadEventArgs(failure)));
+    private void RaiseFailure(string failure) => RaiseLater(() => AdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
+
+    /// <summary>Puts a loaded full-screen ad on the overlay. Shown once: the next showing needs a new load.</summary>
+    private protected bool OpenOnOverlay(IFullScreenAd ad)
+    {
+        if (!Loaded || !Network.Kit.Overlay.Open(ad))
+        {
+            return false;
+        }
+
+        Loaded = false;
+        return true;
+    }
 
     private protected void MarkDestroyed()
     {
@@ -78,8 +96,4 @@ public abstract class SimulatedAd
             raise();
         }
     });
-
-    private protected abstract void OnLoaded();
-
-    private protected abstract void OnFailedToLoad(AdFailedToLoadEventArgs args);
 }
