@@ -60,7 +60,7 @@ public sealed partial class CombatRangeScene
         var uniform = plan.Witch ? new Color(96, 52, 130) : new Color(150, 56, 48);
         var model = SoldierModel(runtime, root.transform, uniform, new Color(210, 176, 146), out var parts);
         model.gameObject.AddComponent<SoldierPose>(p => p.animator = anim);
-        var gun = Block(runtime, model, plan.Name + "Gun", new Vector3(0.28f, 1.2f, 0.35f), new Vector3(0.1f, 0.12f, 0.6f), new Color(36, 36, 40));
+        var gun = Parts.Cube(runtime, model, plan.Name + "Gun", new Vector3(0.28f, 1.2f, 0.35f), new Vector3(0.1f, 0.12f, 0.6f), new Color(36, 36, 40));
         var shootPoint = runtime.CreateObject(plan.Name + "ShootPoint", model);
         shootPoint.transform.localPosition = new Vector3(0.28f, 1.25f, 0.7f);
         var fire = runtime.CreateObject(plan.Name + "Fire", root.transform);
@@ -92,9 +92,9 @@ public sealed partial class CombatRangeScene
             a.chaseStopDistanse = 9f;
             a.chaseSpeed = 3.4f;
             a.extraRotationSpeed = 8f;
-            a.attackSound = Sound(sounds, plan.Name + "AttackSound", CombatSounds.EnemyShot, 0.5f);
-            a.angrySound = Sound(sounds, plan.Name + "AngrySound", CombatSounds.Angry, 0.7f);
-            a.dieSound = Sound(sounds, plan.Name + "DieSound", CombatSounds.Die, 0.7f);
+            a.attackSound = Ui.Sound(sounds, plan.Name + "AttackSound", CombatSounds.EnemyShot, 0.5f);
+            a.angrySound = Ui.Sound(sounds, plan.Name + "AngrySound", CombatSounds.Angry, 0.7f);
+            a.dieSound = Ui.Sound(sounds, plan.Name + "DieSound", CombatSounds.Die, 0.7f);
             a.shootPoint = shootPoint;
             a.bulletToSpawn = Spell;
             a.blood = Blood;
@@ -169,8 +169,8 @@ public sealed partial class CombatRangeScene
         var pivot = runtime.CreateObject(name + "HealthPivot", enemy);
         pivot.transform.localPosition = new Vector3(0f, 2.15f, 0f);
         var bar = runtime.CreateObject(name + "HealthBar", pivot.transform);
-        Block(runtime, bar.transform, name + "HealthBack", Vector3.Zero, new Vector3(0.9f, 0.12f, 0.02f), new Color(20, 20, 24));
-        var fill = Block(runtime, bar.transform, name + "HealthFill", new Vector3(0f, 0f, 0.015f), new Vector3(0.86f, 0.08f, 0.02f), new Color(220, 50, 40));
+        Parts.Cube(runtime, bar.transform, name + "HealthBack", Vector3.Zero, new Vector3(0.9f, 0.12f, 0.02f), new Color(20, 20, 24));
+        var fill = Parts.Cube(runtime, bar.transform, name + "HealthFill", new Vector3(0f, 0f, 0.015f), new Vector3(0.86f, 0.08f, 0.02f), new Color(220, 50, 40));
         fill.GetComponent<MeshRenderer>()!.material.unlit = true;
         var image = fill.AddComponent<Image>(i => i.type = ImageType.Filled);
         fill.AddComponent<EnemyBarFill>(f =>

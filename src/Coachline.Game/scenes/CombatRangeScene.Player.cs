@@ -44,7 +44,7 @@ public sealed partial class CombatRangeScene
         // In the soldier's hands, so it falls with him instead of hanging in the air when he is down.
         var gunObject = runtime.CreateObject("PlayerGun", model);
         gunObject.transform.localPosition = new Vector3(0.3f, 1.25f, 0.35f);
-        Block(runtime, gunObject.transform, "PlayerGunBody", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.7f), new Color(40, 40, 44));
+        Parts.Cube(runtime, gunObject.transform, "PlayerGunBody", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.7f), new Color(40, 40, 44));
         var muzzle = runtime.CreateObject("PlayerMuzzle", gunObject.transform);
         muzzle.transform.localPosition = new Vector3(0f, 0.03f, 0.4f);
         var sounds = gunObject.transform;
@@ -60,8 +60,8 @@ public sealed partial class CombatRangeScene
             g.projectileSpeed = 90f;
             g.muzzle = muzzle.transform;
             g.owner = root;
-            g.fireSound = Sound(sounds, "PlayerShotSound", CombatSounds.Gunshot, 0.6f);
-            g.reloadSound = Sound(sounds, "ReloadSound", CombatSounds.Reload);
+            g.fireSound = Ui.Sound(sounds, "PlayerShotSound", CombatSounds.Gunshot, 0.6f);
+            g.reloadSound = Ui.Sound(sounds, "ReloadSound", CombatSounds.Reload);
             g.muzzleFlash = Flash(runtime, muzzle.transform);
         });
         var upgrade = gunObject.AddComponent<UpgradeGunScript>(u => u.gunName = gunName);
@@ -84,9 +84,9 @@ public sealed partial class CombatRangeScene
     private static Transform SoldierModel(Runtime runtime, Transform root, Color uniform, Color skin, out GameObject[] parts)
     {
         var model = runtime.CreateObject("Model", root).transform;
-        var body = Block(runtime, model, root.gameObject.name + "Body", new Vector3(0f, 0.85f, 0f), new Vector3(0.6f, 0.5f, 0.45f), uniform, PrimitiveShape.Capsule);
-        var head = Block(runtime, model, root.gameObject.name + "Head", new Vector3(0f, 1.58f, 0f), new Vector3(0.34f), skin, PrimitiveShape.Sphere);
-        var helmet = Block(runtime, model, root.gameObject.name + "Helmet", new Vector3(0f, 1.68f, 0f), new Vector3(0.38f, 0.16f, 0.4f), uniform.Scale(0.8f), PrimitiveShape.Sphere);
+        var body = Parts.Shape(runtime, model, root.gameObject.name + "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.6f, 0.5f, 0.45f), uniform);
+        var head = Parts.Shape(runtime, model, root.gameObject.name + "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.58f, 0f), new Vector3(0.34f), skin);
+        var helmet = Parts.Shape(runtime, model, root.gameObject.name + "Helmet", PrimitiveShape.Sphere, new Vector3(0f, 1.68f, 0f), new Vector3(0.38f, 0.16f, 0.4f), uniform.Scale(0.8f));
         parts = [body, head, helmet];
         return model;
     }

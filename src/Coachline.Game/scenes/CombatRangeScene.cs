@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Navigation;
 using Coachline.Engine.Rendering;
@@ -32,39 +31,19 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuil
         BuildPanels(runtime, range);
         range.buttonClickSound = Ui.ClickSound(runtime);
         var sounds = runtime.CreateObject("RangeSounds").transform;
-        range.clearedSound = Sound(sounds, "ClearedSound", GameSounds.MissionComplete);
-        range.failedSound = Sound(sounds, "FailedSound", GameSounds.MissionFailed);
+        range.clearedSound = Ui.Sound(sounds, "ClearedSound", GameSounds.MissionComplete);
+        range.failedSound = Ui.Sound(sounds, "FailedSound", GameSounds.MissionFailed);
         if (GameBoot.Autopilot)
         {
             player.gameObject.AddComponent<RangeAutopilot>();
         }
     }
 
-    private static AudioSource Sound(Transform parent, string name, AudioClip clip, float volume = 1f) =>
-        Ui.Child(parent, name).AddComponent<AudioSource>(s =>
-        {
-            s.clip = clip;
-            s.volume = volume;
-        });
-
-    private static GameObject Block(Runtime runtime, Transform? parent, string name, Vector3 position, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Cube)
-    {
-        var go = runtime.CreateObject(name, parent);
-        go.transform.localPosition = position;
-        go.transform.localScale = size;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.shape = shape;
-            r.material = new Material(name, color);
-        });
-        return go;
-    }
-
     private static void BuildYard(Runtime runtime)
     {
         runtime.CreateObject("Sun").AddComponent<Light>().transform.localEulerAngles = new Vector3(50f, 30f, 0f);
         var yard = runtime.CreateObject("Yard").transform;
-        Block(runtime, yard, "Ground", new Vector3(0f, 0f, 0f), new Vector3(YardHalf * 2f + 4f, 1f, YardHalf * 2f + 4f), new Color(122, 112, 92), PrimitiveShape.Plane);
+        Parts.Shape(runtime, yard, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(YardHalf * 2f + 4f, 1f, YardHalf * 2f + 4f), new Color(122, 112, 92));
         var wall = new Color(150, 140, 120);
         Solid(runtime, yard, "WallNorth", new Vector3(0f, 1.5f, YardHalf + 0.5f), new Vector3((YardHalf * 2f) + 2f, 3f, 1f), wall);
         Solid(runtime, yard, "WallSouth", new Vector3(0f, 1.5f, -YardHalf - 0.5f), new Vector3((YardHalf * 2f) + 2f, 3f, 1f), wall);
@@ -105,5 +84,5 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuil
     }
 
     private static void Solid(Runtime runtime, Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
-        Block(runtime, parent, name, position, size, color).AddComponent<Engine.Physics.BoxCollider>();
+        Parts.Cube(runtime, parent, name, position, size, color).AddComponent<Engine.Physics.BoxCollider>();
 }

@@ -1,4 +1,3 @@
-using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
@@ -46,17 +45,9 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBui
     private static void BuildSounds(Runtime runtime, GamePlay gp)
     {
         var sounds = runtime.CreateObject("LevelSounds").transform;
-        gp.buttonClickSoundGP = Sound(sounds, "ButtonClickSound", GameSounds.Click, loop: false);
-        gp.gameplaySound = Sound(sounds, "GameplaySound", GameSounds.GameplayLoop, loop: true);
-        gp.gameplaySound.volume = 0.5f;
-        gp.missionCompleteSound = Sound(sounds, "MissionCompleteSound", GameSounds.MissionComplete, loop: false);
-        gp.MissionFailedSound = Sound(sounds, "MissionFailedSound", GameSounds.MissionFailed, loop: false);
+        gp.buttonClickSoundGP = Ui.Sound(sounds, "ButtonClickSound", GameSounds.Click);
+        gp.gameplaySound = Ui.Sound(sounds, "GameplaySound", GameSounds.GameplayLoop, volume: 0.5f, loop: true);
+        gp.missionCompleteSound = Ui.Sound(sounds, "MissionCompleteSound", GameSounds.MissionComplete);
+        gp.MissionFailedSound = Ui.Sound(sounds, "MissionFailedSound", GameSounds.MissionFailed);
     }
-
-    private static AudioSource Sound(Transform parent, string name, AudioClip clip, bool loop) =>
-        Ui.Child(parent, name).AddComponent<AudioSource>(s =>
-        {
-            s.clip = clip;
-            s.loop = loop;
-        });
 }

@@ -23,6 +23,15 @@ public static class Ui
     public static AudioSource ClickSound(Runtime runtime) =>
         runtime.CreateObject("ButtonClickSound").AddComponent<AudioSource>(s => s.clip = GameSounds.Click);
 
+    /// <summary>One of the scene's sounds, kept under <paramref name="parent"/> with the others.</summary>
+    public static AudioSource Sound(Transform parent, string name, AudioClip clip, float volume = 1f, bool loop = false) =>
+        Child(parent, name).AddComponent<AudioSource>(s =>
+        {
+            s.clip = clip;
+            s.volume = volume;
+            s.loop = loop;
+        });
+
     public static Canvas Canvas(Runtime runtime, string name, int sortingOrder = 0)
     {
         var go = runtime.CreateObject(name);
