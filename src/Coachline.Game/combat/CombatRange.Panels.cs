@@ -12,15 +12,13 @@ public sealed partial class CombatRange
     public void OnClickPause()
     {
         PlayButtonClick();
-        pausePanel?.SetActive(true);
-        Time.timeScale = 0f;
+        LevelPanels.Pause(this, pausePanel);
     }
 
     public void OnClickResume()
     {
         PlayButtonClick();
-        pausePanel?.SetActive(false);
-        Time.timeScale = 1f;
+        LevelPanels.Resume(this, pausePanel);
     }
 
     public void OnClickRetry()
@@ -33,9 +31,7 @@ public sealed partial class CombatRange
     public void OnClickMainMenu()
     {
         PlayButtonClick();
-        Time.timeScale = 1f;
-        _menuSound?.UnPause();
-        Runtime.Scenes.LoadScene(SceneIndex.MainMenu);
+        LevelPanels.Leave(this, _menuSound, SceneIndex.MainMenu);
     }
 
     /// <summary>Asks for a rewarded video; its reward brings the player back to full health.</summary>

@@ -18,15 +18,13 @@ public sealed partial class GamePlay
     public void OnClickPause()
     {
         PlayButtonClick();
-        pausePanel?.SetActive(true);
-        Time.timeScale = 0f;
+        LevelPanels.Pause(this, pausePanel);
     }
 
     public void OnClickResume()
     {
         PlayButtonClick();
-        pausePanel?.SetActive(false);
-        Time.timeScale = 1f;
+        LevelPanels.Resume(this, pausePanel);
     }
 
     public void OnClickRestart()
@@ -39,26 +37,20 @@ public sealed partial class GamePlay
     public void OnClickExit()
     {
         PlayButtonClick();
-        Time.timeScale = 1f;
-        menuSound?.UnPause();
-        Runtime.Scenes.LoadScene(SceneIndex.MainMenu);
+        LevelPanels.Leave(this, menuSound, SceneIndex.MainMenu);
     }
 
     public void OnClickUpgrade()
     {
         PlayButtonClick();
-        Time.timeScale = 1f;
-        menuSound?.UnPause();
-        Runtime.Scenes.LoadScene(SceneIndex.DrivingLevel);
+        LevelPanels.Leave(this, menuSound, SceneIndex.DrivingLevel);
     }
 
     public void OnClickNextLevel()
     {
         PlayButtonClick();
         GameConstantsLocal.LevelNo = GameConstantsLocal.LevelNo + 1;
-        Time.timeScale = 1f;
         objectivePanel?.SetActive(false);
-        menuSound?.UnPause();
-        Runtime.Scenes.LoadScene(SceneIndex.Garage);
+        LevelPanels.Leave(this, menuSound, SceneIndex.Garage);
     }
 }
