@@ -34,42 +34,39 @@ public sealed class MobileInputTests
         }
     }
 
-    [Fact]
-    public void The_release_operations_let_go_of_held_controls_until_the_player_presses_again()
+    [Theory]
+    [InlineData("Throttle")]
+    [InlineData("Brake")]
+    [InlineData("Steer")]
+    public void A_release_operation_lets_go_of_a_held_control_until_the_player_presses_again(string control)
     {
         InputRig rig = null!;
         using var host = KitScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 1f));
+        var (at, release) = control switch
+        {
+            "Throttle" => (InputRig.ThrottleAt, (Action)rig.Manager.ThrottleRelease),
+            "Brake" => (InputRig.BrakeAt, rig.Manager.BrakeRelease),
+            _ => (InputRig.RightAt, rig.Manager.LeftRightRelease),
+        };
+        float Reading() => control switch
+        {
+            "Throttle" => rig.Bus.throttleInput,
+            "Brake" => rig.Bus.brakeInput,
+            _ => rig.Bus.steerInput,
+        };
 
-        host.Input.SetPointer(InputRig.ThrottleAt, true);
+        host.Input.SetPointer(at, true);
         host.Frames(3);
-        Assert.Equal(1f, rig.Bus.throttleInput);
-        rig.Manager.ThrottleRelease();
+        Assert.Equal(1f, Reading());
+        release();
         host.Frames(3);
-        Assert.Equal(0f, rig.Bus.throttleInput);
+        Assert.Equal(0f, Reading());
 
-        host.Input.SetPointer(InputRig.BrakeAt, false);
+        host.Input.SetPointer(at, false);
         host.Frames(1);
-        host.Input.SetPointer(InputRig.BrakeAt, true);
-        host.Frames(3);
-        Assert.Equal(1f, rig.Manager.Brake);
-        rig.Manager.BrakeRelease();
-        host.Frames(3);
-        Assert.Equal(0f, rig.Bus.brakeInput);
-
-        host.Input.SetPointer(InputRig.RightAt, false);
-        host.Frames(1);
-        host.Input.SetPointer(InputRig.RightAt, true);
-        host.Frames(3);
-        Assert.Equal(1f, rig.Bus.steerInput);
-        rig.Manager.LeftRightRelease();
-        host.Frames(3);
-        Assert.Equal(0f, rig.Bus.steerInput);
-
-        host.Input.SetPointer(InputRig.RightAt, false);
-        host.Frames(1);
-        host.Input.SetPointer(InputRig.RightAt, true);
+        host.Input.SetPointer(at, true);
         host.Frames(2);
-        Assert.Equal(1f, rig.Bus.steerInput);
+        Assert.Equal(1f, Reading());
     }
 
     [Fact]

@@ -72,28 +72,20 @@ public sealed class LevelEndTests
         Assert.Equal(checkAfter, host.Store.GetInt(PrefKeys.CheckRateUS));
     }
 
-    [Fact]
-    public void Rating_remembers_it_and_opens_the_store_page_while_the_cross_only_closes_the_prompt()
+    [Theory]
+    [InlineData("RateCrossButton", 0, 0)]
+    [InlineData("RateButton", 1, 1)]
+    public void Rating_remembers_it_and_opens_the_store_page_while_the_cross_only_closes_the_prompt(string button, int rated, int pagesOpened)
     {
-        using (var host = Clear(1, s => s.SetInt(PrefKeys.CheckRateUS, 4)))
-        {
-            host.Sound("ButtonClickSound").Stop();
-            host.Press("RateCrossButton");
-            Assert.True(host.Sound("ButtonClickSound").isPlaying);
-            Assert.False(host.IsShown("RatePanel"));
-            Assert.Equal(0, host.Store.GetInt(PrefKeys.ClickRateUS));
-            Assert.Empty(host.Platform.OpenedUrls);
-        }
+        using var host = Clear(1, s => s.SetInt(PrefKeys.CheckRateUS, 4));
+        host.Sound("ButtonClickSound").Stop();
+        host.Press(button);
 
-        using (var host = Clear(1, s => s.SetInt(PrefKeys.CheckRateUS, 4)))
-        {
-            host.Sound("ButtonClickSound").Stop();
-            host.Press("RateButton");
-            Assert.True(host.Sound("ButtonClickSound").isPlaying);
-            Assert.False(host.IsShown("RatePanel"));
-            Assert.Equal(1, host.Store.GetInt(PrefKeys.ClickRateUS));
-            Assert.Contains(host.Platform.OpenedUrls, u => u.EndsWith("/store/apps/details?id=com.coachline.citybus", StringComparison.Ordinal));
-        }
+        Assert.True(host.Sound("ButtonClickSound").isPlaying);
+        Assert.False(host.IsShown("RatePanel"));
+        Assert.Equal(rated, host.Store.GetInt(PrefKeys.ClickRateUS));
+        Assert.Equal(pagesOpened, host.Platform.OpenedUrls.Count);
+        Assert.All(host.Platform.OpenedUrls, u => Assert.EndsWith("/store/apps/details?id=com.coachline.citybus", u, StringComparison.Ordinal));
     }
 
     /// <summary>Plays a level to its cleared panel, as if its last station had just been served.</summary>
