@@ -106,7 +106,7 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye, float pixelScale)
+    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye, float pixelScale, bool handOver)
     {
         _cull = Cull.Unknown;
         var count = 0;
@@ -127,8 +127,14 @@ public sealed unsafe partial class SceneRenderer
         }
 
         Array.Sort(_keys, _order, 0, count);
+        var half = handOver ? count / 2 : -1;
         for (var k = 0; k < count; k++)
         {
+            if (k == half && k > 0)
+            {
+                HandOver();
+            }
+
             ref var d = ref _drawables[_order[k]];
             d.Mesh = d.Sphere ? _shapes.Sphere(RadiusPixels(d.Box, camera.orthographic, eye, pixelScale))
                 : d.DetailSize > 0f && SizePixels(d.DetailSize, d.Box, camera.orthographic, eye, pixelScale) < DetailPixels ? d.Plain
@@ -158,6 +164,24 @@ public sealed unsafe partial class SceneRenderer
     {
         var distance = orthographic ? 1f : MathF.Max(Vector3.Distance(eye, box.Center) - box.Extents.Length(), 0.001f);
         return size * pixelScale / distance;
+    }
+
+    /// <summary>
+    /// A software rasteriser starts on a scene only when it is handed over, so the frame's sending and its filling in
+    /// would run one after the other. Drawing into a tiny picture for a moment hands over the nearer half, which is
+    /// filled in on the rasteriser's threads while the rest is sent.
+    /// </summary>
+    private void HandOver()
+    {
+        if (_handOver.Id == 0)
+        {
+            _handOver = LoadRenderTexture(1, 1);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_handOver.Id);
+        DepthBuffer.Clear();
+        Rlgl.DisableFramebuffer();
     }
 
     private void DrawOne(ref Drawable d, ref RayMaterial material)

@@ -24,6 +24,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuCache<EngineTexture, RayTexture> _textures;
     private readonly SceneWalk _walk = new();
     private readonly ViewTargets _views = new();
+    private readonly bool _handOverHalfway = RendererProbe.IsSoftware(RendererProbe.RendererName());
+    private RenderTexture2D _handOver;
     private RayMaterial _litMaterial;
     private RayMaterial _facesMaterial;
     private RayMaterial _flatMaterial;
@@ -126,7 +128,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 BeginTextureMode(target);
                 ClearBackground(camera.backgroundColor.ToRay());
                 Rlgl.Viewport(0, 0, pixelsW, pixelsH);
-                Render(camera, w / (float)h, pixelsH);
+                Render(camera, w / (float)h, pixelsH, handOver: false);
                 EndTextureMode();
             }
 
@@ -148,18 +150,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         Rlgl.Viewport((int)(x * sx), (int)((screenHeight - y - h) * sy), pixelsW, pixelsH);
-        Render(camera, w / (float)h, pixelsH);
+        Render(camera, w / (float)h, pixelsH, _handOverHalfway);
         EndScissorMode();
     }
 
-    private void Render(Camera camera, float aspect, int pixelsHigh)
+    private void Render(Camera camera, float aspect, int pixelsHigh, bool handOver)
     {
         var projection = Projection(camera, aspect);
         var view = View(camera.transform);
         Rlgl.SetMatrixProjection(projection.ToRay());
         Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
-        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position, PixelScale(camera, pixelsHigh));
+        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position, PixelScale(camera, pixelsHigh), handOver);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -194,6 +196,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_handOver.Id != 0)
+        {
+            UnloadRenderTexture(_handOver);
+        }
+
         _views.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
