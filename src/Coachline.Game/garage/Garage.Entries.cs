@@ -35,31 +35,14 @@ public sealed partial class Garage
         SetText(gunName, entry.name);
         SetText(priceText, "Price: " + Number(entry.price));
         SetText(priceInDiamondText, "+" + Number(entry.priceInDiamond));
-        if (IsOwned(selectedIndex))
-        {
-            selectButton?.SetActive(true);
-            priceTextObject?.SetActive(false);
-            SetLockedUI(false);
-            upgradeTexture?.SetActive(true);
-            upgradeWheel?.SetActive(true);
-            upgradeTexturePanel?.SetActive(false);
-            upgradeWheelPanel?.SetActive(false);
-            UpgradeUIHandler();
-        }
-        else
-        {
-            selectButton?.SetActive(false);
-            upgradeTexture?.SetActive(false);
-            upgradeWheel?.SetActive(false);
-            upgradeTexturePanel?.SetActive(false);
-            upgradeWheelPanel?.SetActive(false);
-            priceTextObject?.SetActive(true);
-            SetLockedUI(true);
+        var owned = IsOwned(selectedIndex);
+        selectButton?.SetActive(owned);
+        priceTextObject?.SetActive(!owned);
+        SetLockedUI(!owned);
+        ClosePaintShops(buttonsShown: owned);
 
-            // An upgrade panel left open shows the entry now on show, owned or not.
-            UpgradeUIHandler();
-        }
-
+        // An upgrade panel left open shows the entry now on show, owned or not.
+        UpgradeUIHandler();
         ShowListLocks();
     }
 

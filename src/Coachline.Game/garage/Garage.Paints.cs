@@ -187,6 +187,15 @@ public sealed partial class Garage
         return paint;
     }
 
+    /// <summary>Shuts both paint shops; their buttons stand only while the entry on show is owned.</summary>
+    private void ClosePaintShops(bool buttonsShown)
+    {
+        upgradeTexture?.SetActive(buttonsShown);
+        upgradeWheel?.SetActive(buttonsShown);
+        upgradeTexturePanel?.SetActive(false);
+        upgradeWheelPanel?.SetActive(false);
+    }
+
     private void TogglePaintPanel(GameObject? panel, GameObject? other)
     {
         PlayButtonClick();

@@ -44,10 +44,7 @@ public sealed partial class Garage
         PlayButtonClick();
         UpgradeUIHandler();
         upgradePanel?.SetActive(true);
-        upgradeTexture?.SetActive(false);
-        upgradeWheel?.SetActive(false);
-        upgradeTexturePanel?.SetActive(false);
-        upgradeWheelPanel?.SetActive(false);
+        ClosePaintShops(buttonsShown: false);
     }
 
     public void OnClickUpgradeBack()
