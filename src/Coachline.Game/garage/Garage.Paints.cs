@@ -41,92 +41,48 @@ public sealed partial class Garage
 
     public void OnClickSelectedWheelBtn(int TextureIndex)
     {
-        PlayButtonClick();
         var entry = Selected;
-        if (TextureIndex < 0 || TextureIndex >= entry.WheelTexture.Length)
+        switch (ChoosePaint(TextureIndex, entry.WheelTexture.Length, SelectedKeys.Wheel, entry.wheelTexturePrice, "Wheel", DialogMode.ConfirmWheel))
         {
-            return;
+            case PaintChoice.PutOn:
+                selectedWheelTextureIndex = TextureIndex;
+                SetTextureOfWheel(TextureIndex);
+                break;
+            case PaintChoice.Offered:
+                TextureIndexWheelPurchased = TextureIndex;
+                break;
         }
-
-        if (TextureIndex == 0 || Store.GetInt(SelectedKeys.Wheel[TextureIndex]) != 0)
-        {
-            selectedWheelTextureIndex = TextureIndex;
-            SetTextureOfWheel(TextureIndex);
-            return;
-        }
-
-        var price = Price(entry.wheelTexturePrice, TextureIndex);
-        if (Cash < price)
-        {
-            FillDialog("Insufficient Cash", "You need " + Number((long)price - Cash) + " more cash to purchase this Wheel watch video or play previous Level.Wheel Price is " + Number(price), DialogMode.Message);
-        }
-        else
-        {
-            FillDialog("Confirmation!", "Are you sure you want to purchase Wheel? Wheel Price is " + Number(price), DialogMode.ConfirmWheel);
-            TextureIndexWheelPurchased = TextureIndex;
-        }
-
-        purchasePanel?.SetActive(true);
     }
 
     public void OnClickSelectedTextureBtn(int TextureIndex)
     {
-        PlayButtonClick();
         var entry = Selected;
-        if (TextureIndex < 0 || TextureIndex >= entry.BusTexture.Length)
+        switch (ChoosePaint(TextureIndex, entry.BusTexture.Length, SelectedKeys.Bus, entry.busTexturePrice, "Texture", DialogMode.ConfirmBody))
         {
-            return;
+            case PaintChoice.PutOn:
+                selectedBusTextureIndex = TextureIndex;
+                SetTextureOfBus(TextureIndex);
+                break;
+            case PaintChoice.Offered:
+                TextureIndexBusPurchased = TextureIndex;
+                break;
         }
-
-        if (TextureIndex == 0 || Store.GetInt(SelectedKeys.Bus[TextureIndex]) != 0)
-        {
-            selectedBusTextureIndex = TextureIndex;
-            SetTextureOfBus(TextureIndex);
-            return;
-        }
-
-        var price = Price(entry.busTexturePrice, TextureIndex);
-        if (Cash < price)
-        {
-            FillDialog("Insufficient Cash", "You need " + Number((long)price - Cash) + " more cash to purchase this Texture watch video or play previous Level.Texture Price is " + Number(price), DialogMode.Message);
-        }
-        else
-        {
-            FillDialog("Confirmation!", "Are you sure you want to purchase Texture? Texture Price is " + Number(price), DialogMode.ConfirmBody);
-            TextureIndexBusPurchased = TextureIndex;
-        }
-
-        purchasePanel?.SetActive(true);
     }
 
     public void OnBuyYesWheelTexture()
     {
-        PlayButtonClick();
-        var j = TextureIndexWheelPurchased;
-        selectedWheelTextureIndex = j;
-        var price = Price(Selected.wheelTexturePrice, j);
-        Add(PrefKeys.CurrentCash, -price);
-        Store.SetInt(SelectedKeys.Wheel[j], 1);
-        TextureLockUIHandler();
-        FillDialog("Congratulations!", "Wheel purchased Sucessfully.", DialogMode.Message);
-        SetTextureOfWheel(j);
-        PlayUnlockSound();
-        Add(PrefKeys.SpendVirtualCurrency, price);
+        var paint = TextureIndexWheelPurchased;
+        selectedWheelTextureIndex = paint;
+        BuyPaint(paint, Selected.wheelTexturePrice, SelectedKeys.Wheel, "Wheel purchased Sucessfully.");
+        SetTextureOfWheel(paint);
     }
 
     public void OnBuyYesBusTexture()
     {
-        PlayButtonClick();
-        var j = TextureIndexBusPurchased;
-        selectedBusTextureIndex = j;
-        var price = Price(Selected.busTexturePrice, j);
-        Add(PrefKeys.CurrentCash, -price);
-        Store.SetInt(SelectedKeys.Bus[j], 1);
-        TextureLockUIHandler();
-        FillDialog("Congratulations!", "Texture purchased Sucessfully.", DialogMode.Message);
-        SetTextureOfBus(j);
-        PlayUnlockSound();
-        Add(PrefKeys.SpendVirtualCurrency, price);
+        var paint = TextureIndexBusPurchased;
+        selectedBusTextureIndex = paint;
+        BuyPaint(paint, Selected.busTexturePrice, SelectedKeys.Bus, "Texture purchased Sucessfully.");
+        SetTextureOfBus(paint);
     }
 
     public void SetTextureOfWheel(int TexIndex)
@@ -185,6 +141,57 @@ public sealed partial class Garage
         }
 
         return paint;
+    }
+
+    private enum PaintChoice
+    {
+        Nothing,
+        PutOn,
+        Offered,
+    }
+
+    /// <summary>
+    /// A paint button pressed: a free or owned paint is to be put on at once; another is offered for its price, or
+    /// the player is told how much cash is missing.
+    /// </summary>
+    private PaintChoice ChoosePaint(int paint, int paints, string[] ownership, int[] prices, string kind, DialogMode confirm)
+    {
+        PlayButtonClick();
+        if (paint < 0 || paint >= paints)
+        {
+            return PaintChoice.Nothing;
+        }
+
+        if (paint == 0 || Store.GetInt(ownership[paint]) != 0)
+        {
+            return PaintChoice.PutOn;
+        }
+
+        var price = Price(prices, paint);
+        var offered = Cash >= price;
+        if (offered)
+        {
+            FillDialog("Confirmation!", "Are you sure you want to purchase " + kind + "? " + kind + " Price is " + Number(price), confirm);
+        }
+        else
+        {
+            FillDialog("Insufficient Cash", "You need " + Number((long)price - Cash) + " more cash to purchase this " + kind + " watch video or play previous Level." + kind + " Price is " + Number(price), DialogMode.Message);
+        }
+
+        purchasePanel?.SetActive(true);
+        return offered ? PaintChoice.Offered : PaintChoice.Nothing;
+    }
+
+    private void BuyPaint(int paint, int[] prices, string[] ownership, string congratulation)
+    {
+        PlayButtonClick();
+        var price = Price(prices, paint);
+        Add(PrefKeys.CurrentCash, -price);
+        Store.SetInt(ownership[paint], 1);
+        TextureLockUIHandler();
+        FillDialog("Congratulations!", congratulation, DialogMode.Message);
+        PlayUnlockSound();
+        Add(PrefKeys.SpendVirtualCurrency, price);
     }
 
     /// <summary>Shuts both paint shops; their buttons stand only while the entry on show is owned.</summary>
