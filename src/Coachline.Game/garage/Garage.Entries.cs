@@ -87,20 +87,16 @@ public sealed partial class Garage
         }
     }
 
-    public void OnClickNextButton()
-    {
-        PlayButtonClick();
-        Selected.garageObject?.SetActive(false);
-        selectedIndex = selectedIndex + 1 == details.Length ? 0 : selectedIndex + 1;
-        Selected.garageObject?.SetActive(true);
-        LockUIHandler();
-    }
+    public void OnClickNextButton() => StepEntry(1);
 
-    public void OnClickPreviousButton()
+    public void OnClickPreviousButton() => StepEntry(-1);
+
+    /// <summary>Next and Previous go round the list: past the last entry comes the first.</summary>
+    private void StepEntry(int step)
     {
         PlayButtonClick();
         Selected.garageObject?.SetActive(false);
-        selectedIndex = selectedIndex == 0 ? details.Length - 1 : selectedIndex - 1;
+        selectedIndex = (selectedIndex + step + details.Length) % details.Length;
         Selected.garageObject?.SetActive(true);
         LockUIHandler();
     }
