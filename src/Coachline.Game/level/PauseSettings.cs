@@ -55,10 +55,5 @@ public sealed class PauseSettings : Component
         inputManager?.ApplyStoredMode();
     }
 
-    private void ShowMark(float scheme)
-    {
-        steeringImage?.SetActive(scheme == 0f);
-        arrowBtnImage?.SetActive(scheme == 1f);
-        tiltImage?.SetActive(scheme == 2f);
-    }
+    private void ShowMark(float scheme) => SteeringMarks.Show(scheme, steeringImage, arrowBtnImage, tiltImage);
 }

@@ -66,9 +66,7 @@ public sealed partial class MainMenuLocal
     {
         PlayButtonClick();
         Runtime.Store.SetFloat(PrefKeys.GameControls, scheme);
-        steeringImage?.SetActive(scheme == 0f);
-        arrowBtnImage?.SetActive(scheme == 1f);
-        tiltImage?.SetActive(scheme == 2f);
+        SteeringMarks.Show(scheme, steeringImage, arrowBtnImage, tiltImage);
     }
 
     private Links LinksOrLoad() => _links ??= Links.Load(Runtime.Log);

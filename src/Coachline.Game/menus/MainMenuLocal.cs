@@ -61,22 +61,9 @@ public sealed partial class MainMenuLocal : Component
         Runtime.Audio.MasterVolume = volumeSlider.value;
     }
 
-    private void ShowStoredSteeringMark()
-    {
-        var scheme = Runtime.Store.GetFloat(PrefKeys.GameControls);
-        if (scheme == 0f)
-        {
-            steeringImage?.SetActive(true);
-        }
-        else if (scheme == 1f)
-        {
-            arrowBtnImage?.SetActive(true);
-        }
-        else if (scheme == 2f)
-        {
-            tiltImage?.SetActive(true);
-        }
-    }
+    // The marks are built hidden, so only the stored scheme's shows.
+    private void ShowStoredSteeringMark() =>
+        SteeringMarks.Show(Runtime.Store.GetFloat(PrefKeys.GameControls), steeringImage, arrowBtnImage, tiltImage);
 
     private void PlayButtonClick() => buttonClickSound?.Play();
 }
