@@ -109,14 +109,4 @@ public abstract class Component
     public static void Destroy(GameObject target) => target.Runtime.Destroy(target);
 
     public static void Destroy(GameObject target, float delaySeconds) => target.Runtime.DestroyAfter(target, delaySeconds);
-
-}
-
-[Flags]
-internal enum ComponentHooks
-{
-    None = 0,
-    Update = 1,
-    LateUpdate = 2,
-    OnGui = 4,
 }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Coachline.Engine.Core;
 
 /// <summary>
@@ -9,8 +6,6 @@ namespace Coachline.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> HookCache = new();
-
     private readonly Runtime _runtime;
     private readonly List<Component> _all = [];
     private readonly UpdatePass _updating = new(ComponentHooks.Update);
@@ -50,7 +45,7 @@ public sealed class Lifecycle
 
     internal void Added(Component component)
     {
-        component.Hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
+        component.Hooks = ComponentHookFinder.For(component.GetType());
         if (_building)
         {
             _awaitingAwake.Add(component);
@@ -305,28 +300,4 @@ public sealed class Lifecycle
 
         _joining.Clear();
     }
-
-    private static ComponentHooks FindHooks(Type type)
-    {
-        var hooks = ComponentHooks.None;
-        if (Overrides(type, nameof(Component.Update)))
-        {
-            hooks |= ComponentHooks.Update;
-        }
-
-        if (Overrides(type, nameof(Component.LateUpdate)))
-        {
-            hooks |= ComponentHooks.LateUpdate;
-        }
-
-        if (Overrides(type, nameof(Component.OnGUI)))
-        {
-            hooks |= ComponentHooks.OnGui;
-        }
-
-        return hooks;
-    }
-
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }
