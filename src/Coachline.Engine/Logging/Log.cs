@@ -1,18 +1,5 @@
 namespace Coachline.Engine.Logging;
 
-public enum LogLevel
-{
-    Information,
-    Warning,
-    Error,
-}
-
-/// <summary>Somewhere log lines go: the console, a file, a test's memory.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>The game's one log. Lines are written as they stand; sinks decide how to show them.</summary>
 public sealed class Log
 {

@@ -13,5 +13,3 @@ public interface IPathGraph
     /// <summary>A guess of the remaining cost that never exceeds the true one (straight-line distance).</summary>
     float Estimate(int from, int to);
 }
-
-public readonly record struct PathEdge(int To, float Cost);
