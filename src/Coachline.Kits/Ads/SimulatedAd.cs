@@ -2,7 +2,7 @@ namespace Coachline.Kits.Ads;
 
 /// <summary>
 /// The load every ad of the mobile network goes through: it takes the inventory's load time in real seconds,
-/// then fills or fails by the inventory's fill rate. Results are raised at the start of a frame.
+/// then fills or fails by the inventory's fill rate. Its AdLoaded or AdFailedToLoad is raised at the start of a frame.
 /// </summary>
 public abstract class SimulatedAd
 {
