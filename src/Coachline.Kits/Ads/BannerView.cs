@@ -32,12 +32,7 @@ public sealed class BannerView : SimulatedAd
 
     private protected override string AdUnitId => _adUnitId;
 
-    public void LoadAd(AdRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        LastRequest = request;
-        BeginLoad();
-    }
+    public void LoadAd(AdRequest request) => Load(request);
 
     /// <summary>Puts the banner on the screen, at once if loaded or as soon as it loads.</summary>
     public void Show() => _wantsShow = true;

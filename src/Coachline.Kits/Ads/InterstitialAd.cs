@@ -24,12 +24,7 @@ public sealed class InterstitialAd : SimulatedAd, IFullScreenAd
 
     private protected override string AdUnitId => _adUnitId;
 
-    public void LoadAd(AdRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        LastRequest = request;
-        BeginLoad();
-    }
+    public void LoadAd(AdRequest request) => Load(request);
 
     public bool IsLoaded() => Loaded;
 

@@ -38,13 +38,12 @@ public sealed class RewardBasedVideoAd : SimulatedAd, IFullScreenAd
     {
         ArgumentNullException.ThrowIfNull(request);
         LoadRequests++;
-        LastRequest = request;
         if (!IsLoading && !Loaded)
         {
             _adUnitId = adUnitId;
         }
 
-        BeginLoad();
+        Load(request);
     }
 
     public bool IsLoaded() => Loaded;

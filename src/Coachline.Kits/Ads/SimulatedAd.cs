@@ -27,13 +27,15 @@ public abstract class SimulatedAd
     private protected bool IsDestroyed { get; private set; }
 
     /// <summary>The request of the last load asked for, as the network received it.</summary>
-    public AdRequest? LastRequest { get; private protected set; }
+    public AdRequest? LastRequest { get; private set; }
 
     private protected abstract string AdUnitId { get; }
 
-    /// <summary>Starts a load unless one is under way or an ad is already waiting to be shown.</summary>
-    private protected void BeginLoad()
+    /// <summary>Keeps the request as the network received it and starts a load unless one is under way or an ad is already waiting to be shown.</summary>
+    private protected void Load(AdRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
+        LastRequest = request;
         if (IsDestroyed || IsLoading || Loaded)
         {
             return;
