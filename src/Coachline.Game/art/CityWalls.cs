@@ -22,6 +22,10 @@ public static class CityWalls
     private const float EdgeWallHeight = 5f;
     private const float Thickness = 0.6f;
 
+    // A building often stands flush with its block's wall line: the wall is drawn this much further out, so the two
+    // faces never share a plane and stripe through each other from afar. Still behind the buildings' window bands.
+    private const float FaceProud = 0.02f;
+
     private static readonly Color Stone = new(176, 168, 150);
     private static readonly Color Hedge = new(52, 104, 56);
     private static readonly Color Barrier = new(150, 146, 140);
@@ -40,7 +44,7 @@ public static class CityWalls
 
         var baseY = CityArt.KerbHeight;
         var colour = park ? Hedge : Stone;
-        Ring(mesh, new Vector2(block.X, block.Z), width, depth, baseY, BlockWallHeight, colour);
+        Ring(mesh, new Vector2(block.X, block.Z), width + (2f * FaceProud), depth + (2f * FaceProud), baseY, BlockWallHeight, colour);
         Solid(solids, new Vector3(block.X, baseY + (BlockWallHeight / 2f), block.Z), new Vector3(width, BlockWallHeight, depth));
     }
 
