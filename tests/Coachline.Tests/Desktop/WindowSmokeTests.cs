@@ -6,13 +6,29 @@ namespace Coachline.Tests.Desktop;
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
     [WindowFact]
-    public void The_window_draws_the_splash_and_saves_its_last_frame() => DrawsAndSaves("splash", "scene 0 (Splash) loaded");
+    public void The_window_draws_the_splash_and_saves_its_last_frame() => _ = DrawsAndSaves("splash", "scene 0 (Splash) loaded");
 
     [WindowFact]
-    public void The_window_draws_the_garage_with_its_bus_on_the_turntable() =>
-        DrawsAndSaves("garage", "scene 3 (Garage) loaded", "--scene", "3", "--level", "3");
+    public void The_window_draws_the_garage_with_its_bus_on_the_turntable()
+    {
+        var picture = DrawsAndSaves("garage", "scene 3 (Garage) loaded", "--scene", "3", "--level", "3");
 
-    private void DrawsAndSaves(string name, string loadedLine, params string[] start)
+        // The turntable's glowing rim shows in the band below the bus; a round part culled as a point leaves only floor.
+        var rim = 0;
+        for (var y = 560; y < 640; y++)
+        {
+            for (var x = 400; x < 880; x++)
+            {
+                var p = picture.Pixels[(y * picture.Width) + x];
+                uint r = p >> 24, g = (p >> 16) & 0xFF, b = (p >> 8) & 0xFF;
+                rim += r > 60 && r > 2 * b && g * 2 > 3 * b ? 1 : 0;
+            }
+        }
+
+        Assert.True(rim > 2000, $"Only {rim} pixels of the turntable's rim below the bus.");
+    }
+
+    private PngPicture DrawsAndSaves(string name, string loadedLine, params string[] start)
     {
         Assert.True(WindowFactAttribute.HasDisplay, "No DISPLAY on CI: .ci/run runs the tests under xvfb-run.");
 
@@ -37,6 +53,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         // Text and a button over the background give many colours; a blank or cleared frame gives one or two.
         Assert.True(picture.DistinctColours > 16, $"Only {picture.DistinctColours} colours in the frame.");
         Assert.True(picture.LargestColourShare < 0.98, $"One colour covers {picture.LargestColourShare:P0} of the frame.");
+        return picture;
     }
 
     private static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
