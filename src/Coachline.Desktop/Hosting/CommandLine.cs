@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Coachline.Game.Core;
 
 namespace Coachline.Desktop.Hosting;
 
@@ -11,45 +10,24 @@ public static class CommandLine
 
     public static int Parse(string[] args, Func<HostOptions, int> run)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and screenshots", HelpName = "DIR" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var scene = new Option<int>("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving, 5 combat range)", HelpName = "N" };
-        var level = new Option<int?>("--level") { Description = "Mission to play when starting in the garage or the driving scene", HelpName = "N" };
-        var autopilot = new Option<bool>("--autopilot") { Description = "The driver bot drives the bus; in the combat range the range bot fights" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
-        var seed = new Option<int>("--seed") { Description = "Seed for the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap and no vsync" };
-        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's wall time in milliseconds to FILE", HelpName = "FILE" };
-        OptionChecks.WholeNumber(scene, 0, SceneIndex.Count - 1, "a scene");
-        OptionChecks.WholeNumber(level, 1, GameConstantsLocal.maxLevels, "a level");
-        OptionChecks.WholeNumber(frames, 0, int.MaxValue, "a count");
-        OptionChecks.DataFolder(dataDir);
+        // Setting up the root command's help and version reads the library's texts, a good part of the time before
+        // the window opens. A line that cannot ask for them, and holds no mistake, is read without them.
+        if (!MayAskBeyondTheGame(args))
+        {
+            var quick = new HostOptionSet();
+            var command = new Command(RootCommand.ExecutableName);
+            quick.AddTo(command);
+            var parsed = command.Parse(args);
+            if (parsed.Errors.Count == 0)
+            {
+                return run(quick.Read(parsed));
+            }
+        }
 
-        var root = new RootCommand("Coachline: drive the city bus from station to station.")
-        {
-            dataDir, fullscreen, scene, level, autopilot, frames, screenshot, headless, seed,
-        };
-        root.Options.Add(uncapped);
-        root.Options.Add(frameTimes);
-        var graphics = new GraphicsOptions();
-        graphics.AddTo(root);
-        root.SetAction(parsed => run(new HostOptions
-        {
-            DataDir = parsed.GetValue(dataDir),
-            Fullscreen = parsed.GetValue(fullscreen),
-            Scene = parsed.GetValue(scene),
-            Level = parsed.GetValue(level),
-            Autopilot = parsed.GetValue(autopilot),
-            Frames = parsed.GetValue(frames),
-            ScreenshotPath = parsed.GetValue(screenshot),
-            Headless = parsed.GetValue(headless),
-            Seed = parsed.GetValue(seed),
-            Uncapped = parsed.GetValue(uncapped),
-            FrameTimesPath = parsed.GetValue(frameTimes),
-            Graphics = graphics.Read(parsed),
-        }));
+        var options = new HostOptionSet();
+        var root = new RootCommand("Coachline: drive the city bus from station to station.");
+        options.AddTo(root);
+        root.SetAction(parsed => run(options.Read(parsed)));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -64,5 +42,29 @@ public static class CommandLine
         }
 
         return result.Invoke();
+    }
+
+    /// <summary>
+    /// Whether a word could reach what only the root command offers: help, version, a directive, a response file,
+    /// or a short option (short help flags may be bundled).
+    /// </summary>
+    internal static bool MayAskBeyondTheGame(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg.StartsWith('@') || arg.StartsWith('[') || (arg.StartsWith('-') && !arg.StartsWith("--", StringComparison.Ordinal)))
+            {
+                return true;
+            }
+
+            var end = arg.IndexOfAny([':', '=']);
+            var name = end < 0 ? arg : arg[..end];
+            if (name is "--help" or "--version" or "/h" or "/?")
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -156,11 +156,7 @@ public sealed class DesktopHost(HostOptions options)
         finally
         {
             // The store and the sound outlive the worker that may still be using them.
-            while (!boot.IsCompleted)
-            {
-                Thread.Sleep(1);
-            }
-
+            AwaitWorker(boot);
             if (boot.IsCompletedSuccessfully && boot.Result is { } runtime)
             {
                 runtime.Shutdown();
@@ -170,6 +166,18 @@ public sealed class DesktopHost(HostOptions options)
         }
 
         return exitCode;
+    }
+
+    /// <summary>
+    /// A method of its own: a loop in a <c>finally</c> has the runtime compile the whole of <see cref="RunWindow"/>
+    /// fully optimised before it starts, several milliseconds before the window.
+    /// </summary>
+    private static void AwaitWorker(Task boot)
+    {
+        while (!boot.IsCompleted)
+        {
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>The value this command line gives a graphics setting, if any.</summary>

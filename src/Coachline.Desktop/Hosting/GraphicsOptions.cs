@@ -15,12 +15,12 @@ public sealed class GraphicsOptions
     private readonly Option<string?> _antiAliasing = Choice("--anti-aliasing", "Anti-aliasing: off or 4x", "off", "4x");
     private readonly Option<string?> _mapRefresh = Choice("--map-refresh", "Corner map redraws a second: 10, 15, 30 or every-frame", "10", "15", "30", "every-frame");
 
-    public void AddTo(RootCommand root)
+    public void AddTo(Command command)
     {
-        root.Options.Add(_frameRate);
-        root.Options.Add(_vsync);
-        root.Options.Add(_antiAliasing);
-        root.Options.Add(_mapRefresh);
+        command.Options.Add(_frameRate);
+        command.Options.Add(_vsync);
+        command.Options.Add(_antiAliasing);
+        command.Options.Add(_mapRefresh);
     }
 
     /// <summary>The store keys and values the command line asks for.</summary>
@@ -61,6 +61,7 @@ public sealed class GraphicsOptions
     private static Option<string?> Choice(string name, string description, params string[] values)
     {
         var option = new Option<string?>(name) { Description = description, HelpName = string.Join('|', values) };
+        OptionChecks.Text(option);
         option.Validators.Add(result =>
         {
             var given = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";

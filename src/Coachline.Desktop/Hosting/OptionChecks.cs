@@ -13,6 +13,13 @@ internal static class OptionChecks
     public static void WholeNumber(Option<int?> option, int min, int max, string what) =>
         option.CustomParser = r => Number(r, option.Name, min, max, what);
 
+    /// <summary>
+    /// The word as given. Without a parser of its own, the library sets up its converters for every type it knows
+    /// on the first value it reads, a few milliseconds before the window.
+    /// </summary>
+    public static void Text(Option<string?> option) =>
+        option.CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
+
     /// <summary>A folder that exists or can be made: not empty, not a file, not inside a file.</summary>
     public static void DataFolder(Option<string?> option) => option.Validators.Add(r =>
     {

@@ -47,11 +47,17 @@ public sealed class DesktopHostTests
         Assert.DoesNotContain("Progress loaded", run.Output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Help_and_version_answer_without_starting_the_game()
+    /// <summary>Every way of asking for help, also after options the game would take, answers without starting it.</summary>
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("/?")]
+    [InlineData("--scene", "2", "--help")]
+    public void Help_and_version_answer_without_starting_the_game(params string[] asked)
     {
         using var host = new DesktopProcess();
-        var help = host.Run("--help");
+        var help = host.Run(asked);
         var version = host.Run("--version");
 
         Assert.Equal(0, help.ExitCode);
