@@ -82,10 +82,8 @@ internal static class LevelCatalogChain
         for (var i = 1; i < path.Count; i++)
         {
             var a = new Vector2(path[i - 1][0], path[i - 1][1]);
-            var ab = new Vector2(path[i][0], path[i][1]) - a;
-            var len2 = ab.LengthSquared();
-            var t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-            if (Vector2.Distance(p, a + (ab * t)) <= BayMiddle)
+            var b = new Vector2(path[i][0], path[i][1]);
+            if (Vector2.Distance(p, GroundSegment.Nearest(a, b, p)) <= BayMiddle)
             {
                 return true;
             }

@@ -109,7 +109,7 @@ public sealed class StreetGraph : IPathGraph
         for (var i = 0; i < _stretches.Count; i++)
         {
             var (a, b) = _stretches[i];
-            var q = Nearest(_junctions[a], _junctions[b], p);
+            var q = GroundSegment.Nearest(_junctions[a], _junctions[b], p);
             var d = Vector2.DistanceSquared(p, q);
             if (d < best)
             {
@@ -119,14 +119,6 @@ public sealed class StreetGraph : IPathGraph
         }
 
         return best == float.MaxValue ? 0f : MathF.Sqrt(best);
-    }
-
-    private static Vector2 Nearest(Vector2 a, Vector2 b, Vector2 p)
-    {
-        var ab = b - a;
-        var len2 = ab.LengthSquared();
-        var t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-        return a + (ab * t);
     }
 
     private static (Vector2 A, Vector2 B) Ends(RoadLayout road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));

@@ -158,11 +158,7 @@ public sealed class RouteGuide : Component
         var nearest = points[0];
         for (var i = 0; i < points.Length - 1; i++)
         {
-            var a = points[i];
-            var ab = points[i + 1] - a;
-            var len2 = ab.LengthSquared();
-            var t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(here - a, ab) / len2, 0f, 1f);
-            var q = a + (ab * t);
+            var q = GroundSegment.Nearest(points[i], points[i + 1], here);
             var d = Vector2.DistanceSquared(here, q);
             if (d < best)
             {
