@@ -30,7 +30,7 @@ public sealed class PauseSettings : Component
     public void OnClickSettings()
     {
         clickSound?.Play();
-        volumeSlider?.SetValueWithoutNotify(Runtime.Store.GetFloat(PrefKeys.Volume, 1f));
+        volumeSlider?.SetValueWithoutNotify(Runtime.Store.GetFloat(PrefKeys.Volume, PrefKeys.VolumeDefault));
         ShowMark(Runtime.Store.GetFloat(PrefKeys.GameControls));
         settingsPage?.SetActive(true);
     }
