@@ -14,7 +14,7 @@ public sealed class BoxCollider : Collider
         set
         {
             _localCenter = value;
-            ShapeChanged();
+            Reshaped();
         }
     }
 
@@ -24,13 +24,11 @@ public sealed class BoxCollider : Collider
         set
         {
             _localSize = value;
-            ShapeChanged();
+            Reshaped();
         }
     }
 
     private long _stamp = -1;
-    private Vector3 _center;
-    private Vector3 _size;
     private Obb _box;
     private Aabb _bounds;
 
@@ -52,18 +50,22 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private void Reshaped()
+    {
+        _stamp = -1;
+        ShapeChanged();
+    }
+
     private void Refresh()
     {
         var t = transform;
         var stamp = t.WorldStamp;
-        if (stamp == _stamp && center == _center && size == _size)
+        if (stamp == _stamp)
         {
             return;
         }
 
         _stamp = stamp;
-        _center = center;
-        _size = size;
         _box = new Obb(t.TransformPoint(center), size * 0.5f * Vector3.Abs(t.lossyScale), t.rotation);
         _bounds = Aabb.Around(_box);
     }
