@@ -21,37 +21,45 @@ public sealed class ShapeMeshes : IDisposable
 
     public ShapeMeshes()
     {
-        _meshes[(int)PrimitiveShape.Cube] = GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = GenMeshSphere(0.5f, 16, 24);
-        _meshes[(int)PrimitiveShape.Cylinder] = Cylinder();
-        _meshes[(int)PrimitiveShape.Plane] = GenMeshPlane(1f, 1f, 1, 1);
-        var capsule = CapsuleShape.Build();
-        _meshes[(int)PrimitiveShape.Capsule] = MeshUpload.Upload(capsule.Vertices, capsule.Normals, capsule.Uv, [], capsule.Triangles);
+        Generated(PrimitiveShape.Cube, GenMeshCube(1f, 1f, 1f));
+        Generated(PrimitiveShape.Sphere, GenMeshSphere(0.5f, 16, 24));
+        Cylinder();
+        Generated(PrimitiveShape.Plane, GenMeshPlane(1f, 1f, 1, 1));
+        Uploaded(PrimitiveShape.Capsule, CapsuleShape.Build());
         Array.Fill(_offsets, Matrix4x4.Identity);
         // Raylib's cylinder stands on its base; the game's is centred.
         _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        for (var i = 0; i < _meshes.Length; i++)
-        {
-            var box = GetMeshBoundingBox(_meshes[i]);
-            _bounds[i] = new Bounds((box.Min + box.Max) * 0.5f, (box.Max - box.Min) * 0.5f);
-        }
-
-        // The uploaded capsule and banded cylinder keep no corners of their own to measure; measured, they would be
-        // points, and left out as smaller than a pixel.
-        _bounds[(int)PrimitiveShape.Capsule] = Bounds.Of(capsule.Vertices);
-        _bounds[(int)PrimitiveShape.Cylinder] = new Bounds(new Vector3(0f, 0.5f, 0f), new Vector3(0.5f));
     }
 
-    private static RayMesh Cylinder()
+    private void Cylinder()
     {
         var stacked = GenMeshCylinder(0.5f, 1f, 24);
         if (CylinderShape.Banded(stacked, 1f) is not { } banded)
         {
-            return stacked;
+            Generated(PrimitiveShape.Cylinder, stacked);
+            return;
         }
 
         UnloadMesh(stacked);
-        return MeshUpload.Upload(banded.Vertices, banded.Normals, banded.Uv, [], banded.Triangles);
+        Uploaded(PrimitiveShape.Cylinder, banded);
+    }
+
+    /// <summary>A mesh raylib made, which keeps its corners: its box is measured from the mesh.</summary>
+    private void Generated(PrimitiveShape shape, RayMesh mesh)
+    {
+        var box = GetMeshBoundingBox(mesh);
+        _meshes[(int)shape] = mesh;
+        _bounds[(int)shape] = new Bounds((box.Min + box.Max) * 0.5f, (box.Max - box.Min) * 0.5f);
+    }
+
+    /// <summary>
+    /// A mesh made here and sent to the graphics card, which keeps no corners to measure afterwards: its box is
+    /// measured from the corners sent.
+    /// </summary>
+    private void Uploaded(PrimitiveShape shape, (Vector3[] Vertices, Vector3[] Normals, Vector2[] Uv, int[] Triangles) made)
+    {
+        _meshes[(int)shape] = MeshUpload.Upload(made.Vertices, made.Normals, made.Uv, [], made.Triangles);
+        _bounds[(int)shape] = Bounds.Of(made.Vertices);
     }
 
     /// <summary>The shape's mesh, the offset that centres it and its box before that offset.</summary>
