@@ -64,9 +64,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Remembers whether this machine draws in software, which picks the anti-aliasing the player has not chosen.</summary>
-    private static void NoteRenderer(Runtime runtime)
+    private static void NoteRenderer(Runtime runtime, string? renderer)
     {
-        var renderer = RendererProbe.RendererName();
         runtime.Log.Info($"Renderer: {renderer ?? "unknown"}");
         if (renderer == null)
         {
@@ -103,7 +102,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built.</summary>
     public bool Run(Task<Runtime?> boot, FontBake font, QuitSignal quit)
     {
-        _scene = new SceneRenderer();
+        var renderer = RendererProbe.RendererName();
+        _scene = new SceneRenderer(RendererProbe.IsSoftware(renderer));
         _ui = new UiRenderer(_scene, font);
         if (!ShowStartFrames(boot, quit))
         {
@@ -122,7 +122,7 @@ public sealed class GameWindow : IDisposable
         }
 
         _runtime = runtime;
-        NoteRenderer(runtime);
+        NoteRenderer(runtime, renderer);
         if (_ui.FontFile == null)
         {
             runtime.Log.Warning("No system font found; using raylib's built-in font.");

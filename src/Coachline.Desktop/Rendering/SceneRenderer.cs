@@ -24,7 +24,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuCache<EngineTexture, RayTexture> _textures;
     private readonly SceneWalk _walk = new();
     private readonly ViewTargets _views = new();
-    private readonly bool _handOverHalfway = RendererProbe.IsSoftware(RendererProbe.RendererName());
+    private readonly bool _handOverHalfway;
     private RenderTexture2D _handOver;
     private RayMaterial _litMaterial;
     private RayMaterial _facesMaterial;
@@ -32,8 +32,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private Matrix4x4 _windowProjection;
     private Matrix4x4 _windowModelView;
 
-    public SceneRenderer()
+    /// <param name="softwareRenderer">Whether a software rasteriser draws the window: it is handed each frame's nearer half early.</param>
+    public SceneRenderer(bool softwareRenderer)
     {
+        _handOverHalfway = softwareRenderer;
         _meshes = new GpuCache<EngineMesh, UploadedMesh>(UploadMesh, m => UnloadMesh(m.Mesh));
         _textures = new GpuCache<EngineTexture, RayTexture>(UploadTexture, UnloadTexture);
         _flatMaterial = LoadMaterialDefault();
