@@ -106,7 +106,7 @@ public sealed class DesktopHost(HostOptions options)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
-            Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
+            NoWindow();
             return 1;
         }
 
@@ -133,7 +133,7 @@ public sealed class DesktopHost(HostOptions options)
             using var window = opened;
             if (window == null)
             {
-                Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
+                NoWindow();
             }
             else
             {
@@ -167,6 +167,9 @@ public sealed class DesktopHost(HostOptions options)
 
         return exitCode;
     }
+
+    private static void NoWindow() =>
+        Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
 
     /// <summary>
     /// A method of its own: a loop in a <c>finally</c> has the runtime compile the whole of <see cref="RunWindow"/>
