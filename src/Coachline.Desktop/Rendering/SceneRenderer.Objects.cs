@@ -113,11 +113,21 @@ public sealed unsafe partial class SceneRenderer
         for (var i = 0; i < _drawableCount; i++)
         {
             ref var d = ref _drawables[i];
-            // Something smaller than a pixel every way would at most flicker in one pixel: left out.
-            if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject) || RadiusPixels(d.Box, camera.orthographic, eye, pixelScale) < SubPixel)
+            if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject))
             {
                 continue;
             }
+
+            // Something smaller than a pixel every way would at most flicker in one pixel: left out.
+            var radius = RadiusPixels(d.Box, camera.orthographic, eye, pixelScale);
+            if (radius < SubPixel)
+            {
+                continue;
+            }
+
+            d.Mesh = d.Sphere ? _shapes.Sphere(radius)
+                : d.DetailSize > 0f && SizePixels(d.DetailSize, d.Box, camera.orthographic, eye, pixelScale) < DetailPixels ? d.Plain
+                : d.Full;
 
             // Nearest first, so the depth test spares the pixels behind; see-through ones last and farthest first.
             var distance = Vector3.DistanceSquared(eye, d.Box.Center);
@@ -136,10 +146,6 @@ public sealed unsafe partial class SceneRenderer
             }
 
             ref var d = ref _drawables[_order[k]];
-            d.Mesh = d.Sphere ? _shapes.Sphere(RadiusPixels(d.Box, camera.orthographic, eye, pixelScale))
-                : d.DetailSize > 0f && SizePixels(d.DetailSize, d.Box, camera.orthographic, eye, pixelScale) < DetailPixels ? d.Plain
-                : d.Full;
-
             if (d.Renderer.material.unlit)
             {
                 DrawOne(ref d, ref _flatMaterial);
