@@ -22,10 +22,7 @@ public static class FrameBreakdownBench
         using var host = new HeadlessHost(GameScenes.Create());
         GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true });
         var rt = host.Runtime;
-        for (var i = 0; i < 300; i++)
-        {
-            rt.Frame(HeadlessHost.Step);
-        }
+        host.Frames(300);
 
         var steps = new Dictionary<string, long>();
         var perType = new Dictionary<string, long>();

@@ -20,11 +20,7 @@ public static class FrameProfileBench
             GameBoot.ResetStatics();
             using var host = new HeadlessHost(GameScenes.Create());
             GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true });
-            for (var i = 0; i < 300; i++)
-            {
-                host.Runtime.Frame(HeadlessHost.Step);
-            }
-
+            host.Frames(300);
             frames += Steady(host, 6000);
         }
 
