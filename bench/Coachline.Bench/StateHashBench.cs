@@ -14,7 +14,7 @@ public static class StateHashBench
     public static void Run(BenchReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        for (var level = 1; level <= 10; level++)
+        for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
         {
             GameBoot.ResetStatics();
             using var host = new HeadlessHost(GameScenes.Create());
