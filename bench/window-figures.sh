@@ -40,44 +40,37 @@ runit() { # name, then the command; keeps frame times, output and peak RSS (kB)
     echo "$name failed:" >&2; tail -5 "$out/$name.log" >&2
     touch "$out/$name.ft"
 }
-gameargs() { echo --data-dir "$out/data" --frames "$frames"; }
+# runs one build of the game and prints its rows beside the anchors: label prefix, run-name prefix, coachline.dll, data folder
+gamerows() {
+    local tag=$1 pre=$2 dll=$3 data=$4 gm gp um up gs ss gr cr
+    runit "${pre}capped" dotnet "$dll" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot
+    runit "${pre}uncapped" dotnet "$dll" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot --uncapped
+    runit "${pre}splash" dotnet "$dll" --data-dir "$data" --frames 5 --scene 0
+    read -r gm gp <<<"$(spread "$out/${pre}capped.ft")"
+    read -r um up <<<"$(spread "$out/${pre}uncapped.ft")"
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}level 8 uncapped" "$um" "$up" \
+        "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
+    gs=$(first "$out/${pre}splash.log"); ss=$(scene "$out/${pre}splash.log")
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, game" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    gr=$(rss "$out/${pre}uncapped.rss"); cr=$(rss "$out/cubes.rss")
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): cubes, level 8" "$((cr / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$cr" 'BEGIN{printf "%.2fx", a/b}')"
+}
 
-printf '%-6s %-28s %10s %10s %12s\n' round row median_ms p99_ms ratio
+printf '%-6s %-37s %10s %10s %12s\n' round row median_ms p99_ms ratio
 for r in $(seq 1 "$rounds"); do
     export XDG_STATE_HOME=$out/state
     runit bare dotnet "$bare" --frames "$frames"
     runit cubes dotnet "$cubes" --frames "$frames"
-    runit capped dotnet "$game" $(gameargs) --scene 4 --level 8 --autopilot
-    runit uncapped dotnet "$game" $(gameargs) --scene 4 --level 8 --autopilot --uncapped
-    runit splash dotnet "$game" --data-dir "$out/data" --frames 5 --scene 0
     read -r bm bp <<<"$(spread "$out/bare.ft")"
     read -r cm cp <<<"$(spread "$out/cubes.ft")"
-    read -r gm gp <<<"$(spread "$out/capped.ft")"
-    read -r um up <<<"$(spread "$out/uncapped.ft")"
-    printf '%-6s %-28s %10s %10s\n' "$r" "bare window" "$bm" "$bp"
-    printf '%-6s %-28s %10s %10s\n' "$r" "200 batched cubes" "$cm" "$cp"
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "level 8 uncapped" "$um" "$up" \
-        "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
-    bs=$(first "$out/bare.log"); gs=$(first "$out/splash.log"); ss=$(scene "$out/splash.log")
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, game" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
-    br=$(rss "$out/bare.rss"); gr=$(rss "$out/uncapped.rss")
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
-    cr=$(rss "$out/cubes.rss")
-    printf '%-6s %-28s %10s %10s %12s\n' "$r" "peak RSS (MB): cubes, level 8" "$((cr / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$cr" 'BEGIN{printf "%.2fx", a/b}')"
+    bs=$(first "$out/bare.log"); br=$(rss "$out/bare.rss")
+    printf '%-6s %-37s %10s %10s\n' "$r" "bare window" "$bm" "$bp"
+    printf '%-6s %-37s %10s %10s\n' "$r" "200 batched cubes" "$cm" "$cp"
+    gamerows "" "" "$game" "$out/data"
     if [ -n "${BEFORE:-}" ]; then
-        runit bcapped dotnet "$BEFORE" --data-dir "$out/bdata" --frames "$frames" --scene 4 --level 8 --autopilot
-        runit buncapped dotnet "$BEFORE" --data-dir "$out/bdata" --frames "$frames" --scene 4 --level 8 --autopilot --uncapped
-        runit bsplash dotnet "$BEFORE" --data-dir "$out/bdata" --frames 5 --scene 0
-        read -r gm gp <<<"$(spread "$out/bcapped.ft")"
-        read -r um up <<<"$(spread "$out/buncapped.ft")"
-        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
-        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: level 8 uncapped" "$um" "$up" \
-            "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
-        gs=$(first "$out/bsplash.log"); ss=$(scene "$out/bsplash.log"); gr=$(rss "$out/buncapped.rss")
-        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: start-up (s)" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
-        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: start-up, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
-        printf '%-6s %-28s %10s %10s %12s\n' "$r" "before: peak RSS (MB)" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+        gamerows "before: " b "$BEFORE" "$out/bdata"
     fi
 done
