@@ -140,6 +140,10 @@ public sealed class Runtime
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Scenes.BeginFrame();
+
+        // A scene that appears this frame is set up before anything reaches it: its triggers and the player's keys
+        // find its buttons as its start-ups left them. What contacts and presses create starts before the updates.
+        Lifecycle.RunStarts();
         Audio.Advance();
         Physics.Step();
         Ui.ProcessInput();
