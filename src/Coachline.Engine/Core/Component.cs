@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Coachline.Engine.Physics;
 
@@ -16,7 +17,10 @@ namespace Coachline.Engine.Core;
 /// </list>
 /// Timed sequences stop when the object goes inactive or is removed, or on <see cref="StopAllCoroutines"/>.
 /// Delayed calls run on game time and keep running while the object is inactive.
+/// Every component type keeps its methods in a trimmed build: the engine finds per-frame callbacks, delayed calls
+/// and messages by name on the component's own type.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Coachline.Engine.Core;
@@ -8,9 +9,18 @@ internal static class ComponentHookFinder
 {
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
 
-    internal static ComponentHooks For(Type type) => Cache.GetOrAdd(type, Find);
+    internal static ComponentHooks For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var hooks))
+        {
+            hooks = Find(type);
+            Cache.TryAdd(type, hooks);
+        }
 
-    private static ComponentHooks Find(Type type)
+        return hooks;
+    }
+
+    private static ComponentHooks Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         var hooks = ComponentHooks.None;
         if (Overrides(type, nameof(Component.Update)))
@@ -31,6 +41,6 @@ internal static class ComponentHookFinder
         return hooks;
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

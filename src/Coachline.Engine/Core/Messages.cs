@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Coachline.Engine.Core;
@@ -47,24 +48,36 @@ public static class Messages
         return received;
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argument) =>
-        Methods.GetOrAdd((type, name, argument), static key =>
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            foreach (var m in key.Type.GetMethods(flags))
-            {
-                if (m.Name != key.Name)
-                {
-                    continue;
-                }
+    private const DynamicallyAccessedMemberTypes AllMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-                var parameters = m.GetParameters();
-                if (key.Arg == null ? parameters.Length == 0 : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(key.Arg))
-                {
-                    return m;
-                }
+    private static MethodInfo? Find([DynamicallyAccessedMembers(AllMethods)] Type type, string name, Type? argument)
+    {
+        if (!Methods.TryGetValue((type, name, argument), out var found))
+        {
+            found = Look(type, name, argument);
+            Methods.TryAdd((type, name, argument), found);
+        }
+
+        return found;
+    }
+
+    private static MethodInfo? Look([DynamicallyAccessedMembers(AllMethods)] Type type, string name, Type? argument)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in type.GetMethods(flags))
+        {
+            if (m.Name != name)
+            {
+                continue;
             }
 
-            return null;
-        });
+            var parameters = m.GetParameters();
+            if (argument == null ? parameters.Length == 0 : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument))
+            {
+                return m;
+            }
+        }
+
+        return null;
+    }
 }
