@@ -199,22 +199,16 @@ public sealed partial class Garage : Component
 
     private EntryKeys SelectedKeys => _keys[selectedIndex];
 
-    // A damaged store may hold a negative balance; the garage treats it as nothing to spend.
-    private int Cash => Math.Max(0, Store.GetInt(PrefKeys.CurrentCash));
+    private int Cash => Balance.Of(Store, PrefKeys.CurrentCash);
 
-    private int Diamonds => Math.Max(0, Store.GetInt(PrefKeys.Diamond));
+    private int Diamonds => Balance.Of(Store, PrefKeys.Diamond);
 
     private bool IsOwned(int index) => Store.GetInt(_keys[index].Owned) == 1;
 
     /// <summary>A stored upgrade level, kept within 0 … 5 whatever the store holds.</summary>
     private int Level(string key) => Math.Clamp(Store.GetInt(key), 0, MaxLevel);
 
-    /// <summary>Adds to a stored amount in 64 bits, so a balance near the limit stays at the limit and never turns negative.</summary>
-    private void Add(string key, long amount)
-    {
-        var total = (long)Math.Max(0, Store.GetInt(key)) + amount;
-        Store.SetInt(key, (int)Math.Clamp(total, 0L, int.MaxValue));
-    }
+    private void Add(string key, long amount) => Balance.Add(Store, key, amount);
 
     private static void ShowCount(Text? text, int value, ref int shown)
     {

@@ -38,7 +38,7 @@ public sealed partial class GamePlay
         }
 
         currentFuelTotalPrice = PriceToFill(fuel);
-        var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
+        var cash = Balance.Of(Runtime.Store, PrefKeys.CurrentCash);
         var whole = ((long)MathF.Floor(currentFuelTotalPrice)).ToString(CultureInfo.InvariantCulture);
         if (currentFuelTotalPrice <= cash)
         {
@@ -69,7 +69,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
+        var cash = Balance.Of(Runtime.Store, PrefKeys.CurrentCash);
         currentFuelTotalPrice = MathF.Min(currentFuelTotalPrice, PriceToFill(fuel));
         if (currentFuelTotalPrice > cash)
         {
@@ -80,7 +80,7 @@ public sealed partial class GamePlay
 
         fuelRefilPanel?.SetActive(false);
         fuel.fuelAmount = fuel.fuelCapacity;
-        Runtime.Store.SetInt(PrefKeys.CurrentCash, cash - (int)MathF.Floor(currentFuelTotalPrice));
+        Balance.Add(Runtime.Store, PrefKeys.CurrentCash, -(long)MathF.Floor(currentFuelTotalPrice));
     }
 
     // The player pays for the fuel the refill adds: the empty part of the tank.

@@ -29,11 +29,7 @@ public sealed partial class GamePlay
     {
         UnlockLevels();
         SetText(cashEarnStatement, "You Have earned " + levelReward.ToString(CultureInfo.InvariantCulture) + " cash.");
-        var store = Runtime.Store;
-
-        // A reward never wraps a huge balance round to a debt.
-        var cash = (long)store.GetInt(PrefKeys.CurrentCash) + levelReward;
-        store.SetInt(PrefKeys.CurrentCash, (int)Math.Min(cash, int.MaxValue));
+        Balance.Add(Runtime.Store, PrefKeys.CurrentCash, levelReward);
         levelClearedPanel?.SetActive(true);
         missionCompleteSound?.Play();
         if (GameConstantsLocal.LevelNo == GameConstantsLocal.maxLevels)

@@ -166,7 +166,7 @@ public sealed partial class GamePlay : Component
             }
         }
 
-        var cash = Runtime.Store.GetInt(PrefKeys.CurrentCash);
+        var cash = Balance.Of(Runtime.Store, PrefKeys.CurrentCash);
         if (cash != _shownCash && currentCash != null)
         {
             _shownCash = cash;
