@@ -9,10 +9,33 @@ public sealed class DesktopProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     public DesktopProcess()
+        : this(Path.GetTempPath())
     {
-        Folder = Path.Combine(Path.GetTempPath(), "coachline-desktop-" + Guid.NewGuid().ToString("N"));
+    }
+
+    private DesktopProcess(string place)
+    {
+        Folder = Path.Combine(place, "coachline-desktop-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataDir = Path.Combine(Folder, "data");
+    }
+
+    /// <summary>
+    /// A game for <see cref="RunUnprivileged"/>. As root that is a copy of the built game that the user nobody may
+    /// read, in a folder nobody can enter, since the checkout may sit in a folder closed to other users.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public static DesktopProcess ForOtherUser()
+    {
+        if (!System.Environment.IsPrivilegedProcess)
+        {
+            return new DesktopProcess();
+        }
+
+        var host = new DesktopProcess(OtherUser.Place);
+        host.CopyGame();
+        OtherUser.LetRead(host.Folder);
+        return host;
     }
 
     public string Folder { get; }
@@ -45,7 +68,7 @@ public sealed class DesktopProcess : IDisposable
 
     public Result Run(params string[] args) => Run(asNobody: false, args);
 
-    /// <summary>Runs the game as the user nobody when the tests run as root, so file permissions hold.</summary>
+    /// <summary>Runs the game as the user nobody when the tests run as root, so file permissions hold (see <see cref="ForOtherUser"/>).</summary>
     public Result RunUnprivileged(params string[] args) => Run(System.Environment.IsPrivilegedProcess, args);
 
     public Process Start(params string[] args) => Start(asNobody: false, args);
@@ -67,21 +90,14 @@ public sealed class DesktopProcess : IDisposable
 
     private Process Start(bool asNobody, string[] args)
     {
-        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Folder,
-        };
+        var start = asNobody ? OtherUser.Command() : new ProcessStartInfo("dotnet");
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.WorkingDirectory = Folder;
         if (asNobody)
         {
-            foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"])
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            start.Environment["HOME"] = Path.GetTempPath();
+            start.Environment["HOME"] = Folder;
         }
 
         start.ArgumentList.Add(_dll ?? HostDll());

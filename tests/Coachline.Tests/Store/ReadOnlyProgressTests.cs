@@ -38,7 +38,7 @@ public sealed class ReadOnlyProgressTests : IDisposable
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void The_game_on_a_read_only_folder_plays_the_saved_progress_and_leaves_the_file_unchanged()
     {
-        using var host = new DesktopProcess();
+        using var host = DesktopProcess.ForOtherUser();
         using (var store = _folder.Open(host.DataDir))
         {
             store.SetInt("UnlockedLevels", 5);
