@@ -95,8 +95,13 @@ public sealed class DesktopProcess : IDisposable
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
         start.WorkingDirectory = Folder;
-        if (asNobody)
+        if (asNobody && OperatingSystem.IsLinux())
         {
+            // Root's own temporary folder may be closed to nobody; the game reads a read-only save from a copy there.
+            var temp = Path.Combine(Folder, "tmp");
+            Directory.CreateDirectory(temp);
+            File.SetUnixFileMode(temp, OtherUser.Shared);
+            start.Environment["TMPDIR"] = temp;
             start.Environment["HOME"] = Folder;
         }
 

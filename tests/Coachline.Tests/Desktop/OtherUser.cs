@@ -23,6 +23,11 @@ public static class OtherUser
     public static ProcessStartInfo Command() =>
         new(Setpriv, ["--reuid=65534", "--regid=65534", "--clear-groups", Found.Value.Dotnet ?? throw new InvalidOperationException(CannotRun)]);
 
+    /// <summary>A folder every user may write in, each keeping to their own files (the mode of /tmp).</summary>
+    public const UnixFileMode Shared = UnixFileMode.StickyBit | UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+        | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
     /// <summary>Lets every user read the files under a folder and enter its folders, whatever the umask made them.</summary>
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public static void LetRead(string folder)
