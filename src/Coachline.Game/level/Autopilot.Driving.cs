@@ -115,7 +115,8 @@ public sealed partial class Autopilot
         if (_stuckTime > 1.5f)
         {
             _stuckTime = 0f;
-            _reverseTime = 2f;
+            // Like a player, the bot holds the brake at a standstill until the bus goes into reverse, then backs off.
+            _reverseTime = 2f + vehicle.reverseHoldSeconds;
             _reverseSteer = -Steer;
         }
 

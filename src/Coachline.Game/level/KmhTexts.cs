@@ -1,18 +1,19 @@
 namespace Coachline.Game.Level;
 
-/// <summary>The speedometer's texts, made once, so a changing speed builds no strings while driving.</summary>
+/// <summary>The speedometer's texts, made once, so a changing speed builds no strings while driving; a bus going back reads negative.</summary>
 internal static class KmhTexts
 {
-    private static readonly string[] Texts = Make(200);
+    private const int Slowest = -60;
+    private static readonly string[] Texts = Make(Slowest, 200);
 
-    public static string Of(int kmh) => kmh >= 0 && kmh < Texts.Length ? Texts[kmh] : kmh + " km/h";
+    public static string Of(int kmh) => kmh >= Slowest && kmh < Slowest + Texts.Length ? Texts[kmh - Slowest] : kmh + " km/h";
 
-    private static string[] Make(int count)
+    private static string[] Make(int from, int to)
     {
-        var texts = new string[count];
-        for (var i = 0; i < count; i++)
+        var texts = new string[to - from];
+        for (var i = 0; i < texts.Length; i++)
         {
-            texts[i] = i + " km/h";
+            texts[i] = (from + i) + " km/h";
         }
 
         return texts;

@@ -33,8 +33,8 @@ public sealed partial class DrivingLevelScene
     private static VehicleController BuildBus(Runtime runtime, BusRig rig)
     {
         var bus = rig.Root;
-        // The longest levels burn about half a tank at a careful pace, so a heavy foot needs the gas stations.
-        var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>(f => f.consumptionPerSecond = 0.9f);
+        // The longest levels burn about a third of a tank; a heavy foot costs a little more, a wrong turn its metres.
+        var fuel = bus.GetComponent<FuelModule>() ?? bus.AddComponent<FuelModule>(f => f.consumptionPerMetre = FuelPerMetre);
         var vehicle = bus.GetComponent<VehicleController>() ?? bus.AddComponent<VehicleController>(v => v.fuel = fuel);
         if (bus.GetComponent<Rigidbody>() == null)
         {

@@ -102,9 +102,11 @@ public sealed partial class DrivingLevelScene
         tiltBack.cornerRadius = 14f;
         Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, 24, Theme.TextDim);
 
-        var speedBack = Ui.Picture(panel, "SpeedBack", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(180f, 60f), Theme.Backdrop);
+        // The gear sits at the speed's left, so "R" and a minus show together the moment the bus goes back.
+        var speedBack = Ui.Picture(panel, "SpeedBack", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 60f), Theme.Backdrop);
         speedBack.cornerRadius = 14f;
-        var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 32);
+        var gear = Ui.Label(speedBack.transform, "GearText", "D", Anchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f), 34);
+        var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Right, new Vector2(-8f, 0f), new Vector2(144f, 56f), 32);
 
         var brake = Hold(panel, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
         var throttle = Hold(panel, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
@@ -126,6 +128,8 @@ public sealed partial class DrivingLevelScene
         {
             m.input = input;
             m.speedText = speed;
+            m.gearText = gear;
+            m.reverseColor = Theme.Accent;
         });
         return input;
     }

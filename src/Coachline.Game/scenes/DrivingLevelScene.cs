@@ -16,6 +16,9 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBui
     /// <summary>The scene's price of a whole tank of fuel.</summary>
     public const float FuelPerTankPrice = 150f;
 
+    /// <summary>Share of a tank (in hundredths) a bus burns per metre rolled; full throttle adds a quarter.</summary>
+    public const float FuelPerMetre = 0.035f;
+
     public string Name => "GamePlay";
 
     public void Build(Runtime runtime)

@@ -5,8 +5,8 @@ namespace Coachline.Kits.Vehicles;
 
 /// <summary>
 /// Arcade handling for a heavy bus: pedals, speed-dependent steering (a bicycle model whose lock
-/// shrinks with speed), reverse on the brake at a standstill, fuel burnt while the engine drives, and
-/// bumps against solid boxes. It moves by its transform on game time, so a time scale of 0 freezes it.
+/// shrinks with speed), reverse once the brake has held the bus at a standstill for a moment, fuel burnt
+/// by the metre (a little more under load), and bumps against solid boxes. It moves by its transform on game time, so a time scale of 0 freezes it.
 /// While <see cref="isActive"/> is false the bus cannot be driven: it brakes to a halt, and scripts may
 /// place it by its transform.
 /// </summary>
@@ -24,6 +24,9 @@ public sealed partial class VehicleController : Component
     public float acceleration = 4f;
     public float reverseAcceleration = 2.5f;
     public float brakeDeceleration = 10f;
+
+    /// <summary>Seconds the brake must hold the stopped bus before it goes into reverse, so braking to a stop never runs on backwards.</summary>
+    public float reverseHoldSeconds = 0.5f;
 
     /// <summary>m/s² of engine braking with the pedals up: a heavy bus slows noticeably as soon as the driver lifts off.</summary>
     public float coastDeceleration = 2.2f;
@@ -46,7 +49,7 @@ public sealed partial class VehicleController : Component
     /// <summary>0 … 1, set each frame by the input manager.</summary>
     public float throttleInput;
 
-    /// <summary>0 … 1; held at a standstill it reverses.</summary>
+    /// <summary>0 … 1; held at a standstill for <see cref="reverseHoldSeconds"/> it puts the bus in reverse, where it drives it back.</summary>
     public float brakeInput;
 
     /// <summary>-1 (left) … 1 (right).</summary>
@@ -57,15 +60,24 @@ public sealed partial class VehicleController : Component
 
     private Rigidbody? _body;
     private bool _wasActive;
+    private float _brakeHeldStanding;
 
     /// <summary>Signed m/s along the bus's forward: negative while reversing.</summary>
     public float Speed { get; private set; }
+
+    /// <summary>In reverse: the brake pedal drives the bus back and the throttle brakes it; the throttle at a standstill puts it back in drive.</summary>
+    public bool InReverse { get; private set; }
 
     /// <summary>Degrees of lock actually applied this frame, after the high-speed reduction.</summary>
     public float SteerAngle { get; private set; }
 
     /// <summary>Stops the bus dead, as when a script parks it.</summary>
-    public void StopNow() => Speed = 0f;
+    public void StopNow()
+    {
+        Speed = 0f;
+        InReverse = false;
+        _brakeHeldStanding = 0f;
+    }
 
     public override void Awake()
     {
@@ -103,6 +115,9 @@ public sealed partial class VehicleController : Component
         else
         {
             SteerAngle = 0f;
+            // A bus handed back after a stop leaves in drive.
+            InReverse = false;
+            _brakeHeldStanding = 0f;
             // A parked bus whose body is held by a script stays exactly where it was put.
             Speed = _body is { isKinematic: true } ? 0f : Toward(Speed, 0f, brakeDeceleration * dt);
         }
@@ -126,36 +141,60 @@ public sealed partial class VehicleController : Component
     {
         var throttle = Math.Clamp(throttleInput, 0f, 1f);
         var brake = Math.Clamp(brakeInput, 0f, 1f);
+        ChooseGear(throttle, brake, dt);
+
+        // In reverse the pedals swap: the brake pedal drives the bus back, the throttle stops it.
+        var drivePedal = InReverse ? brake : throttle;
+        var stopPedal = InReverse ? throttle : brake;
+        var direction = InReverse ? -1f : 1f;
         var engineRuns = fuel is not { IsEmpty: true };
         var drive = 0f;
-        if (brake > 0f && Speed > Standstill)
+        if (stopPedal > 0f && MathF.Abs(Speed) > Standstill)
         {
-            Speed = Math.Max(0f, Speed - (brakeDeceleration * brake * dt));
+            Speed = Toward(Speed, 0f, brakeDeceleration * stopPedal * dt);
         }
-        else if (throttle > 0f && Speed < -Standstill)
+        else if (engineRuns && drivePedal > 0f && stopPedal <= 0f && Speed * direction >= -Standstill)
         {
-            Speed = Math.Min(0f, Speed + (brakeDeceleration * throttle * dt));
-        }
-        else if (engineRuns && throttle > 0f && brake <= 0f)
-        {
-            var pull = 1f - (0.6f * Math.Clamp(Speed / maxForwardSpeed, 0f, 1f));
-            Speed = Math.Min(maxForwardSpeed, Speed + (acceleration * throttle * pull * dt));
-            drive = throttle;
-        }
-        else if (engineRuns && brake > 0f && throttle <= 0f)
-        {
-            Speed = Math.Max(-maxReverseSpeed, Speed - (reverseAcceleration * brake * dt));
-            drive = brake;
+            var top = InReverse ? maxReverseSpeed : maxForwardSpeed;
+            var pull = InReverse ? 1f : 1f - (0.6f * Math.Clamp(Speed / maxForwardSpeed, 0f, 1f));
+            var push = (InReverse ? reverseAcceleration : acceleration) * drivePedal * pull * dt;
+            Speed = direction * Math.Min(top, (Speed * direction) + push);
+            drive = drivePedal;
         }
         else
         {
             Speed = Toward(Speed, 0f, (coastDeceleration + (coastDrag * Speed * Speed)) * dt);
         }
 
-        fuel?.Consume(fuel.consumptionPerSecond * drive * dt);
+        fuel?.Burn(MathF.Abs(Speed) * dt, drive);
 
         var steer = Math.Clamp(steerInput, -1f, 1f);
         SteerAngle = steer * maxSteerAngle * SteerAuthority(Speed);
+    }
+
+    /// <summary>
+    /// Reverse only once the brake has held the bus still for <see cref="reverseHoldSeconds"/>; the throttle alone,
+    /// with the bus no longer rolling back, puts it in drive again.
+    /// </summary>
+    private void ChooseGear(float throttle, float brake, float dt)
+    {
+        var standing = MathF.Abs(Speed) <= Standstill;
+        if (InReverse)
+        {
+            if (throttle > 0f && brake <= 0f && standing)
+            {
+                InReverse = false;
+            }
+
+            return;
+        }
+
+        _brakeHeldStanding = brake > 0f && throttle <= 0f && standing ? _brakeHeldStanding + dt : 0f;
+        if (_brakeHeldStanding >= reverseHoldSeconds)
+        {
+            InReverse = true;
+            _brakeHeldStanding = 0f;
+        }
     }
 
     private static float Toward(float value, float target, float step) =>

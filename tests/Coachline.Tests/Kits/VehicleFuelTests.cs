@@ -6,24 +6,37 @@ namespace Coachline.Tests.Kits;
 public sealed class VehicleFuelTests
 {
     [Fact]
-    public void Fuel_burns_with_the_throttle_only_while_the_engine_drives()
+    public void Fuel_burns_by_the_metre_full_throttle_costing_only_a_little_more_and_none_standing()
     {
         VehicleController bus = null!;
         using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
         var tank = bus.fuel!;
 
+        // Standing with the engine on burns nothing.
         host.Run(5);
         Assert.Equal(100f, tank.fuelAmount);
 
-        bus.throttleInput = 0.5f;
-        host.Run(4);
-        Assert.Equal(100f - (0.5f * 0.35f * 4f), tank.fuelAmount, 1);
+        var flatOut = PerMetre(host, bus, throttle: 1f, seconds: 6);
+        var gently = PerMetre(host, bus, throttle: 0.3f, seconds: 20);
+        Assert.Equal(tank.consumptionPerMetre * (1f + tank.fullLoadExtra), flatOut, 4);
+        Assert.InRange(flatOut / gently, 1.1f, 1.25f);
 
-        var afterDriving = tank.fuelAmount;
-        bus.throttleInput = 0f;
+        // Rolling with the pedals up burns the plain rate; a stopped bus burns nothing more.
+        var rolling = PerMetre(host, bus, throttle: 0f, seconds: 1);
+        Assert.Equal(tank.consumptionPerMetre, rolling, 4);
+        host.RunUntil(() => bus.Speed <= 0f, 60);
+        var stopped = tank.fuelAmount;
         host.Run(3);
-        Assert.Equal(afterDriving, tank.fuelAmount);
-        Assert.Equal(afterDriving / 100f, tank.Fraction, 4);
+        Assert.Equal(stopped, tank.fuelAmount);
+    }
+
+    private static float PerMetre(Coachline.Engine.Hosting.HeadlessHost host, VehicleController bus, float throttle, double seconds)
+    {
+        bus.throttleInput = throttle;
+        var fuel = bus.fuel!.fuelAmount;
+        var at = bus.transform.position;
+        host.Run(seconds);
+        return (fuel - bus.fuel.fuelAmount) / Vector3.Distance(at, bus.transform.position);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Coachline.Tests.Kits;
 public sealed class VehicleHandlingTests
 {
     [Fact]
-    public void The_bus_pulls_away_brakes_to_a_stop_and_then_reverses_on_the_brake()
+    public void The_bus_pulls_away_brakes_to_a_stop_holds_there_and_reverses_only_on_a_brake_held_half_a_second()
     {
         VehicleController bus = null!;
         using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
@@ -24,14 +24,42 @@ public sealed class VehicleHandlingTests
         Assert.True(host.RunUntil(() => bus.Speed <= 0f, 1.2), "ten metres a second stop within a second or so");
         var stoppedAt = bus.transform.position.Z;
 
+        // Held on, the brake keeps the bus standing in drive a moment before reverse is engaged.
+        host.Run(0.4);
+        Assert.Equal(0f, bus.Speed);
+        Assert.False(bus.InReverse);
         host.Run(3);
+        Assert.True(bus.InReverse);
         Assert.InRange(bus.Speed, -bus.maxReverseSpeed, -3f);
         Assert.True(bus.transform.position.Z < stoppedAt - 3f);
 
+        // The throttle stops the bus rolling back before it drives forward again.
         bus.brakeInput = 0f;
         bus.throttleInput = 1f;
-        host.Run(1);
-        Assert.True(bus.Speed >= 0f);
+        host.Frames(1);
+        Assert.True(bus.Speed < 0f && bus.InReverse);
+        host.Run(1.5);
+        Assert.False(bus.InReverse);
+        Assert.True(bus.Speed > 0f);
+    }
+
+    [Fact]
+    public void Letting_go_of_the_brake_before_the_half_second_keeps_the_bus_in_drive()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+
+        // Dabbing the brake at a standstill never adds up to reverse.
+        for (var i = 0; i < 4; i++)
+        {
+            bus.brakeInput = 1f;
+            host.Run(0.4);
+            bus.brakeInput = 0f;
+            host.Frames(2);
+        }
+
+        Assert.False(bus.InReverse);
+        Assert.Equal(0f, bus.Speed);
     }
 
     [Fact]
