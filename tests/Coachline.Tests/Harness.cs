@@ -14,12 +14,12 @@ public static class Harness
     /// Starts the game at a scene; <paramref name="seed"/> writes stored keys first, as an earlier session would have.
     /// A <paramref name="catalog"/> given here is the game's garage catalogue, so a test can reach its materials.
     /// </summary>
-    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null)
+    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null, bool keyboardBot = false, int randomSeed = 1)
     {
         ResetStatics();
-        var host = new HeadlessHost(catalog == null ? GameScenes.Create() : GameScenes.Create(catalog));
+        var host = new HeadlessHost(catalog == null ? GameScenes.Create() : GameScenes.Create(catalog), seed: randomSeed);
         seed?.Invoke(host.Store);
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = scene, Level = level, Autopilot = autopilot });
+        GameBoot.Start(host.Runtime, new GameOptions { Scene = scene, Level = level, Autopilot = autopilot || keyboardBot, KeyboardBot = keyboardBot });
         return host;
     }
 

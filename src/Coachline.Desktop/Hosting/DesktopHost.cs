@@ -73,7 +73,7 @@ public sealed class DesktopHost(HostOptions options)
         return store;
     }
 
-    private GameOptions GameOptions => new() { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot };
+    private GameOptions GameOptions => new() { Scene = options.Scene, Level = options.Level, Autopilot = options.Autopilot, KeyboardBot = options.KeyboardBot };
 
     /// <summary>The game, or null (told in plain words) when a content file cannot be used.</summary>
     private Runtime? CreateRuntime(SettingsStore store, Log log, NoticeBoard notices)

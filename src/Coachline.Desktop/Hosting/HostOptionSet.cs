@@ -10,7 +10,12 @@ internal sealed class HostOptionSet
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
     private readonly Option<int> _scene = new("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving, 5 combat range)", HelpName = "N" };
     private readonly Option<int?> _level = new("--level") { Description = "Mission to play when starting in the garage or the driving scene", HelpName = "N" };
-    private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The driver bot drives the bus; in the combat range the range bot fights" };
+    private readonly Option<string?> _autopilot = new("--autopilot")
+    {
+        Description = "The driver bot drives the bus; in the combat range the range bot fights ('keyboard': the range bot plays as a person with mouse and keyboard)",
+        HelpName = "keyboard",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "PATH" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a fixed 1/60 s step" };
@@ -28,6 +33,13 @@ internal sealed class HostOptionSet
         OptionChecks.Text(_dataDir);
         OptionChecks.Text(_screenshot);
         OptionChecks.Text(_frameTimes);
+        _autopilot.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && result.Tokens[^1].Value != "keyboard")
+            {
+                result.AddError($"--autopilot takes nothing or keyboard, not '{result.Tokens[^1].Value}'.");
+            }
+        });
     }
 
     /// <summary>Adds the options in the order <c>--help</c> lists them.</summary>
@@ -48,7 +60,8 @@ internal sealed class HostOptionSet
         Fullscreen = parsed.GetValue(_fullscreen),
         Scene = parsed.GetValue(_scene),
         Level = parsed.GetValue(_level),
-        Autopilot = parsed.GetValue(_autopilot),
+        Autopilot = parsed.GetResult(_autopilot) != null,
+        KeyboardBot = parsed.GetValue(_autopilot) == "keyboard",
         Frames = parsed.GetValue(_frames),
         ScreenshotPath = parsed.GetValue(_screenshot),
         Headless = parsed.GetValue(_headless),

@@ -13,6 +13,9 @@ public sealed record HostOptions
 
     public bool Autopilot { get; init; }
 
+    /// <summary>The bot plays as a person with mouse and keyboard does (<c>--autopilot keyboard</c>).</summary>
+    public bool KeyboardBot { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the player quits.</summary>
     public int? Frames { get; init; }
 

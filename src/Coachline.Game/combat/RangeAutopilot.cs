@@ -125,7 +125,7 @@ public sealed class RangeAutopilot : Component, IShooterInput
             }
         }
 
-        while (_route.Count > 1 && Flat(_route[0] - transform.position).Length() < 0.4f)
+        while (_route.Count > 1 && LookAngles.Flat(_route[0] - transform.position).Length() < 0.4f)
         {
             _route.RemoveAt(0);
         }
@@ -135,7 +135,7 @@ public sealed class RangeAutopilot : Component, IShooterInput
             return;
         }
 
-        var heading = Flat(_route[0] - transform.position);
+        var heading = LookAngles.Flat(_route[0] - transform.position);
         if (heading.LengthSquared() < 1e-4f)
         {
             return;
@@ -148,21 +148,10 @@ public sealed class RangeAutopilot : Component, IShooterInput
     /// <summary>Turns the look toward a direction by at most a frame's turn; returns the errors left, in degrees.</summary>
     private (float Yaw, float Pitch) TurnToward(Vector3 direction)
     {
-        var d = Vector3.Normalize(direction);
-        var wantYaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        var wantPitch = MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI;
-        var yawError = Wrap(wantYaw - _motor!.yaw);
-        var pitchError = wantPitch - _motor.pitch;
+        var yawError = LookAngles.Wrap(LookAngles.Yaw(direction) - _motor!.yaw);
+        var pitchError = LookAngles.Pitch(direction) - _motor.pitch;
         var step = turnRate * Time.deltaTime;
         Look = new Vector2(Math.Clamp(yawError, -step, step), Math.Clamp(pitchError, -step, step));
         return (yawError - Look.X, pitchError - Look.Y);
     }
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
-    }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

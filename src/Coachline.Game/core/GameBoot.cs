@@ -17,6 +17,9 @@ public static class GameBoot
     /// <summary>Whether the driver bot drives; read by the driving level.</summary>
     public static bool Autopilot { get; private set; }
 
+    /// <summary>Whether the bot plays as a person with mouse and keyboard; read by the combat range.</summary>
+    public static bool KeyboardBot { get; private set; }
+
     /// <summary>
     /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
     /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
@@ -50,6 +53,7 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options)
     {
         Autopilot = options.Autopilot;
+        KeyboardBot = options.Autopilot && options.KeyboardBot;
         if (options.Level is { } level)
         {
             GameConstantsLocal.LevelNo = level;
@@ -76,6 +80,7 @@ public static class GameBoot
     public static void ResetStatics()
     {
         Autopilot = false;
+        KeyboardBot = false;
         GameConstantsLocal.Reset();
         AdsManager.instance = null;
     }

@@ -10,4 +10,7 @@ public sealed record GameOptions
 
     /// <summary>The driver bot drives the bus.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>With <see cref="Autopilot"/>: the bot plays as a person with mouse and keyboard does (the range's, for now).</summary>
+    public bool KeyboardBot { get; init; }
 }

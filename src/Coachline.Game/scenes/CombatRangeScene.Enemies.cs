@@ -57,6 +57,7 @@ public sealed partial class CombatRangeScene
         root.AddComponent<NavAgent>(a => a.angularSpeed = 540f);
         var anim = root.AddComponent<Animator>();
         SoldierController(anim);
+        root.AddComponent<SoldierSight>();
         var uniform = plan.Witch ? new Color(96, 52, 130) : new Color(150, 56, 48);
         var model = SoldierModel(runtime, root.transform, uniform, new Color(210, 176, 146), out var parts);
         model.gameObject.AddComponent<SoldierPose>(p => p.animator = anim);
@@ -113,12 +114,16 @@ public sealed partial class CombatRangeScene
         FloatingBar(runtime, root.transform, plan.Name);
     }
 
-    /// <summary>The enemy's animation controller: a dead trigger above the three movement flags.</summary>
+    /// <summary>
+    /// The enemy's animation controller: a dead trigger above the three movement flags. At his shooting distance the
+    /// soldier fires (the Shoot clip) only while he sees the player; behind cover he holds his aim.
+    /// </summary>
     private static void SoldierController(Animator anim)
     {
         static bool Alive(Animator a) => a.CurrentState != "Dead";
         anim.AddTransition(new AnimatorTransition(null, "Dead", Trigger: "dead"));
-        anim.AddTransition(new AnimatorTransition(null, "Shoot", Condition: a => Alive(a) && a.GetBool("shoot")));
+        anim.AddTransition(new AnimatorTransition(null, "Shoot", Condition: a => Alive(a) && a.GetBool("shoot") && a.GetBool(SoldierSight.Clear)));
+        anim.AddTransition(new AnimatorTransition(null, "Aim", Condition: a => Alive(a) && a.GetBool("shoot") && !a.GetBool(SoldierSight.Clear)));
         anim.AddTransition(new AnimatorTransition(null, "Chase", Condition: a => Alive(a) && a.GetBool("chase")));
         anim.AddTransition(new AnimatorTransition(null, "Walk", Condition: a => Alive(a) && a.GetBool("walk")));
         anim.AddTransition(new AnimatorTransition(null, "Idle", Condition: a => Alive(a) && !a.GetBool("walk") && !a.GetBool("chase") && !a.GetBool("shoot")));

@@ -19,7 +19,7 @@ public sealed partial class CombatRangeScene
 
     private static readonly Color Uniform = new(70, 96, 60);
 
-    private static CharacterMotor BuildPlayer(Runtime runtime, CombatRange range, string gunName)
+    private static CharacterMotor BuildPlayer(Runtime runtime, CombatRange range, (string Name, float Reach) chosen)
     {
         var root = runtime.CreateObject("Player");
         root.tag = "Player";
@@ -53,7 +53,7 @@ public sealed partial class CombatRangeScene
             g.magazineSize = 12;
             g.bulletsLoaded = 12;
             g.damage = 20f;
-            g.distance = 100f;
+            g.distance = chosen.Reach;
             g.fireRate = PlayerFireRate;
             g.reloadTime = 1.5f;
             g.projectile = PlayerBullet;
@@ -64,7 +64,7 @@ public sealed partial class CombatRangeScene
             g.reloadSound = Ui.Sound(sounds, "ReloadSound", CombatSounds.Reload);
             g.muzzleFlash = Flash(runtime, muzzle.transform);
         });
-        var upgrade = gunObject.AddComponent<UpgradeGunScript>(u => u.gunName = gunName);
+        var upgrade = gunObject.AddComponent<UpgradeGunScript>(u => u.gunName = chosen.Name);
         motor.gun = gun;
 
         runtime.CreateObject("Main Camera").AddComponent<Camera>(c =>

@@ -25,7 +25,7 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuil
     {
         var range = runtime.CreateObject("CombatRange").AddComponent<CombatRange>();
         BuildYard(runtime);
-        var player = BuildPlayer(runtime, range, RangeLoadout.SelectedGunName(runtime.Store, catalog));
+        var player = BuildPlayer(runtime, range, RangeLoadout.SelectedGun(runtime.Store, catalog));
         BuildEnemies(runtime);
         BuildHud(runtime, range, player);
         BuildPanels(runtime, range);
@@ -33,7 +33,11 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuil
         var sounds = runtime.CreateObject("RangeSounds").transform;
         range.clearedSound = Ui.Sound(sounds, "ClearedSound", GameSounds.MissionComplete);
         range.failedSound = Ui.Sound(sounds, "FailedSound", GameSounds.MissionFailed);
-        if (GameBoot.Autopilot)
+        if (GameBoot.KeyboardBot)
+        {
+            player.gameObject.AddComponent<PersonRangeBot>();
+        }
+        else if (GameBoot.Autopilot)
         {
             player.gameObject.AddComponent<RangeAutopilot>();
         }

@@ -138,8 +138,36 @@ public sealed class RangeTests
         host.Frames(3);
         var gun = Range(host).playerGun!;
 
-        Assert.Equal((13, 13, 20f, 150f), (gun.magazineSize, gun.bulletsLoaded, gun.damage, gun.distance));
+        // The entry's range rating is its reach; the upgrade adds 50 m.
+        Assert.Equal((13, 13, 20f, names[1].range + 50f), (gun.magazineSize, gun.bulletsLoaded, gun.damage, gun.distance));
         Assert.Equal("13 / 13", host.Text("AmmoText"));
+    }
+
+    [Fact]
+    public void A_soldier_at_his_shooting_distance_holds_fire_while_cover_hides_the_player()
+    {
+        using var host = Harness.Open(SceneIndex.CombatRange);
+        host.Frames(2);
+        var player = Range(host).playerHealth!;
+        var soldier = host.Object("Enemy_3").GetComponent<AIBehaviour>()!;
+        foreach (var other in host.Runtime.Find.ObjectsOfType<AIBehaviour>())
+        {
+            other.gameObject.SetActive(other == soldier);
+        }
+
+        // Behind the long barrier across the yard's far end, 5.5 m from the soldier.
+        player.transform.position = new System.Numerics.Vector3(0f, 0f, 10.5f);
+        soldier.CheckPlayerRange();
+        host.Run(4);
+        Assert.True(soldier.canShoot);
+        Assert.Equal("Aim", soldier.anim.CurrentState);
+        Assert.Equal(player.maxHealth, player.currentHealth);
+
+        // Out past its end, still within his shooting distance.
+        player.transform.position = new System.Numerics.Vector3(6f, 0f, 10.5f);
+        host.Run(2);
+        Assert.Equal("Shoot", soldier.anim.CurrentState);
+        Assert.True(player.currentHealth < player.maxHealth, "no shot came once the player stood in sight");
     }
 
     [Fact]
@@ -151,11 +179,13 @@ public sealed class RangeTests
         Assert.True(host.LogLines.Contains("Range cleared"));
     }
 
-    [Fact]
-    public void The_headless_game_started_in_the_range_with_the_bot_clears_it()
+    [Theory]
+    [InlineData("--autopilot")]
+    [InlineData("--autopilot", "keyboard")]
+    public void The_headless_game_started_in_the_range_with_the_bot_clears_it(params string[] bot)
     {
         using var process = new DesktopProcess();
-        var run = process.Run("--headless", "--scene", "5", "--autopilot", "--frames", "3600", "--data-dir", process.DataDir);
+        var run = process.Run(["--headless", "--scene", "5", .. bot, "--frames", "3600", "--data-dir", process.DataDir]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("scene 5 (CombatRange) loaded", run.Output, StringComparison.Ordinal);

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Navigation;
+using Coachline.Kits.Shooter;
+
+namespace Coachline.Game.Combat;
+
+/// <summary>
+/// The range played as a person with mouse and keyboard plays it: he acts on what he saw a quarter second ago, turns
+/// the mouse no faster than a hand does, shakes when he walks (so shots on the move mostly miss), keys WASD on or
+/// off, and fights from cover: he stops to shoot at a soldier in sight, ducks behind the nearest crate or barrier
+/// when hit twice or out of bullets, reloads there, and leans out at its end to fight again.
+/// </summary>
+public sealed partial class PersonRangeBot : Component, IShooterInput
+{
+    /// <summary>Seconds between a thing happening and the bot acting on it.</summary>
+    public float reaction = 0.25f;
+
+    /// <summary>Fastest mouse turn, degrees a second.</summary>
+    public float turnRate = 220f;
+
+    /// <summary>Hits taken in the open before he runs for cover.</summary>
+    public int hitsBeforeCover = 2;
+
+    private enum Plan
+    {
+        Advance,
+        Fight,
+        TakeCover,
+        Peek,
+    }
+
+    private const float RouteInterval = 0.5f;
+    private const float EyeHeight = 1.5f;
+    private const float ChestHeight = 1.1f;
+
+    private readonly List<Vector3> _route = [];
+    private AIBehaviour[] _enemies = [];
+    private CharacterMotor? _motor;
+    private CharacterHealth? _health;
+    private NavGrid? _grid;
+    private CoverSpots? _cover;
+    private DelayedSight? _sight;
+    private Plan _plan;
+    private int _target = -1;
+    private int _hits;
+    private float _seenHealth;
+    private float _sinceRoute = float.PositiveInfinity;
+    private Vector3 _goal;
+    private Vector3 _peekAt;
+    private float _inPlan;
+
+    public Vector2 Move { get; private set; }
+
+    public Vector2 Look { get; private set; }
+
+    public bool FireHeld { get; private set; }
+
+    public bool ReloadPressed { get; private set; }
+
+    public bool JumpPressed => false;
+
+    public override void Start()
+    {
+        _motor = GetComponent<CharacterMotor>();
+        _health = GetComponent<CharacterHealth>();
+        if (_motor != null)
+        {
+            _motor.input = this;
+        }
+
+        _grid = FindObjectOfType<NavGrid>();
+        _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
+        _cover = CoverSpots.Find(Runtime, _grid);
+        _sight = new DelayedSight(_enemies.Length);
+        _seenHealth = _health?.currentHealth ?? 0f;
+    }
+
+    public override void OnDisable()
+    {
+        Move = Look = Vector2.Zero;
+        FireHeld = ReloadPressed = false;
+    }
+
+    public override void Update()
+    {
+        Move = Look = Vector2.Zero;
+        FireHeld = ReloadPressed = false;
+        if (_motor == null || _sight == null || Time.deltaTime <= 0f)
+        {
+            return;
+        }
+
+        Watch();
+        var health = _sight.Health;
+        if (health < _seenHealth)
+        {
+            _hits++;
+        }
+
+        _seenHealth = health;
+        _inPlan += Time.deltaTime;
+        _target = NearestInSight();
+        switch (_plan)
+        {
+            case Plan.Advance:
+                Advance();
+                break;
+            case Plan.Fight:
+                Fight();
+                break;
+            case Plan.TakeCover:
+                TakeCover();
+                break;
+            default:
+                Peek();
+                break;
+        }
+
+        UpdateHands();
+    }
+
+    private void Watch()
+    {
+        var eye = Eye;
+        _sight!.Begin(Time.timeAsDouble, _health?.currentHealth ?? 0f);
+        var range = _motor!.gun?.distance ?? 100f;
+        for (var i = 0; i < _enemies.Length; i++)
+        {
+            var e = _enemies[i];
+            var alive = !e.isDead && !e.gameObject.IsDestroyed;
+            var chest = alive ? e.transform.position + new Vector3(0f, ChestHeight, 0f) : Vector3.Zero;
+            var inSight = alive && Runtime.Physics.Raycast(eye, chest - eye, out var hit, range, gameObject) && hit.collider.gameObject == e.gameObject;
+            _sight.Record(i, alive ? e.transform.position : Vector3.Zero, inSight);
+        }
+
+        _sight.Recall(Time.timeAsDouble, reaction);
+    }
+
+    private Vector3 Eye
+    {
+        get
+        {
+            var gun = _motor!.gun;
+            return gun != null && gun.aimDirection != Vector3.Zero ? gun.aimOrigin : transform.position + new Vector3(0f, 1.75f, 0f);
+        }
+    }
+
+    private bool Alive(int i) => i >= 0 && !_enemies[i].isDead && !_enemies[i].gameObject.IsDestroyed;
+
+    private int NearestInSight()
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < _enemies.Length; i++)
+        {
+            if (!_sight!.InSight(i) || !Alive(i))
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(_sight.Place(i), transform.position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    private void Switch(Plan plan)
+    {
+        _plan = plan;
+        _inPlan = 0f;
+        _sinceRoute = float.PositiveInfinity;
+        if (plan == Plan.Fight)
+        {
+            _hits = 0;
+        }
+    }
+}
