@@ -1,4 +1,5 @@
 using Coachline.Engine.Hosting;
+using Coachline.Game.Boot;
 using Coachline.Game.Core;
 using Coachline.Game.Scenes;
 

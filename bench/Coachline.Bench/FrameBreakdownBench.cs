@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
+using Coachline.Game.Boot;
 using Coachline.Game.Core;
 using Coachline.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coachline.Engine.Hosting;
+using Coachline.Game.Boot;
 using Coachline.Game.Core;
 using Coachline.Game.Scenes;
 

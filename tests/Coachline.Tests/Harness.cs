@@ -1,6 +1,7 @@
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
+using Coachline.Game.Boot;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Game.Scenes;

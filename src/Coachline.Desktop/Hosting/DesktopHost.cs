@@ -6,6 +6,8 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
+using Coachline.Game.Boot;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Desktop.Hosting;

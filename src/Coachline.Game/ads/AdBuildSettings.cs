@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Coachline.Engine.Logging;
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 using Coachline.Kits.Ads;
 
 namespace Coachline.Game.Ads;

@@ -1,4 +1,4 @@
-using Coachline.Game.Level;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Rendering;
-using Coachline.Game.Level;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
-using Coachline.Game.Level;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 

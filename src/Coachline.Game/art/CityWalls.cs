@@ -2,7 +2,7 @@ using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
-using Coachline.Game.Level;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 

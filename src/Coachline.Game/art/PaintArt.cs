@@ -1,5 +1,5 @@
 using Coachline.Engine.Rendering;
-using Coachline.Game.Garage;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 

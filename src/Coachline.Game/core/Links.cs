@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Logging;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Core;
 

@@ -2,6 +2,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.Store;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Garage;

@@ -1,5 +1,5 @@
 using Coachline.Game.Art;
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Garage;
 

@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.UI;
+using Coachline.Game.Content;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;

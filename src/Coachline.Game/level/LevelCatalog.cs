@@ -1,4 +1,4 @@
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Level;
 

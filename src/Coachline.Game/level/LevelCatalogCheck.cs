@@ -1,5 +1,5 @@
 using System.Globalization;
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Level;
 

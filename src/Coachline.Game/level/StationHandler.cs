@@ -1,5 +1,6 @@
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Level;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Navigation;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Level;
 

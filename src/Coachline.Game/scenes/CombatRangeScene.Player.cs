@@ -3,8 +3,8 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
+using Coachline.Game.Boot;
 using Coachline.Game.Combat;
-using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
 

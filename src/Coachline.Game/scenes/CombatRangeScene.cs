@@ -4,8 +4,8 @@ using Coachline.Engine.Navigation;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
+using Coachline.Game.Boot;
 using Coachline.Game.Combat;
-using Coachline.Game.Core;
 using Coachline.Game.Garage;
 
 namespace Coachline.Game.Scenes;

@@ -5,6 +5,7 @@ using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 
 namespace Coachline.Game.Scenes;

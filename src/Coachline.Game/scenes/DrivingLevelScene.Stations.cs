@@ -4,6 +4,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 using Coachline.Game.Level.Comforts;
 using Coachline.Kits.Waypoints;

@@ -1,7 +1,7 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
-using Coachline.Game.Core;
+using Coachline.Game.Boot;
 using Coachline.Game.Garage;
 using Coachline.Game.Level;
 using Coachline.Game.Level.Comforts;

@@ -1,6 +1,6 @@
 using Coachline.Engine.Logging;
 using Coachline.Game.Ads;
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 
 namespace Coachline.Tests.Ads;
 

@@ -4,6 +4,7 @@ using Coachline.Engine.Logging;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Ads;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Game.Level;

@@ -1,4 +1,4 @@
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 
 namespace Coachline.Tests.Content;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Coachline.Game.Core;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 
 namespace Coachline.Tests.Content;

@@ -5,6 +5,7 @@ using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
+using Coachline.Game.Boot;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Game.Scenes;

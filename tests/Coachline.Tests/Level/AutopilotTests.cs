@@ -1,5 +1,6 @@
 using Coachline.Engine.Hosting;
 using Coachline.Engine.UI;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;

@@ -2,6 +2,7 @@ using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 using Coachline.Kits.Vehicles;

@@ -1,3 +1,4 @@
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Tests.Menus;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Navigation;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Level.Comforts;
 

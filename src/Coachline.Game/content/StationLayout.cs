@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>
 /// A station of a level's chain. <see cref="Park"/> is where the bus is parked (the zone's centre and heading);

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>The streets and buildings, in metres on the ground plane (x east, z north).</summary>
 public sealed record CityLayout

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>content/levels.json: the city every level is driven in, and the ten levels.</summary>
 public sealed record LevelsFile

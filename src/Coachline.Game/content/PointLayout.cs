@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>A place and heading on the ground; yaw in degrees, 0 facing +z (north), 90 facing +x.</summary>
 public sealed record PointLayout

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>A solid block the bus cannot drive through: "office", "house", "hospital", "clinic", "gas", "park".</summary>
 public sealed record BuildingLayout

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>One level: where the bus starts and its chain of stations, first station first.</summary>
 public sealed record LevelLayout

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Coachline.Game.Garage;
+namespace Coachline.Game.Content;
 
 /// <summary>One entry of content/garage.json; the fields are those of <see cref="Details"/>, the paints as descriptions.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]

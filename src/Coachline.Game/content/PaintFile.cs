@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Coachline.Game.Garage;
+namespace Coachline.Game.Content;
 
 /// <summary>A paint as the designer describes it: a pattern drawn in two or three colours ("#RRGGBB"), and its cash price.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Level;
+namespace Coachline.Game.Content;
 
 /// <summary>A straight stretch of road from one point to another.</summary>
 public sealed record RoadLayout

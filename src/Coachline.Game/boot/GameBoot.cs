@@ -5,11 +5,12 @@ using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Art;
+using Coachline.Game.Core;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 using Coachline.Game.Utilities;
 
-namespace Coachline.Game.Core;
+namespace Coachline.Game.Boot;
 
 /// <summary>Makes a runtime for the game and starts it where the player asked; both hosts use it.</summary>
 public static class GameBoot

@@ -1,4 +1,4 @@
-namespace Coachline.Game.Core;
+namespace Coachline.Game.Content;
 
 /// <summary>A content file that cannot be used, with where and why in plain words.</summary>
 public sealed class ContentException(string file, string place, string problem)

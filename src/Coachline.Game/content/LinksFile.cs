@@ -1,4 +1,4 @@
-namespace Coachline.Game.Core;
+namespace Coachline.Game.Content;
 
 /// <summary>The shape of content/links.json: the addresses the menus open and the game's store identifier.</summary>
 public sealed class LinksFile

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Coachline.Game.Garage;
+namespace Coachline.Game.Content;
 
 /// <summary>
 /// content/garage.json: the cash price of a diamond and the garage's entries in catalogue order. Every field is

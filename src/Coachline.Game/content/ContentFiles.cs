@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Coachline.Game.Core;
+namespace Coachline.Game.Content;
 
 /// <summary>Reads the designer's JSON files from content/ next to the game.</summary>
 public static class ContentFiles
