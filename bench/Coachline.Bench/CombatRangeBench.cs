@@ -18,8 +18,9 @@ public static class CombatRangeBench
     {
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.CombatRange });
+        var options = new GameOptions { Scene = SceneIndex.CombatRange };
+        using var host = new HeadlessHost(GameScenes.Create(options));
+        GameBoot.Start(host.Runtime, options);
         host.Frames(2);
         var patrol = FrameSampler.Measure(host.Runtime, warmup: 120, frames: 1200);
         report.Figure("range_patrol_frame_median", patrol.MedianMicros, "us");

@@ -14,8 +14,9 @@ public static class DrivingLevelBench
     {
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true });
+        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true };
+        using var host = new HeadlessHost(GameScenes.Create(options));
+        GameBoot.Start(host.Runtime, options);
         var result = FrameSampler.Measure(host.Runtime, warmup: 300, frames: 6000);
         report.Figure("driving_objects", host.Runtime.Lifecycle.All.Count, "components");
         report.Figure("driving_frame_median", result.MedianMicros, "us");

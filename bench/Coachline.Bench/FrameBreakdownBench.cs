@@ -20,8 +20,9 @@ public static class FrameBreakdownBench
     {
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true });
+        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true };
+        using var host = new HeadlessHost(GameScenes.Create(options));
+        GameBoot.Start(host.Runtime, options);
         var rt = host.Runtime;
         host.Frames(300);
 

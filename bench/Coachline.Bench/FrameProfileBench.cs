@@ -19,8 +19,9 @@ public static class FrameProfileBench
         for (var round = 0; round < 12; round++)
         {
             GameBoot.ResetStatics();
-            using var host = new HeadlessHost(GameScenes.Create());
-            GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true });
+            var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = DrivingLevelBench.Level, Autopilot = true };
+            using var host = new HeadlessHost(GameScenes.Create(options));
+            GameBoot.Start(host.Runtime, options);
             host.Frames(300);
             frames += Steady(host, 6000);
         }

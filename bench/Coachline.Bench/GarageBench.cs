@@ -17,9 +17,10 @@ public static class GarageBench
     {
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
+        var options = new GameOptions { Scene = SceneIndex.Garage, Level = Mission };
+        using var host = new HeadlessHost(GameScenes.Create(options));
         host.Store.SetInt(PrefKeys.CurrentCash, 1500);
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.Garage, Level = Mission });
+        GameBoot.Start(host.Runtime, options);
         var result = FrameSampler.Measure(host.Runtime, warmup: 300, frames: 6000);
         report.Figure("garage_objects", host.Runtime.Lifecycle.All.Count, "components");
         report.Figure("garage_frame_median", result.MedianMicros, "us");

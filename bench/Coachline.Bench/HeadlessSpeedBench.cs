@@ -15,11 +15,12 @@ public static class HeadlessSpeedBench
     {
         ArgumentNullException.ThrowIfNull(report);
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
+        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true };
+        using var host = new HeadlessHost(GameScenes.Create(options));
         // The cash of a player reaching the level, so the bot can buy fuel at the gas station as a player would.
         host.Store.SetInt(PrefKeys.CurrentCash, LevelBalanceBench.CashOnReaching(Level));
         var start = Stopwatch.GetTimestamp();
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = Level, Autopilot = true });
+        GameBoot.Start(host.Runtime, options);
         var frames = 0;
         while (!GameConstantsLocal.LevelCleared && !GameConstantsLocal.LevelFailed && frames < 60 * 60 * 20)
         {

@@ -59,10 +59,11 @@ public static class LevelBalanceBench
     public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel)
     {
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create());
+        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true };
+        using var host = new HeadlessHost(GameScenes.Create(options));
         var cash = CashOnReaching(level);
         host.Store.SetInt(PrefKeys.CurrentCash, cash);
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true });
+        GameBoot.Start(host.Runtime, options);
         host.Frames(2);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
         if (!buysFuel)

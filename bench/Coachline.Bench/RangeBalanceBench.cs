@@ -45,8 +45,9 @@ public static class RangeBalanceBench
     public static (bool Won, double Seconds, float Health, int Standing) Play(int seed, bool keyboard)
     {
         GameBoot.ResetStatics();
-        using var host = new HeadlessHost(GameScenes.Create(), seed: seed);
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.CombatRange, Autopilot = true, KeyboardBot = keyboard });
+        var options = new GameOptions { Scene = SceneIndex.CombatRange, Autopilot = true, KeyboardBot = keyboard };
+        using var host = new HeadlessHost(GameScenes.Create(options), seed: seed);
+        GameBoot.Start(host.Runtime, options);
         host.Frames(2);
         var range = host.Runtime.Find.ObjectOfType<CombatRange>()!;
         var player = range.playerHealth!;

@@ -18,9 +18,10 @@ public static class StateHashBench
         for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
         {
             GameBoot.ResetStatics();
-            using var host = new HeadlessHost(GameScenes.Create());
+            var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true };
+            using var host = new HeadlessHost(GameScenes.Create(options));
             host.Store.SetInt(PrefKeys.CurrentCash, LevelBalanceBench.CashOnReaching(level));
-            GameBoot.Start(host.Runtime, new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true });
+            GameBoot.Start(host.Runtime, options);
             var hash = 1469598103934665603UL;
             var frames = 0;
             while (!GameConstantsLocal.LevelCleared && !GameConstantsLocal.LevelFailed && frames < 60 * 60 * 12)

@@ -18,9 +18,10 @@ public static class Harness
     public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null, bool keyboardBot = false, int randomSeed = 1)
     {
         ResetStatics();
-        var host = new HeadlessHost(catalog == null ? GameScenes.Create() : GameScenes.Create(catalog), seed: randomSeed);
+        var options = new GameOptions { Scene = scene, Level = level, Autopilot = autopilot || keyboardBot, KeyboardBot = keyboardBot };
+        var host = new HeadlessHost(catalog == null ? GameScenes.Create(options) : GameScenes.Create(options, catalog), seed: randomSeed);
         seed?.Invoke(host.Store);
-        GameBoot.Start(host.Runtime, new GameOptions { Scene = scene, Level = level, Autopilot = autopilot || keyboardBot, KeyboardBot = keyboardBot });
+        GameBoot.Start(host.Runtime, options);
         return host;
     }
 

@@ -82,7 +82,7 @@ public sealed class DesktopHost(HostOptions options)
     {
         try
         {
-            return GameBoot.CreateRuntime(store, log, notices, new DesktopPlatform(log, notices), options.Seed);
+            return GameBoot.CreateRuntime(GameOptions, store, log, notices, new DesktopPlatform(log, notices), options.Seed);
         }
         catch (ContentException ex)
         {
@@ -214,7 +214,7 @@ public sealed class DesktopHost(HostOptions options)
             var notices = new NoticeBoard();
             var store = OpenStore(dataDir, log, notices);
             _audio = RaylibAudio.Open(log);
-            var scenes = windowShown.ContinueWith(_ => GameBoot.CreateScenes(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var scenes = windowShown.ContinueWith(_ => GameBoot.CreateScenes(GameOptions), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             SceneList made;
             try
             {

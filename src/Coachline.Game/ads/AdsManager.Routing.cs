@@ -1,7 +1,3 @@
-using Coachline.Game.Combat;
-using Coachline.Game.Core;
-using Coachline.Game.Level;
-
 namespace Coachline.Game.Ads;
 
 public sealed partial class AdsManager
@@ -11,14 +7,9 @@ public sealed partial class AdsManager
 
     /// <summary>
     /// Where outcomes go, by the active scene's build index; the first receiver that serves the scene decides.
-    /// A scene script that receives outcomes adds its line here.
+    /// The game's own receivers are added where the manager is made (<c>RewardedVideoRoutes</c> beside the scenes).
     /// </summary>
-    public List<RewardedVideoReceiver> Receivers { get; } =
-    [
-        RewardedVideoReceiver.InScene<GamePlay>(SceneIndex.DrivingLevel, g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.ShowFailedPanel()),
-        RewardedVideoReceiver.InScene<CombatRange>(SceneIndex.CombatRange, r => r.GiveRewardedVideoReward(), r => r.VideoNotAvailable(), r => r.VideoSkipped()),
-        RewardedVideoReceiver.InOtherScenes<Garage.Garage>(g => g.GiveRewardedVideoReward(), g => g.VideoNotAvailable(), g => g.WatchFullVideo()),
-    ];
+    public List<RewardedVideoReceiver> Receivers { get; } = [];
 
     private void GiveRewardedVideoRewardOnSuccessfullyComplete() => Route(RewardedVideoOutcome.RewardEarned);
 

@@ -15,31 +15,25 @@ namespace Coachline.Game.Boot;
 /// <summary>Makes a runtime for the game and starts it where the player asked; both hosts use it.</summary>
 public static class GameBoot
 {
-    /// <summary>Whether the driver bot drives; read by the driving level.</summary>
-    public static bool Autopilot { get; private set; }
-
-    /// <summary>Whether the bot plays as a person with mouse and keyboard; read by the combat range.</summary>
-    public static bool KeyboardBot { get; private set; }
-
     /// <summary>
     /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
     /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
     /// </summary>
-    public static Runtime CreateRuntime(SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
+    public static Runtime CreateRuntime(GameOptions options, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
     {
         LevelCatalog.Load();
-        return CreateRuntime(GameScenes.Create(), store, log, notices, platform, seed);
+        return CreateRuntime(GameScenes.Create(options), store, log, notices, platform, seed);
     }
 
     /// <summary>
     /// Checks the levels file; with <see cref="CreateScenes"/> (in either order, or side by side) it is what
-    /// <see cref="CreateRuntime(SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does before making the game, and
+    /// <see cref="CreateRuntime(GameOptions, SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does before making the game, and
     /// throws as it does. Neither needs the progress, so a host may do them while the progress opens.
     /// </summary>
     public static void CheckLevels() => LevelCatalog.Load();
 
-    /// <summary>The game's scenes, with the garage file checked and loaded; see <see cref="CheckLevels"/>.</summary>
-    public static SceneList CreateScenes() => GameScenes.Create();
+    /// <summary>The game's scenes for <paramref name="options"/>, with the garage file checked and loaded; see <see cref="CheckLevels"/>.</summary>
+    public static SceneList CreateScenes(GameOptions options) => GameScenes.Create(options);
 
     /// <summary>
     /// Synthesises the music the splash starts with, the longest part of building it. It needs nothing else, so a host
@@ -53,8 +47,6 @@ public static class GameBoot
 
     public static void Start(Runtime runtime, GameOptions options)
     {
-        Autopilot = options.Autopilot;
-        KeyboardBot = options.Autopilot && options.KeyboardBot;
         if (options.Level is { } level)
         {
             GameConstantsLocal.LevelNo = level;
@@ -69,7 +61,7 @@ public static class GameBoot
         // The splash makes the ad manager; a start past it makes one here so the scenes' ad calls still work.
         if (scene != SceneIndex.Splash)
         {
-            AdsSetup.Create(runtime);
+            RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime));
         }
 
         FPSDisplay.Install(runtime);
@@ -80,8 +72,6 @@ public static class GameBoot
     /// <summary>Back to a fresh start (tests share the static state).</summary>
     public static void ResetStatics()
     {
-        Autopilot = false;
-        KeyboardBot = false;
         GameConstantsLocal.Reset();
         AdsManager.instance = null;
     }

@@ -3,8 +3,8 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
-using Coachline.Game.Boot;
 using Coachline.Game.Combat;
+using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
 
@@ -19,7 +19,7 @@ public sealed partial class CombatRangeScene
 
     private static readonly Color Uniform = new(70, 96, 60);
 
-    private static CharacterMotor BuildPlayer(Runtime runtime, CombatRange range, (string Name, float Reach) chosen)
+    private CharacterMotor BuildPlayer(Runtime runtime, CombatRange range, (string Name, float Reach) chosen)
     {
         var root = runtime.CreateObject("Player");
         root.tag = "Player";
@@ -30,7 +30,7 @@ public sealed partial class CombatRangeScene
             c.center = new Vector3(0f, 0.9f, 0f);
             c.size = new Vector3(0.7f, 1.8f, 0.7f);
         });
-        var input = GameBoot.Autopilot ? null : root.AddComponent<KeyboardShooterInput>();
+        var input = options.Autopilot ? null : root.AddComponent<KeyboardShooterInput>();
         var motor = root.AddComponent<CharacterMotor>();
         var health = root.AddComponent<GameCharacterHealth>(h =>
         {

@@ -4,8 +4,8 @@ using Coachline.Engine.Navigation;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
-using Coachline.Game.Boot;
 using Coachline.Game.Combat;
+using Coachline.Game.Core;
 using Coachline.Game.Garage;
 
 namespace Coachline.Game.Scenes;
@@ -14,7 +14,7 @@ namespace Coachline.Game.Scenes;
 /// The combat range: a walled yard with cover, the player's soldier in third person, five enemy soldiers on
 /// patrol (one casting spells), the health bars and the range's panels.
 /// </summary>
-public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuilder
+public sealed partial class CombatRangeScene(GarageCatalog catalog, GameOptions options) : ISceneBuilder
 {
     /// <summary>Half the yard's side, in metres.</summary>
     public const float YardHalf = 22f;
@@ -33,11 +33,11 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog) : ISceneBuil
         var sounds = runtime.CreateObject("RangeSounds").transform;
         range.clearedSound = Ui.Sound(sounds, "ClearedSound", GameSounds.MissionComplete);
         range.failedSound = Ui.Sound(sounds, "FailedSound", GameSounds.MissionFailed);
-        if (GameBoot.KeyboardBot)
+        if (options is { Autopilot: true, KeyboardBot: true })
         {
             player.gameObject.AddComponent<PersonRangeBot>();
         }
-        else if (GameBoot.Autopilot)
+        else if (options.Autopilot)
         {
             player.gameObject.AddComponent<RangeAutopilot>();
         }

@@ -1,7 +1,7 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Game.Art;
-using Coachline.Game.Boot;
+using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Game.Level;
 using Coachline.Game.Level.Comforts;
@@ -9,7 +9,7 @@ using Coachline.Game.Level.Comforts;
 namespace Coachline.Game.Scenes;
 
 /// <summary>The driving level: the city, the buses, every level's stations and paths, the HUD and the level's panels.</summary>
-public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBuilder
+public sealed partial class DrivingLevelScene(GarageCatalog catalog, GameOptions options) : ISceneBuilder
 {
     private readonly GarageCatalog _catalog = catalog;
 
@@ -39,7 +39,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog) : ISceneBui
         gamePlayObject.AddComponent<ReviveOffer>(r => r.gp = gp);
 
         Comforts.Install(runtime);
-        if (GameBoot.Autopilot)
+        if (options.Autopilot)
         {
             gamePlayObject.AddComponent<Autopilot>();
         }

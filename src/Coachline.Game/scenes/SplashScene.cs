@@ -23,7 +23,7 @@ public sealed partial class SplashScene : ISceneBuilder
     public void Build(Runtime runtime)
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = Background);
-        AdsSetup.Create(runtime);
+        RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime));
         var music = runtime.CreateObject("MenuSound");
         music.AddComponent<AudioSource>(a =>
         {
