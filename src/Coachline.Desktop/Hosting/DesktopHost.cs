@@ -3,6 +3,7 @@ using Coachline.Desktop.Logging;
 using Coachline.Desktop.Ui;
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
+using Coachline.Engine.Hosting;
 using Coachline.Engine.Logging;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.Store;
@@ -52,7 +53,11 @@ public sealed class DesktopHost(HostOptions options)
         try
         {
             GameBoot.Start(runtime, GameOptions);
-            RunHeadless(runtime, quit);
+            if (RunHeadless(runtime, quit) is { } fault)
+            {
+                FaultNotice.ToConsole(FaultNotice.Lines(fault, startLog.LogFile));
+                exitCode = 1;
+            }
         }
         catch (ContentException ex)
         {
@@ -141,7 +146,7 @@ public sealed class DesktopHost(HostOptions options)
             {
                 var font = FontBake.Start();
                 using var quit = new QuitSignal();
-                exitCode = window.Run(boot, font, quit) ? 0 : 1;
+                exitCode = window.Run(boot, font, quit, () => startLog.LogFile) ? 0 : 1;
             }
         }
         catch (StoreLockedException ex)
@@ -249,7 +254,8 @@ public sealed class DesktopHost(HostOptions options)
         }
     }
 
-    private void RunHeadless(Runtime runtime, QuitSignal quit)
+    /// <summary>Runs the frames asked for; the fault that stopped them, if one did.</summary>
+    private FrameFault? RunHeadless(Runtime runtime, QuitSignal quit)
     {
         if (options.ScreenshotPath != null)
         {
@@ -263,7 +269,12 @@ public sealed class DesktopHost(HostOptions options)
                 break;
             }
 
-            runtime.Frame(Engine.Hosting.HeadlessHost.Step);
+            if (FrameFault.Run(runtime, HeadlessHost.Step) is { } fault)
+            {
+                return fault;
+            }
         }
+
+        return null;
     }
 }

@@ -7,6 +7,7 @@ using Coachline.Desktop.Ui;
 using System.Runtime.ExceptionServices;
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
+using Coachline.Engine.Hosting;
 using Coachline.Engine.Logging;
 using Coachline.Game.Scenes;
 using Coachline.Engine.UI;
@@ -99,8 +100,9 @@ public sealed class GameWindow : IDisposable
         _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
     }
 
-    /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built.</summary>
-    public bool Run(Task<Runtime?> boot, FontBake font, QuitSignal quit)
+    /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built or stopped on a fault.</summary>
+    /// <param name="logFile">Where the log is written, for the words shown if the game stops on a fault.</param>
+    public bool Run(Task<Runtime?> boot, FontBake font, QuitSignal quit, Func<string?> logFile)
     {
         var renderer = RendererProbe.RendererName();
         _scene = new SceneRenderer(RendererProbe.IsSoftware(renderer));
@@ -128,8 +130,46 @@ public sealed class GameWindow : IDisposable
             runtime.Log.Warning("No system font found; using raylib's built-in font.");
         }
 
-        RunGame(quit);
+        try
+        {
+            RunGame(quit);
+        }
+        catch (Exception ex)
+        {
+            ShowFault(FrameFault.Caught(runtime, ex), quit, logFile());
+            return false;
+        }
+
         return true;
+    }
+
+    /// <summary>
+    /// Tells the player that the game has stopped and what became of the progress, until a key, a click or the close
+    /// button. Input for the first second is not taken, so the keys held when it happened do not close it unread.
+    /// </summary>
+    private void ShowFault(FrameFault fault, QuitSignal quit, string? logFile)
+    {
+        var lines = FaultNotice.Lines(fault, logFile);
+        FaultNotice.ToConsole(lines);
+        var shown = Stopwatch.GetTimestamp();
+        for (var frame = 0; (_options.Frames is not { } limit || frame < limit) && !WindowShouldClose() && !quit.Requested; frame++)
+        {
+            var settled = Stopwatch.GetElapsedTime(shown) >= TimeSpan.FromSeconds(1);
+            if (settled && (GetKeyPressed() != 0 || IsMouseButtonPressed(MouseButton.Left) || IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
+            {
+                break;
+            }
+
+            var scale = Layout();
+            BeginDrawing();
+            _ui.DrawFault(lines, _runtime.Ui.CanvasSize, scale);
+            if (frame + 1 == _options.Frames && _options.ScreenshotPath is { } path)
+            {
+                Capture(path, notify: false);
+            }
+
+            EndDrawing();
+        }
     }
 
     /// <summary>

@@ -18,12 +18,16 @@ public sealed class StartLog : ILogSink, IDisposable
 
     public Log Log { get; } = new();
 
+    /// <summary>The file the log is written to, once it is open and when the state folder could take it.</summary>
+    public string? LogFile { get; private set; }
+
     /// <summary>Sets up the console and the log file and writes what waited; from any thread, once.</summary>
     public void Open()
     {
         var logger = LogSetup.Create(out var logFile);
         lock (_gate)
         {
+            LogFile = logFile;
             _logger = logger;
             _sink = new SerilogSink(logger);
             foreach (var (level, message) in _waiting)

@@ -146,5 +146,13 @@ public sealed class UiRenderer(SceneRenderer scene, FontBake font) : IDisposable
         DrawRectangleRounded(handle.ToRay(), 1f, 8, b.handleColor.ToRay());
     }
 
+    /// <summary>The words for a game stopped by a fault, over the whole window.</summary>
+    public void DrawFault(IReadOnlyList<string> lines, Vector2 canvas, float scale)
+    {
+        BeginMode2D(new Camera2D { Zoom = scale });
+        FaultScreen.Draw(_text, lines, canvas);
+        EndMode2D();
+    }
+
     public void Dispose() => _text.Dispose();
 }

@@ -132,6 +132,9 @@ public sealed class Runtime
     {
         Scenes.LoadScene(sceneIndex);
         Scenes.BeginFrame();
+
+        // What the start wrote is whole: a fault in the first frame takes back only that frame's writes.
+        Store.Commit();
     }
 
     /// <summary>Runs one frame of game logic.</summary>

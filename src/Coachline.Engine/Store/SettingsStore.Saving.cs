@@ -15,6 +15,9 @@ public sealed partial class SettingsStore
     /// </summary>
     public void Commit()
     {
+        // Whether or not it reaches the disk, what was written so far is whole and is kept.
+        _beforeCommit.Clear();
+        _eventsBeforeCommit = _unsavedEvents.Count;
         if (_database is null || !HasPendingChanges)
         {
             return;
@@ -45,6 +48,7 @@ public sealed partial class SettingsStore
 
         _unsavedKeys.Clear();
         _unsavedEvents.Clear();
+        _eventsBeforeCommit = 0;
         _uncheckpointed = true;
         _sync?.Ask();
         if (_sync?.TakeFailure() is { } failure)
@@ -56,6 +60,29 @@ public sealed partial class SettingsStore
             _log.Info($"Progress saved to {FilePath} again after {_failedCommits} failed attempts.");
             _failedCommits = 0;
         }
+    }
+
+    /// <summary>
+    /// Takes back every write since the last commit, putting back what the keys held: a frame cut off by a fault may
+    /// have paid for a purchase without handing it over, and only whole frames are saved.
+    /// </summary>
+    public void TakeBackUncommitted()
+    {
+        foreach (var (key, before) in _beforeCommit)
+        {
+            if (before is { } value)
+            {
+                _values[key] = value;
+            }
+            else
+            {
+                _values.Remove(key);
+                _unsavedKeys.Remove(key);
+            }
+        }
+
+        _beforeCommit.Clear();
+        _unsavedEvents.RemoveRange(_eventsBeforeCommit, _unsavedEvents.Count - _eventsBeforeCommit);
     }
 
     /// <summary>Moves the saved frames from the WAL into the database file; for scene changes and quitting.</summary>

@@ -22,6 +22,11 @@ public sealed partial class SettingsStore : IDisposable
     private readonly HashSet<string> _unsavedKeys = [];
     private readonly List<(DateTime Time, string Name)> _unsavedEvents = [];
     private readonly List<(DateTime Time, string Name)> _memoryEvents = [];
+
+    // What each key written since the last commit held before (null: it was not there), so the writes of a frame
+    // that failed half-way can be taken back.
+    private readonly Dictionary<string, StoredValue?> _beforeCommit = new(StringComparer.Ordinal);
+    private int _eventsBeforeCommit;
     private StoreDatabase? _database;
     private FolderLock? _folderLock;
     private WalSync? _sync;
@@ -111,6 +116,7 @@ public sealed partial class SettingsStore : IDisposable
             return;
         }
 
+        _beforeCommit.TryAdd(key, existed ? slot : null);
         slot = value;
         if (IsPersistent)
         {
