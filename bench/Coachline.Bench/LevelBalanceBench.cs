@@ -11,6 +11,8 @@ namespace Coachline.Bench;
 /// The ten levels played by the driver bot with the cash a player has on reaching them: the share of the clock left
 /// when each is cleared, the tank at the start, at the gas station's offer and at the end, the refills bought and
 /// what they cost; and, on the levels with a gas station, how the same bot fares when it turns every refill down.
+/// Beside it the keyboard driver (four keys, a quarter second late, one missed turn) on the same levels: its share of
+/// the clock to spare and its tank at the pumps.
 /// </summary>
 public static class LevelBalanceBench
 {
@@ -33,6 +35,16 @@ public static class LevelBalanceBench
                 report.Figure($"level_{level}_without_refill_cleared", dry.Spare >= 0f ? 1 : 0, "");
                 report.Figure($"level_{level}_without_refill_stations_left", dry.StationsLeft, "");
             }
+
+            var keys = Play(level, buysFuel: true, keyboard: true);
+            report.Figure($"level_{level}_keyboard_time_spare", keys.Spare * 100f, "%");
+            if (HasGasStation(level))
+            {
+                report.Figure($"level_{level}_keyboard_fuel_at_gas_station", keys.FuelAtOffer * 100f, "%");
+                report.Figure($"level_{level}_keyboard_refills", keys.Refills, "");
+            }
+
+            report.Figure($"level_{level}_keyboard_fuel_end", keys.EndFuel * 100f, "%");
         }
     }
 
@@ -56,10 +68,10 @@ public static class LevelBalanceBench
     /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
     /// negative when it was not cleared; the fuel at the offer is -1 when no gas station offered a refill.
     /// </summary>
-    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel)
+    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel, bool keyboard = false)
     {
         GameBoot.ResetStatics();
-        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true };
+        var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true, KeyboardBot = keyboard };
         using var host = new HeadlessHost(GameScenes.Create(options));
         var cash = CashOnReaching(level);
         host.Store.SetInt(PrefKeys.CurrentCash, cash);

@@ -12,7 +12,7 @@ internal sealed class HostOptionSet
     private readonly Option<int?> _level = new("--level") { Description = "Mission to play when starting in the garage or the driving scene", HelpName = "N" };
     private readonly Option<string?> _autopilot = new("--autopilot")
     {
-        Description = "The driver bot drives the bus; in the combat range the range bot fights ('keyboard': the range bot plays as a person with mouse and keyboard)",
+        Description = "The driver bot drives the bus; in the combat range the range bot fights ('keyboard': either bot plays as a person with the keyboard, and the mouse in the range)",
         HelpName = "keyboard",
         Arity = ArgumentArity.ZeroOrOne,
     };

@@ -11,6 +11,6 @@ public sealed record GameOptions
     /// <summary>The driver bot drives the bus.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>With <see cref="Autopilot"/>: the bot plays as a person with mouse and keyboard does (the range's, for now).</summary>
+    /// <summary>With <see cref="Autopilot"/>: the bot plays as a person does, the keyboard driver in a level, the range bot with mouse and keyboard in the range.</summary>
     public bool KeyboardBot { get; init; }
 }

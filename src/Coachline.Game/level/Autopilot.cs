@@ -1,5 +1,4 @@
 using Coachline.Engine.Core;
-using Coachline.Engine.UI;
 using Coachline.Game.Content;
 using Coachline.Kits.Vehicles;
 
@@ -17,15 +16,12 @@ public sealed partial class Autopilot : Component, IDriver
     /// <summary>Seconds the bot reads the refill offer before answering it, as a player would; it drives on meanwhile.</summary>
     public float offerReadingTime = 1f;
 
-    private float _offerShown;
-
     private GamePlay? _gp;
     private MobileInputManager? _input;
     private LevelLayout? _layout;
     private readonly List<StationLayout> _chain = [];
     private readonly List<GameObject?> _markers = [];
-    private Button? _objectiveOk, _refillYes, _refillNo;
-    private GameObject? _refillPanel;
+    private BotPanels? _panels;
 
     public float Throttle { get; private set; }
 
@@ -48,15 +44,12 @@ public sealed partial class Autopilot : Component, IDriver
             BuildChain(_layout);
         }
 
-        _objectiveOk = ButtonNamed("ObjectiveOkButton");
-        _refillYes = ButtonNamed("RefillYesButton");
-        _refillNo = ButtonNamed("RefillNoButton");
-        _refillPanel = Runtime.Find.ByName("FuelRefillPanel", includeInactive: true);
+        _panels = new BotPanels(Runtime);
     }
 
     public override void Update()
     {
-        PressPanels();
+        _panels?.Press(_input?.vehicle?.fuel, refillBelow, offerReadingTime, Time.deltaTime);
         Drive();
     }
 
@@ -72,39 +65,6 @@ public sealed partial class Autopilot : Component, IDriver
             _markers.Add(Runtime.Find.ByName("Station_" + current.Id, includeInactive: true)?.GetComponent<StationHandler>()?.visibleParkingObject);
             var next = current.Next;
             current = next == null ? null : layout.Stations.Find(s => s.Id == next);
-        }
-    }
-
-    private Button? ButtonNamed(string name) => Runtime.Find.ByName(name, includeInactive: true)?.GetComponent<Button>();
-
-    private void PressPanels()
-    {
-        if (_objectiveOk != null && _objectiveOk.gameObject.activeInHierarchy)
-        {
-            Runtime.Ui.TryPress(_objectiveOk, out _);
-        }
-
-        if (_refillPanel == null || !_refillPanel.activeInHierarchy)
-        {
-            _offerShown = 0f;
-            return;
-        }
-
-        _offerShown += Time.deltaTime;
-        if (_offerShown < offerReadingTime)
-        {
-            return;
-        }
-
-        var fuel = _input?.vehicle?.fuel;
-        var wantsFuel = fuel != null && fuel.Fraction < refillBelow;
-        if (wantsFuel && _refillYes != null && _refillYes.gameObject.activeInHierarchy)
-        {
-            Runtime.Ui.TryPress(_refillYes, out _);
-        }
-        else if (_refillNo != null && _refillNo.gameObject.activeInHierarchy)
-        {
-            Runtime.Ui.TryPress(_refillNo, out _);
         }
     }
 

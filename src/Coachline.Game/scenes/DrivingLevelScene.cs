@@ -39,7 +39,11 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, GameOptions
         gamePlayObject.AddComponent<ReviveOffer>(r => r.gp = gp);
 
         Comforts.Install(runtime);
-        if (options.Autopilot)
+        if (options.Autopilot && options.KeyboardBot)
+        {
+            gamePlayObject.AddComponent<KeyboardDriver>();
+        }
+        else if (options.Autopilot)
         {
             gamePlayObject.AddComponent<Autopilot>();
         }

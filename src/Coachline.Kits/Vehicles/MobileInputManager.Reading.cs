@@ -19,6 +19,10 @@ public sealed partial class MobileInputManager
             Brake = Math.Clamp(driver.Brake, 0f, 1f);
             Steer = Math.Clamp(driver.Steer, -1f, 1f);
         }
+        else if (keyDriver != null)
+        {
+            ReadKeys(keyDriver.Accelerate, keyDriver.Brake, keyDriver.Left, keyDriver.Right);
+        }
         else
         {
             ReadPlayer();
@@ -41,7 +45,9 @@ public sealed partial class MobileInputManager
     private void ReadPlayer()
     {
         var input = Runtime.Input;
-        var steer = KeyboardSteer(input) + OnScreenSteer(input);
+        var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
+        var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
+        var steer = KeyboardSteer(right, left) + OnScreenSteer(input);
         var stick = input.GetAxis(GamepadAxis.LeftX);
         if (MathF.Abs(stick) > StickDeadZone)
         {
@@ -75,9 +81,16 @@ public sealed partial class MobileInputManager
 
     private static float Held(HoldButton? button) => button is { IsHeld: true, isActiveAndEnabled: true } ? 1f : 0f;
 
-    private float KeyboardSteer(InputState input)
+    private void ReadKeys(bool accelerate, bool brake, bool left, bool right)
     {
-        var target = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        Steer = KeyboardSteer(right, left);
+        Throttle = accelerate ? 1f : 0f;
+        Brake = brake ? 1f : 0f;
+    }
+
+    private float KeyboardSteer(bool right, bool left)
+    {
+        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
         var dt = Time.unscaledDeltaTime;
         // Turning the other way first comes back through the centre.
         var turningIn = target != 0f && (_keySteer == 0f || MathF.Sign(target) == MathF.Sign(_keySteer));

@@ -26,6 +26,9 @@ public sealed partial class MobileInputManager : Component
 
     public IDriver? driver;
 
+    /// <summary>A bot at the keyboard: its keys stand in for the player's, and nothing else steers.</summary>
+    public IKeyDriver? keyDriver;
+
     public float Steer { get; private set; }
 
     public float Throttle { get; private set; }
