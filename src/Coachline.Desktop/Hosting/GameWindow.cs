@@ -98,6 +98,7 @@ public sealed class GameWindow : IDisposable
         // Something to see at once, before the shaders and the font are made.
         ShowStartFrame();
         _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
+        WindowIcon.Set();
     }
 
     /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built or stopped on a fault.</summary>
