@@ -17,13 +17,21 @@ namespace Coachline.Desktop.Hosting;
 public sealed class DesktopHost(HostOptions options)
 {
     private IAudioBackend? _audio;
+    private string? _moveNotice;
 
     public int Run()
     {
         MemoryTrim.HandBackLargeBlocks();
         using var log = new StartLog();
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = ChooseDataFolder();
         return options.Headless ? RunHeadless(log, dataDir) : RunWindow(log, dataDir);
+    }
+
+    private string ChooseDataFolder()
+    {
+        var chosen = PlayerFolders.Current().ChooseData(options.DataDir);
+        _moveNotice = chosen.Notice;
+        return chosen.Folder;
     }
 
     private int RunHeadless(StartLog startLog, string dataDir)
@@ -75,6 +83,12 @@ public sealed class DesktopHost(HostOptions options)
     /// <summary>The player's progress with this command line's graphics choices stored; throws <see cref="StoreLockedException"/>.</summary>
     private SettingsStore OpenStore(string dataDir, Log log, NoticeBoard notices)
     {
+        if (_moveNotice != null)
+        {
+            log.Info(_moveNotice);
+            notices.Post(_moveNotice);
+        }
+
         var store = SettingsStore.Open(dataDir, log, notices);
         GraphicsOptions.Store(store, options.Graphics);
         return store;

@@ -1,3 +1,4 @@
+using Coachline.Engine.Store;
 using Serilog;
 using Serilog.Core;
 
@@ -20,15 +21,7 @@ public static class LogSetup
         return config.CreateLogger();
     }
 
-    public static string StateFolder()
-    {
-        // A relative XDG_STATE_HOME is invalid and ignored, as desktop tools do.
-        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return Path.Combine(root, "coachline");
-    }
+    public static string StateFolder() => PlayerFolders.Current().Log;
 
     private static string? TryLogFile()
     {
