@@ -24,7 +24,7 @@ public static class CityArt
     /// <summary>Everything in the city stands on the ground or the kerbs: bottoms this low are never seen.</summary>
     private const float Floor = KerbHeight + 0.01f;
 
-    public static GameObject Build(Runtime runtime, CityLayout city)
+    public static GameObject Build(Runtime runtime, CityRecord city)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(city);
@@ -77,7 +77,7 @@ public static class CityArt
         return root;
     }
 
-    private static bool IsPark(CityLayout city, CityBlock block) =>
+    private static bool IsPark(CityRecord city, CityBlock block) =>
         city.Buildings.Exists(b => b.Kind == "park" && MathF.Abs(b.X - block.X) < block.Width / 2f && MathF.Abs(b.Z - block.Z) < block.Depth / 2f);
 
     private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh)

@@ -5,7 +5,7 @@ namespace Coachline.Game.Art;
 /// <summary>The blocks left between a grid of straight streets.</summary>
 public static class CityBlocks
 {
-    public static List<CityBlock> Find(CityLayout city)
+    public static List<CityBlock> Find(CityRecord city)
     {
         ArgumentNullException.ThrowIfNull(city);
         var xs = new SortedDictionary<float, float>();

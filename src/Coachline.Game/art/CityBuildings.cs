@@ -11,7 +11,7 @@ public static class CityBuildings
     private const int MaxFloors = 200;
     private const float BandProud = 0.05f;
 
-    public static void Add(MeshBuilder mesh, BuildingLayout b)
+    public static void Add(MeshBuilder mesh, BuildingRecord b)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(b);
@@ -44,7 +44,7 @@ public static class CityBuildings
         }
     }
 
-    private static void Block(MeshBuilder mesh, BuildingLayout b, float baseY, Color wall, Color glass)
+    private static void Block(MeshBuilder mesh, BuildingRecord b, float baseY, Color wall, Color glass)
     {
         mesh.Box(new Vector3(b.X, baseY + (b.Height / 2f), b.Z), new Vector3(b.Width, b.Height, b.Depth), wall, b.Yaw);
         var floors = Math.Clamp((int)(b.Height / Floor), 1, MaxFloors);
@@ -63,7 +63,7 @@ public static class CityBuildings
     }
 
     /// <summary>A red cross on a white board on every face, high up, so the hospital is seen from the street.</summary>
-    private static void Cross(MeshBuilder mesh, BuildingLayout b, float y, float size)
+    private static void Cross(MeshBuilder mesh, BuildingRecord b, float y, float size)
     {
         var arm = size / 3f;
         foreach (var (dx, dz) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
@@ -78,7 +78,7 @@ public static class CityBuildings
         }
     }
 
-    private static void Park(MeshBuilder mesh, BuildingLayout b, float baseY)
+    private static void Park(MeshBuilder mesh, BuildingRecord b, float baseY)
     {
         mesh.Box(new Vector3(b.X, baseY + 0.05f, b.Z), new Vector3(b.Width, 0.1f, b.Depth), Palette.Grass);
         for (var i = 0; i < 12; i++)

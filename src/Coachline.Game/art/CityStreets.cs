@@ -12,7 +12,7 @@ public static class CityStreets
     private const float DashGap = 5f;
     private const int MaxDashesPerRoad = 2000;
 
-    public static void Add(MeshBuilder mesh, CityLayout city)
+    public static void Add(MeshBuilder mesh, CityRecord city)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(city);

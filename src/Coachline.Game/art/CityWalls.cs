@@ -49,7 +49,7 @@ public static class CityWalls
     }
 
     /// <summary>The wall round the city, just past the pavement of its outer streets.</summary>
-    public static void AddEdge(MeshBuilder mesh, GameObject solids, CityLayout city)
+    public static void AddEdge(MeshBuilder mesh, GameObject solids, CityRecord city)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(solids);

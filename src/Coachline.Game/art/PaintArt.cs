@@ -29,11 +29,11 @@ public static class PaintArt
         return true;
     }
 
-    public static Texture2D Body(PaintFile paint, string name) => Make(paint, name, BodyWidth, BodyHeight, BodyPaint.Draw);
+    public static Texture2D Body(PaintRecord paint, string name) => Make(paint, name, BodyWidth, BodyHeight, BodyPaint.Draw);
 
-    public static Texture2D Wheel(PaintFile paint, string name) => Make(paint, name, WheelSize, WheelSize, WheelPaint.Draw);
+    public static Texture2D Wheel(PaintRecord paint, string name) => Make(paint, name, WheelSize, WheelSize, WheelPaint.Draw);
 
-    private static Texture2D Make(PaintFile paint, string name, int width, int height, Action<Texture2D, string, (Color, Color, Color)> draw)
+    private static Texture2D Make(PaintRecord paint, string name, int width, int height, Action<Texture2D, string, (Color, Color, Color)> draw)
     {
         ArgumentNullException.ThrowIfNull(paint);
         var texture = new Texture2D(width, height, name);
@@ -43,7 +43,7 @@ public static class PaintArt
     }
 
     /// <summary>Base, accent and trim; a two-colour paint trims in its accent.</summary>
-    private static (Color Base, Color Accent, Color Trim) Colours(PaintFile paint)
+    private static (Color Base, Color Accent, Color Trim) Colours(PaintRecord paint)
     {
         var list = paint.Colors!;
         var colours = new Color[3];

@@ -26,14 +26,14 @@ public sealed class Links
 
     public string? PrivacyPolicyUrl { get; }
 
-    public static Links Load(Log log) => From(log, () => ContentFiles.Load<LinksFile>(FileName));
+    public static Links Load(Log log) => From(log, () => ContentFiles.Load<LinksRecord>(FileName));
 
     /// <summary>The links from the text of a links.json; never throws.</summary>
-    public static Links Parse(Log log, string json) => From(log, () => ContentFiles.Parse<LinksFile>(FileName, json));
+    public static Links Parse(Log log, string json) => From(log, () => ContentFiles.Parse<LinksRecord>(FileName, json));
 
-    private static Links From(Log log, Func<LinksFile> read)
+    private static Links From(Log log, Func<LinksRecord> read)
     {
-        LinksFile file;
+        LinksRecord file;
         try
         {
             file = read();

@@ -16,9 +16,9 @@ public sealed class GarageCatalog
 {
     public const string FileName = "garage.json";
 
-    private static GarageFile? _cachedFile;
+    private static GarageRecord? _cachedFile;
 
-    private readonly GarageEntryFile[] _entries;
+    private readonly GarageEntryRecord[] _entries;
     private readonly BusModel[] _models;
     private readonly Material[] _wheelMaterials;
     private readonly Material[] _busMaterials;
@@ -27,7 +27,7 @@ public sealed class GarageCatalog
     private bool _storedPaintsWorn;
 
     /// <summary>Checks <paramref name="file"/> and paints its textures; throws <see cref="ContentException"/> on a fault.</summary>
-    public GarageCatalog(GarageFile file)
+    public GarageCatalog(GarageRecord file)
     {
         Validate(file);
         _entries = [.. file.Entries!.Select(e => e!)];
@@ -48,12 +48,12 @@ public sealed class GarageCatalog
     /// <summary>A catalogue from the shipped file (read and checked once, then kept), with materials of its own.</summary>
     public static GarageCatalog Load()
     {
-        _cachedFile ??= ContentFiles.Load<GarageFile>(FileName);
+        _cachedFile ??= ContentFiles.Load<GarageRecord>(FileName);
         return new GarageCatalog(_cachedFile);
     }
 
     /// <summary>Throws <see cref="ContentException"/> naming the entry and the field of the first fault.</summary>
-    public static void Validate(GarageFile file) => GarageCatalogCheck.Check(file);
+    public static void Validate(GarageRecord file) => GarageCatalogCheck.Check(file);
 
     /// <summary>
     /// Fresh records for one garage visit, every field filled from the file and <c>garageObject</c> left null. The

@@ -13,7 +13,7 @@ internal static class GarageCatalogCheck
 
     public const int MinimumPaints = 4;
 
-    public static void Check(GarageFile file)
+    public static void Check(GarageRecord file)
     {
         ArgumentNullException.ThrowIfNull(file);
         var diamondPrice = file.DiamondPrice ?? throw Fault("diamondPrice", "is missing");
@@ -49,7 +49,7 @@ internal static class GarageCatalogCheck
     private static string Place(int index, string? name) =>
         string.IsNullOrWhiteSpace(name) ? $"entry {index}, " : $"entry {index} ({name}), ";
 
-    private static void CheckName(GarageEntryFile entry, int index, string place, Dictionary<string, int> names)
+    private static void CheckName(GarageEntryRecord entry, int index, string place, Dictionary<string, int> names)
     {
         var name = entry.Name ?? throw Fault(place + "name", "is missing");
         if (string.IsNullOrWhiteSpace(name))
@@ -63,7 +63,7 @@ internal static class GarageCatalogCheck
         }
     }
 
-    private static void CheckEntry(GarageEntryFile e, string place)
+    private static void CheckEntry(GarageEntryRecord e, string place)
     {
         var model = Required(e.Model, place, "model");
         if (!BusModels.TryParse(model, out _))
@@ -93,7 +93,7 @@ internal static class GarageCatalogCheck
         Price(e.SilencerPrice, place, "silencerPrice");
     }
 
-    private static void CheckPaints(List<PaintFile?>? paints, string place, IReadOnlyList<string> patterns, int? firstEntryCount)
+    private static void CheckPaints(List<PaintRecord?>? paints, string place, IReadOnlyList<string> patterns, int? firstEntryCount)
     {
         if (paints == null)
         {

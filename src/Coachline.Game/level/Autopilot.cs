@@ -18,8 +18,8 @@ public sealed partial class Autopilot : Component, IDriver
 
     private GamePlay? _gp;
     private MobileInputManager? _input;
-    private LevelLayout? _layout;
-    private readonly List<StationLayout> _chain = [];
+    private LevelRecord? _layout;
+    private readonly List<StationRecord> _chain = [];
     private readonly List<GameObject?> _markers = [];
     private BotPanels? _panels;
 
@@ -55,7 +55,7 @@ public sealed partial class Autopilot : Component, IDriver
 
     private static int GameConstantsLocalLevel() => Core.GameConstantsLocal.LevelNo;
 
-    private void BuildChain(LevelLayout layout)
+    private void BuildChain(LevelRecord layout)
     {
         var current = layout.Stations.Find(s => s.Kind != StationType.GasStation);
         while (current != null && _chain.Count < layout.Stations.Count)

@@ -13,7 +13,7 @@ public sealed partial class KeyboardDriver
     public float overshoot = 35f;
 
     private readonly List<Transform> _bays = [];
-    private readonly List<RoadLayout> _roads = [];
+    private readonly List<RoadRecord> _roads = [];
     private readonly List<GameObject> _markers = [];
 
     /// <summary>Which of the level's announced turns is missed (0 the first), drawn from the seeded source.</summary>

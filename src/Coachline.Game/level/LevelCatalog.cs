@@ -12,23 +12,23 @@ public static class LevelCatalog
 
     public const int LevelCount = 10;
 
-    private static LevelsFile? _cached;
+    private static LevelsRecord? _cached;
 
-    public static LevelsFile Load()
+    public static LevelsRecord Load()
     {
         if (_cached != null)
         {
             return _cached;
         }
 
-        var file = ContentFiles.Load<LevelsFile>(FileName);
+        var file = ContentFiles.Load<LevelsRecord>(FileName);
         Validate(file);
         _cached = file;
         return file;
     }
 
     /// <summary>The layout of a level, or null for a number outside the catalogue.</summary>
-    public static LevelLayout? Level(int number)
+    public static LevelRecord? Level(int number)
     {
         var levels = Load().Levels;
         foreach (var level in levels)
@@ -43,7 +43,7 @@ public static class LevelCatalog
     }
 
     /// <summary>Throws <see cref="ContentException"/> naming the place (city, road, building, level, station) of the first fault.</summary>
-    public static void Validate(LevelsFile file)
+    public static void Validate(LevelsRecord file)
     {
         ArgumentNullException.ThrowIfNull(file);
         LevelCatalogCheck.Check(file);

@@ -9,9 +9,9 @@ internal static class LevelCatalogChain
     /// <summary>Metres from a bay's centre within which a guide path brings the bus's middle onto the bay.</summary>
     private const float BayMiddle = 1f;
 
-    public static void Check(LevelLayout level)
+    public static void Check(LevelRecord level)
     {
-        var byId = new Dictionary<string, StationLayout>(StringComparer.Ordinal);
+        var byId = new Dictionary<string, StationRecord>(StringComparer.Ordinal);
         foreach (var station in level.Stations)
         {
             if (!byId.TryAdd(station.Id, station))
@@ -58,7 +58,7 @@ internal static class LevelCatalogChain
     }
 
     /// <summary>A level that starts short of a full tank leads the player through a gas station's bay on the way.</summary>
-    private static void CheckGuidedToFuel(LevelLayout level)
+    private static void CheckGuidedToFuel(LevelRecord level)
     {
         if (level.StartFuel >= 1f)
         {
@@ -76,7 +76,7 @@ internal static class LevelCatalogChain
         throw new ContentException(LevelCatalog.FileName, $"level {level.Number}", "starts short of a full tank, but no station's guide path leads through the middle of a gas station's bay");
     }
 
-    private static bool PassesNear(List<float[]> path, PointLayout point)
+    private static bool PassesNear(List<float[]> path, PointRecord point)
     {
         var p = new Vector2(point.X, point.Z);
         for (var i = 1; i < path.Count; i++)
@@ -92,7 +92,7 @@ internal static class LevelCatalogChain
         return false;
     }
 
-    private static bool Serve(LevelLayout level, StationLayout station, bool loaded)
+    private static bool Serve(LevelRecord level, StationRecord station, bool loaded)
     {
         switch (station.Kind)
         {
@@ -113,6 +113,6 @@ internal static class LevelCatalogChain
         }
     }
 
-    private static ContentException Fault(LevelLayout level, StationLayout station, string problem) =>
+    private static ContentException Fault(LevelRecord level, StationRecord station, string problem) =>
         new(LevelCatalog.FileName, $"level {level.Number}, station {station.Id}", problem);
 }

@@ -21,7 +21,7 @@ internal static class LevelCatalogCheck
 
     private static readonly string[] BuildingKinds = ["office", "house", "hospital", "clinic", "gas", "park"];
 
-    public static void Check(LevelsFile file)
+    public static void Check(LevelsRecord file)
     {
         var city = file.City ?? throw Fault("", "has no city");
         var half = CheckCity(city) / 2f;
@@ -45,7 +45,7 @@ internal static class LevelCatalogCheck
     }
 
     /// <summary>Returns the size of the ground, which bounds every position.</summary>
-    private static float CheckCity(CityLayout city)
+    private static float CheckCity(CityRecord city)
     {
         var size = Within(city.GroundSize, MinGroundSize, MaxGroundSize, "city", "GroundSize");
         var half = size / 2f;
@@ -82,7 +82,7 @@ internal static class LevelCatalogCheck
         return size;
     }
 
-    private static void CheckLevel(LevelLayout level, float half)
+    private static void CheckLevel(LevelRecord level, float half)
     {
         var place = $"level {level.Number}";
         Point(level.Start, half, place, "Start");
@@ -129,7 +129,7 @@ internal static class LevelCatalogCheck
         }
     }
 
-    private static void Point(PointLayout? point, float half, string place, string field)
+    private static void Point(PointRecord? point, float half, string place, string field)
     {
         if (point is null)
         {

@@ -17,7 +17,7 @@ public sealed class StreetGraph : IPathGraph
     private readonly List<(int A, int B)> _stretches = [];
     private readonly Spot[] _spots = new Spot[2];
 
-    public StreetGraph(IReadOnlyList<RoadLayout> roads)
+    public StreetGraph(IReadOnlyList<RoadRecord> roads)
     {
         ArgumentNullException.ThrowIfNull(roads);
         var cuts = new List<float>();
@@ -122,7 +122,7 @@ public sealed class StreetGraph : IPathGraph
         return best == float.MaxValue ? 0f : MathF.Sqrt(best);
     }
 
-    private static (Vector2 A, Vector2 B) Ends(RoadLayout road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));
+    private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));
 
     /// <summary>Whether the other road meets this one (crossing it or ending on it), and where along this one.</summary>
     private static bool Crossing(Vector2 a, Vector2 b, (Vector2 A, Vector2 B) other, out float t)

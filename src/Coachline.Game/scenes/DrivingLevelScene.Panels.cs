@@ -149,5 +149,5 @@ public sealed partial class DrivingLevelScene
         });
     }
 
-    private static void BuildCity(Runtime runtime, CityLayout city) => CityArt.Build(runtime, city);
+    private static void BuildCity(Runtime runtime, CityRecord city) => CityArt.Build(runtime, city);
 }

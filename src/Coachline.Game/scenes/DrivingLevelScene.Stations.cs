@@ -15,13 +15,13 @@ public sealed partial class DrivingLevelScene
 {
     private const int Load = 10;
 
-    private static void BuildLevels(Runtime runtime, GamePlay gp, LevelsFile file)
+    private static void BuildLevels(Runtime runtime, GamePlay gp, LevelsRecord file)
     {
         var levels = runtime.CreateObject("LevelManager");
         var starts = runtime.CreateObject("PositionManager");
         gp.levelManager = levels;
         gp.positionManager = starts;
-        var ordered = new List<LevelLayout>(file.Levels);
+        var ordered = new List<LevelRecord>(file.Levels);
         ordered.Sort(static (a, b) => a.Number.CompareTo(b.Number));
         gp.levelStartFuel = new float[LevelCatalog.LevelCount];
         foreach (var level in ordered)
@@ -35,7 +35,7 @@ public sealed partial class DrivingLevelScene
         }
     }
 
-    private static void BuildLevel(Runtime runtime, Transform content, LevelLayout level)
+    private static void BuildLevel(Runtime runtime, Transform content, LevelRecord level)
     {
         var stations = new Dictionary<string, StationHandler>(StringComparer.Ordinal);
         var paths = new Dictionary<string, GameObject>(StringComparer.Ordinal);
@@ -71,7 +71,7 @@ public sealed partial class DrivingLevelScene
         }
     }
 
-    private static StationHandler BuildStation(Runtime runtime, Transform content, StationLayout layout)
+    private static StationHandler BuildStation(Runtime runtime, Transform content, StationRecord layout)
     {
         var go = runtime.CreateObject("Station_" + layout.Id, content);
         Place(go.transform, layout.Park);
@@ -140,7 +140,7 @@ public sealed partial class DrivingLevelScene
         return go;
     }
 
-    private static GameObject BuildGuidePath(Runtime runtime, Transform content, StationLayout layout)
+    private static GameObject BuildGuidePath(Runtime runtime, Transform content, StationRecord layout)
     {
         var go = runtime.CreateObject("Path_" + layout.Id, content);
         var points = layout.Path;
@@ -167,7 +167,7 @@ public sealed partial class DrivingLevelScene
         return go;
     }
 
-    private static void Place(Transform t, PointLayout point)
+    private static void Place(Transform t, PointRecord point)
     {
         t.position = new Vector3(point.X, 0f, point.Z);
         t.localEulerAngles = new Vector3(0f, point.Yaw, 0f);

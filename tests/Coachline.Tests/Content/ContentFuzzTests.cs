@@ -72,12 +72,12 @@ public sealed class ContentFuzzTests
             switch (fileName)
             {
                 case LevelCatalog.FileName:
-                    var levels = ContentFiles.Parse<LevelsFile>(fileName, json);
+                    var levels = ContentFiles.Parse<LevelsRecord>(fileName, json);
                     LevelCatalog.Validate(levels);
                     Component.Destroy(CityArt.Build(runtime, levels.City));
                     break;
                 case GarageCatalog.FileName:
-                    new GarageCatalog(ContentFiles.Parse<GarageFile>(fileName, json)).CreateDetails();
+                    new GarageCatalog(ContentFiles.Parse<GarageRecord>(fileName, json)).CreateDetails();
                     break;
                 case AdBuildSettings.FileName:
                     // Falls back setting by setting, and says so in the log.

@@ -105,7 +105,7 @@ public sealed class GarageCatalogTests
     {
         var json = Fixture(change);
 
-        var e = Assert.Throws<ContentException>(() => new GarageCatalog(ContentFiles.Parse<GarageFile>(GarageCatalog.FileName, json)));
+        var e = Assert.Throws<ContentException>(() => new GarageCatalog(ContentFiles.Parse<GarageRecord>(GarageCatalog.FileName, json)));
 
         Assert.StartsWith("garage.json", e.Message, StringComparison.Ordinal);
         Assert.Contains(place, e.Place, StringComparison.Ordinal);
@@ -115,7 +115,7 @@ public sealed class GarageCatalogTests
     [Fact]
     public void The_unbroken_fixture_passes()
     {
-        var catalog = new GarageCatalog(ContentFiles.Parse<GarageFile>(GarageCatalog.FileName, Fixture("")));
+        var catalog = new GarageCatalog(ContentFiles.Parse<GarageRecord>(GarageCatalog.FileName, Fixture("")));
 
         Assert.Equal(5, catalog.Count);
         Assert.Equal(250, catalog.DiamondPrice);

@@ -45,7 +45,7 @@ public sealed class LevelCatalogTests
         LevelCatalog.Validate(Fixture("none"));
     }
 
-    private static LevelsFile Fixture(string fault)
+    private static LevelsRecord Fixture(string fault)
     {
         var levels = Enumerable.Range(1, 10).Where(n => !(fault == "missing-level" && n == 7)).Select(n => Sound(n)).ToList();
         var broken = levels[1];
@@ -62,17 +62,17 @@ public sealed class LevelCatalogTests
             "next-is-gas" => broken with { Stations = [pick with { Next = "G1" }, drop, broken.Stations[2]] },
             _ => broken,
         };
-        return new LevelsFile { Levels = levels };
+        return new LevelsRecord { Levels = levels };
     }
 
-    private static LevelLayout Sound(int number) => new()
+    private static LevelRecord Sound(int number) => new()
     {
         Number = number,
         Stations =
         [
-            new StationLayout { Id = "P1", Kind = StationType.Pick, Passengers = 10, Next = "D1", Path = [[0f, 0f], [0f, 40f]] },
-            new StationLayout { Id = "D1", Kind = StationType.Drop, Passengers = 10, Path = [[0f, 40f], [40f, 40f]] },
-            new StationLayout { Id = "G1", Kind = StationType.GasStation },
+            new StationRecord { Id = "P1", Kind = StationType.Pick, Passengers = 10, Next = "D1", Path = [[0f, 0f], [0f, 40f]] },
+            new StationRecord { Id = "D1", Kind = StationType.Drop, Passengers = 10, Path = [[0f, 40f], [40f, 40f]] },
+            new StationRecord { Id = "G1", Kind = StationType.GasStation },
         ],
     };
 }

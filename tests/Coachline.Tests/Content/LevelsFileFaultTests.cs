@@ -49,7 +49,7 @@ public sealed class LevelsFileFaultTests
     {
         var json = ContentEdit.With(LevelCatalog.FileName, path, JsonNode.Parse(value));
 
-        var e = Assert.Throws<ContentException>(() => LevelCatalog.Validate(ContentFiles.Parse<LevelsFile>(LevelCatalog.FileName, json)));
+        var e = Assert.Throws<ContentException>(() => LevelCatalog.Validate(ContentFiles.Parse<LevelsRecord>(LevelCatalog.FileName, json)));
 
         Assert.Equal(place, e.Place);
         Assert.Contains(problem, e.Message, StringComparison.Ordinal);
@@ -63,7 +63,7 @@ public sealed class LevelsFileFaultTests
     [InlineData("null")]
     public void A_file_that_is_not_a_set_of_levels_is_reported(string json)
     {
-        var e = Assert.Throws<ContentException>(() => LevelCatalog.Validate(ContentFiles.Parse<LevelsFile>(LevelCatalog.FileName, json)));
+        var e = Assert.Throws<ContentException>(() => LevelCatalog.Validate(ContentFiles.Parse<LevelsRecord>(LevelCatalog.FileName, json)));
 
         Assert.StartsWith("levels.json", e.Message, StringComparison.Ordinal);
     }

@@ -8,7 +8,7 @@ namespace Coachline.Tests.Level;
 public sealed class StreetGraphTests
 {
     // A ladder: two long streets joined at the left end and by a middle street that ends on both (T-junctions).
-    private static readonly List<RoadLayout> Ladder =
+    private static readonly List<RoadRecord> Ladder =
     [
         new() { X1 = 0, Z1 = 0, X2 = 100, Z2 = 0 },
         new() { X1 = 0, Z1 = 100, X2 = 100, Z2 = 100 },

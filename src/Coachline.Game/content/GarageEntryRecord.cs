@@ -4,7 +4,7 @@ namespace Coachline.Game.Content;
 
 /// <summary>One entry of content/garage.json; the fields are those of <see cref="Details"/>, the paints as descriptions.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record GarageEntryFile
+public sealed record GarageEntryRecord
 {
     public string? Name { get; init; }
 
@@ -51,7 +51,7 @@ public sealed record GarageEntryFile
 
     public int? SilencerPrice { get; init; }
 
-    public List<PaintFile?>? WheelPaints { get; init; }
+    public List<PaintRecord?>? WheelPaints { get; init; }
 
-    public List<PaintFile?>? BodyPaints { get; init; }
+    public List<PaintRecord?>? BodyPaints { get; init; }
 }

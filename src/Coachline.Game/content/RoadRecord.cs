@@ -1,7 +1,7 @@
 namespace Coachline.Game.Content;
 
 /// <summary>A straight stretch of road from one point to another.</summary>
-public sealed record RoadLayout
+public sealed record RoadRecord
 {
     public float X1 { get; init; }
 

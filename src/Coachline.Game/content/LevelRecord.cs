@@ -1,14 +1,14 @@
 namespace Coachline.Game.Content;
 
 /// <summary>One level: where the bus starts and its chain of stations, first station first.</summary>
-public sealed record LevelLayout
+public sealed record LevelRecord
 {
     public int Number { get; init; }
 
-    public PointLayout Start { get; init; } = new();
+    public PointRecord Start { get; init; } = new();
 
     /// <summary>Share of a tank the bus starts with, more than 0 and at most 1; below 1 only where a gas station can fill it.</summary>
     public float StartFuel { get; init; } = 1f;
 
-    public List<StationLayout> Stations { get; init; } = [];
+    public List<StationRecord> Stations { get; init; } = [];
 }

@@ -7,9 +7,9 @@ namespace Coachline.Game.Content;
 /// nullable so that a missing one is reported by name rather than read as 0.
 /// </summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record GarageFile
+public sealed record GarageRecord
 {
     public int? DiamondPrice { get; init; }
 
-    public List<GarageEntryFile?>? Entries { get; init; }
+    public List<GarageEntryRecord?>? Entries { get; init; }
 }

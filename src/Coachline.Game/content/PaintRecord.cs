@@ -4,7 +4,7 @@ namespace Coachline.Game.Content;
 
 /// <summary>A paint as the designer describes it: a pattern drawn in two or three colours ("#RRGGBB"), and its cash price.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record PaintFile
+public sealed record PaintRecord
 {
     public string? Pattern { get; init; }
 

@@ -1,7 +1,7 @@
 namespace Coachline.Game.Content;
 
 /// <summary>The shape of content/links.json: the addresses the menus open and the game's store identifier.</summary>
-public sealed class LinksFile
+public sealed class LinksRecord
 {
     public string? StoreHost { get; set; }
 

@@ -4,13 +4,13 @@ namespace Coachline.Game.Content;
 /// A station of a level's chain. <see cref="Park"/> is where the bus is parked (the zone's centre and heading);
 /// <see cref="Path"/> is the guide path leading here from the previous station (or the start), as [x, z] points.
 /// </summary>
-public sealed record StationLayout
+public sealed record StationRecord
 {
     public string Id { get; init; } = "";
 
     public StationType Kind { get; init; }
 
-    public PointLayout Park { get; init; } = new();
+    public PointRecord Park { get; init; } = new();
 
     /// <summary>Passengers waiting (pick-up) or leaving (drop-off); ten make a load.</summary>
     public int Passengers { get; init; }

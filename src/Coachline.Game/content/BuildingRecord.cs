@@ -1,7 +1,7 @@
 namespace Coachline.Game.Content;
 
 /// <summary>A solid block the bus cannot drive through: "office", "house", "hospital", "clinic", "gas", "park".</summary>
-public sealed record BuildingLayout
+public sealed record BuildingRecord
 {
     public string Kind { get; init; } = "office";
 

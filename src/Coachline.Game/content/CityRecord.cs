@@ -1,11 +1,11 @@
 namespace Coachline.Game.Content;
 
 /// <summary>The streets and buildings, in metres on the ground plane (x east, z north).</summary>
-public sealed record CityLayout
+public sealed record CityRecord
 {
     public float GroundSize { get; init; } = 600f;
 
-    public List<RoadLayout> Roads { get; init; } = [];
+    public List<RoadRecord> Roads { get; init; } = [];
 
-    public List<BuildingLayout> Buildings { get; init; } = [];
+    public List<BuildingRecord> Buildings { get; init; } = [];
 }

@@ -1,7 +1,7 @@
 namespace Coachline.Game.Content;
 
 /// <summary>A place and heading on the ground; yaw in degrees, 0 facing +z (north), 90 facing +x.</summary>
-public sealed record PointLayout
+public sealed record PointRecord
 {
     public float X { get; init; }
 
