@@ -189,6 +189,13 @@ public sealed partial class CombatRangeScene
             h.enemyHealthObject = bar;
             h.enemyHealthBar = image;
         });
+
+        // On the pivot, which is always shown, so the first hit (which brings the bar up) flashes too.
+        pivot.AddComponent<EnemyBarFlash>(f =>
+        {
+            f.enemy = enemy.gameObject.GetComponent<AIBehaviour>();
+            f.fill = fill.GetComponent<MeshRenderer>();
+        });
     }
 
     private static ParticleSystem HandGlow(Runtime runtime, Transform model, Vector3 at)

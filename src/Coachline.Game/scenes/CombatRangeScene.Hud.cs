@@ -58,14 +58,69 @@ public sealed partial class CombatRangeScene
             b.ReviveBtn = revive.gameObject;
         });
 
-        Ui.Picture(canvas, "CrosshairH", Anchor.Center, Vector2.Zero, new Vector2(22f, 3f), Color.White);
-        Ui.Picture(canvas, "CrosshairV", Anchor.Center, Vector2.Zero, new Vector2(3f, 22f), Color.White);
+        BuildAimMarks(canvas, range, player);
         range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), 40, Theme.Text, TextAlign.Right);
         range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), 28, Theme.Title, TextAlign.Right);
         range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), 30, Theme.Title);
         Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), 20, Theme.TextDim, TextAlign.Left);
         range.reviveBtn = revive.gameObject;
     }
+
+    /// <summary>The crosshair with its hit marker and reach cue, and the arrows that point to whoever hurts the player.</summary>
+    private static void BuildAimMarks(Transform canvas, CombatRange range, CharacterMotor player)
+    {
+        var across = Ui.Picture(canvas, "CrosshairH", Anchor.Center, Vector2.Zero, new Vector2(22f, 3f), Color.White);
+        var down = Ui.Picture(canvas, "CrosshairV", Anchor.Center, Vector2.Zero, new Vector2(3f, 22f), Color.White);
+        var marker = Ui.Picture(canvas, "HitMarker", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Color.White, "close");
+        var reach = Ui.Label(canvas, "ReachText", "", Anchor.Center, new Vector2(0f, 42f), new Vector2(300f, 30f), 20, Theme.Text);
+        foreach (var part in new UiElement[] { across, down, marker, reach })
+        {
+            part.raycastTarget = false;
+        }
+
+        canvas.gameObject.AddComponent<ShotFeedback>(f =>
+        {
+            f.gun = range.playerGun;
+            f.hitMarker = marker;
+            f.crosshair = [across, down];
+            f.reachText = reach;
+            f.dust = Dust;
+        });
+
+        var arrows = new Image[3];
+        for (var i = 0; i < arrows.Length; i++)
+        {
+            arrows[i] = Ui.Picture(canvas, "HurtArrow" + i, Anchor.Center, Vector2.Zero, new Vector2(46f, 46f), new Color(230, 30, 24), "arrow");
+            arrows[i].raycastTarget = false;
+        }
+
+        canvas.gameObject.AddComponent<HurtDirection>(h =>
+        {
+            h.health = range.playerHealth;
+            h.motor = player;
+            h.arrows = arrows;
+        });
+    }
+
+    // A shot that falls short kicks up a little dust where it drops.
+    private static readonly ObjectTemplate Dust = new("ShortDust", go =>
+    {
+        go.AddComponent<ParticleSystem>(p =>
+        {
+            p.maxParticles = 12;
+            p.burst = 12;
+            p.rate = 0f;
+            p.duration = 0.1f;
+            p.playOnAwake = true;
+            p.lifetime = 0.6f;
+            p.startSpeed = 1.4f;
+            p.spread = 0.9f;
+            p.size = 0.14f;
+            p.gravityModifier = 0.4f;
+            p.color = new Color(190, 175, 140);
+        });
+        Component.Destroy(go, 1.5f);
+    });
 
     private static void BuildPanels(Runtime runtime, CombatRange range)
     {

@@ -19,6 +19,9 @@ public class CharacterHealth : Component
     /// <summary>The hit that killed the character, or the last one taken.</summary>
     public HitRecord lastHit { get; private set; }
 
+    /// <summary>Hits taken so far, so a display can tell a new one from the last.</summary>
+    public int hitsTaken { get; private set; }
+
     public void OnHit(HitRecord hit)
     {
         if (isDead)
@@ -27,6 +30,7 @@ public class CharacterHealth : Component
         }
 
         lastHit = hit;
+        hitsTaken++;
         currentHealth = MathF.Max(0f, currentHealth - (hit.damage * damageMultiplier));
         if (currentHealth > 0f)
         {

@@ -53,7 +53,16 @@ public sealed class Gun : Component
 
     public ParticleSystem? muzzleFlash;
 
+    /// <summary>How far past its reach the gun looks for what a shot was fired at, to tell that it fell short.</summary>
+    public float sightDistance = 300f;
+
     private double _nextShotAt;
+
+    /// <summary>One of this gun's shots reached what it was fired at (the object struck).</summary>
+    public event Action<GameObject>? Landed;
+
+    /// <summary>A shot fired at something beyond the gun's reach fell short at this point.</summary>
+    public event Action<Vector3>? FellShort;
 
     public bool isReloading { get; private set; }
 
@@ -91,6 +100,10 @@ public sealed class Gun : Component
         else
         {
             point = origin + (direction * distance);
+            if (FellShort != null && Runtime.Physics.Raycast(origin, direction, out _, sightDistance, owner ?? gameObject))
+            {
+                FellShort(point);
+            }
         }
 
         hit.position = point;
@@ -109,7 +122,12 @@ public sealed class Gun : Component
     {
         if (projectile == null)
         {
-            hit.target?.SendMessage("OnHit", hit);
+            if (hit.target != null)
+            {
+                hit.target.SendMessage("OnHit", hit);
+                ReportLanded(hit.target);
+            }
+
             return;
         }
 
@@ -128,7 +146,11 @@ public sealed class Gun : Component
         p.travelDistance = length;
         p.target = hit.target;
         p.hit = hit;
+        p.firedBy = this;
     }
+
+    /// <summary>Called by a projectile of this gun when it arrives at its target.</summary>
+    public void ReportLanded(GameObject struck) => Landed?.Invoke(struck);
 
     /// <summary>Refills the magazine after <see cref="reloadTime"/>; nothing when full or already reloading.</summary>
     public void Reload()

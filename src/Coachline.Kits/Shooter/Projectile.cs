@@ -21,6 +21,9 @@ public class Projectile : Component
 
     public HitRecord hit;
 
+    /// <summary>The gun that fired it, told when it lands.</summary>
+    public Gun? firedBy;
+
     public override void OnEnable() => travelled = 0f;
 
     public override void Update()
@@ -36,6 +39,7 @@ public class Projectile : Component
         if (target != null && !target.IsDestroyed)
         {
             Arrive(target);
+            firedBy?.ReportLanded(target);
         }
 
         Destroy(gameObject);
