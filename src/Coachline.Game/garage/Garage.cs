@@ -146,7 +146,8 @@ public sealed partial class Garage : Component
             Store.SetInt(PrefKeys.Diamond, 1);
         }
 
-        // The desktop never locks the pointer, so there is no lock to release here.
+        // The combat range holds the pointer while the player fights; in the garage every click needs it free.
+        Runtime.Input.PointerLocked = false;
         Time.timeScale = 1f;
 
         selectedIndex = recommendedGunIndex;

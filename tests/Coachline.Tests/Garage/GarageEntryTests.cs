@@ -81,6 +81,19 @@ public sealed class GarageEntryTests
     }
 
     [Fact]
+    public void The_garage_frees_a_pointer_the_combat_range_held_so_a_click_reaches_its_buttons()
+    {
+        using var host = Harness.Open(SceneIndex.Garage, level: 1);
+        host.Input.PointerLocked = true;
+        host.Frames(1);
+        Assert.False(host.Input.PointerLocked);
+
+        var shown = host.Text("GunName");
+        host.Click(host.Object("NextButton").GetComponent<Coachline.Engine.UI.Button>()!.ScreenRect.Center);
+        Assert.NotEqual(shown, host.Text("GunName"));
+    }
+
+    [Fact]
     public void Choosing_from_the_list_after_browsing_leaves_one_highlight_and_one_ring()
     {
         using var stage = GarageStage.Open(3, seed: s => s.SetInt("Bus2", 1));
