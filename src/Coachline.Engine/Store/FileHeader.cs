@@ -2,8 +2,8 @@ using System.Buffers.Binary;
 
 namespace Coachline.Engine.Store;
 
-/// <summary>The identity fields of a database file's own header, read before SQLite lays its WAL over them.</summary>
-internal readonly record struct FileHeader(bool Present, int ApplicationId, int UserVersion)
+/// <summary>The identity fields of a database file's own header, read before SQLite lays its WAL over them, and its write version.</summary>
+internal readonly record struct FileHeader(bool Present, int ApplicationId, int UserVersion, int WriteVersion)
 {
     private const int Length = 100;
 
@@ -23,6 +23,6 @@ internal readonly record struct FileHeader(bool Present, int ApplicationId, int 
             return default;
         }
 
-        return new FileHeader(true, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(68)), BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(60)));
+        return new FileHeader(true, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(68)), BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(60)), bytes[18]);
     }
 }

@@ -41,6 +41,11 @@ internal static class ReadOnlyProgress
             {
                 StoreDatabase.Open(copy, copyFolder, values, unreadable).Dispose();
             }
+            catch (StoreDamagedException damage) when (damage.ProgressRead)
+            {
+                // Read whole; that the file refuses writes is nothing to a folder the game does not write.
+                log.Warning($"Saved progress {path} is damaged ({damage.Message}); it is played as read.");
+            }
             catch (StoreDamagedException damage) when (damage.OnlyTheWal)
             {
                 log.Warning($"Saved progress {path}: {damage.Message}; it is read without them.");

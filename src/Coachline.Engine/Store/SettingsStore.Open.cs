@@ -41,12 +41,13 @@ public sealed partial class SettingsStore
         {
             if (KeptAside.Resume(path) is { } resumed)
             {
-                Damaged(path, resumed, "its move aside was interrupted", log, notices);
+                Damaged(path, resumed, "its move aside was interrupted", false, log, notices);
             }
 
             walCopy = KeepWal(path, log, copyFile);
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             var unreadable = new List<string>();
+            var saveAgain = false;
             StoreDatabase database;
             try
             {
@@ -65,10 +66,20 @@ public sealed partial class SettingsStore
             {
                 var aside = KeptAside.Move(path, walCopy, DateTime.UtcNow);
                 walCopy = null;
-                Damaged(path, aside, damage.Message, log, notices);
+                Damaged(path, aside, damage.Message, damage.ProgressRead, log, notices);
+                var read = damage.ProgressRead ? new Dictionary<string, StoredValue>(values, StringComparer.Ordinal) : null;
                 values.Clear();
                 unreadable.Clear();
                 database = OpenDatabase(path, folder, values, unreadable);
+                if (read != null)
+                {
+                    foreach (var (key, value) in read)
+                    {
+                        values[key] = value;
+                    }
+
+                    saveAgain = true;
+                }
             }
 
             foreach (var key in unreadable)
@@ -77,7 +88,13 @@ public sealed partial class SettingsStore
             }
 
             log.Info($"Progress loaded from {path}: {values.Count} keys.");
-            return new SettingsStore(log, notices, values, database, folderLock, path);
+            var store = new SettingsStore(log, notices, values, database, folderLock, path);
+            if (saveAgain)
+            {
+                store.SaveEverything();
+            }
+
+            return store;
         }
         catch (StoreLockedException)
         {
@@ -105,8 +122,16 @@ public sealed partial class SettingsStore
         return StoreDatabase.Open(path, folder, values, unreadable);
     }
 
-    private static void Damaged(string path, string aside, string why, Log log, NoticeBoard notices)
+    /// <param name="progressRead">Every key was read from it, and is saved again in the fresh file.</param>
+    private static void Damaged(string path, string aside, string why, bool progressRead, Log log, NoticeBoard notices)
     {
+        if (progressRead)
+        {
+            log.Warning($"Saved progress {path} is damaged ({why}); kept aside as {aside}, and the progress read from it is saved in a fresh file.");
+            notices.Post($"Your progress file was damaged and has been kept aside as {aside}; your progress was read from it and is saved afresh.");
+            return;
+        }
+
         log.Warning($"Saved progress {path} is damaged ({why}); kept aside as {aside}, starting fresh.");
         notices.Post($"Your saved progress was damaged and has been kept aside as {aside}; starting fresh.");
     }

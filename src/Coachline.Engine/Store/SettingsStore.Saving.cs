@@ -85,6 +85,17 @@ public sealed partial class SettingsStore
         _unsavedEvents.RemoveRange(_eventsBeforeCommit, _unsavedEvents.Count - _eventsBeforeCommit);
     }
 
+    /// <summary>Saves every key held, as for progress read from a file that could not take it back.</summary>
+    private void SaveEverything()
+    {
+        foreach (var key in _values.Keys)
+        {
+            _unsavedKeys.Add(key);
+        }
+
+        Commit();
+    }
+
     /// <summary>Moves the saved frames from the WAL into the database file; for scene changes and quitting.</summary>
     public void Checkpoint()
     {

@@ -19,4 +19,7 @@ internal sealed class StoreDamagedException : Exception
 
     /// <summary>The file is sound but its WAL is not its own: only the WAL is kept aside.</summary>
     public bool OnlyTheWal { get; init; }
+
+    /// <summary>Every key was read before the fault was found, so the progress can be saved again in a sound file.</summary>
+    public bool ProgressRead { get; init; }
 }

@@ -11,6 +11,7 @@ namespace Coachline.Engine.Store;
 /// </summary>
 internal sealed partial class StoreDatabase : IDisposable
 {
+    private const int SqliteError = 1;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
@@ -84,6 +85,12 @@ internal sealed partial class StoreDatabase : IDisposable
             ExecuteOn(connection, "PRAGMA locking_mode = EXCLUSIVE");
             var identity = Check(connection, path, header);
             LoadKeys(connection, into, unreadableKeys);
+
+            // A header naming a newer way of writing than this SQLite knows reads whole but refuses every save.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new StoreDamagedException($"its header forbids writing to it (write version {header.WriteVersion})") { ProgressRead = true };
+            }
             identity = Prepare(connection, identity);
             return new StoreDatabase(connection, identity);
         }
@@ -92,7 +99,7 @@ internal sealed partial class StoreDatabase : IDisposable
             connection.Dispose();
             throw StoreLockedException.ForFolder(dataDir, ex);
         }
-        catch (SqliteException ex) when (PrimaryCode(ex) is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException ex) when (PrimaryCode(ex) is SqliteCorrupt or SqliteNotADatabase || IsUnknownFormat(ex))
         {
             connection.Dispose();
             throw new StoreDamagedException(ex.Message, ex);
@@ -210,4 +217,8 @@ internal sealed partial class StoreDatabase : IDisposable
         Convert.ToInt64(ScalarOn(connection, sql), CultureInfo.InvariantCulture);
 
     private static int PrimaryCode(SqliteException ex) => ex.SqliteErrorCode & 0xFF;
+
+    // SQLite's word for a header whose schema format it does not know: the file cannot be read, not written either.
+    private static bool IsUnknownFormat(SqliteException ex) =>
+        PrimaryCode(ex) == SqliteError && ex.Message.Contains("unsupported file format", StringComparison.Ordinal);
 }
