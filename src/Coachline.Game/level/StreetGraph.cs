@@ -12,10 +12,20 @@ public sealed class StreetGraph : IPathGraph
 {
     private const float SameJunction = 0.5f;
 
+    /// <summary>
+    /// Metres a street across the bus's heading counts as farther than it is, so a bus in a junction is put on the street
+    /// it faces along, not on the one it has just turned out of.
+    /// </summary>
+    private const float AcrossMetres = 8f;
+
+    /// <summary>Half a street's width: this near a junction's middle the bus is in it.</summary>
+    private const float JunctionBox = 7f;
+
     private readonly List<Vector2> _junctions = [];
     private readonly List<List<PathEdge>> _links = [];
     private readonly List<(int A, int B)> _stretches = [];
     private readonly Spot[] _spots = new Spot[2];
+    private Vector2 _heading;
 
     public StreetGraph(IReadOnlyList<RoadRecord> roads)
     {
@@ -58,12 +68,28 @@ public sealed class StreetGraph : IPathGraph
 
     public int NodeCount => _junctions.Count + 2;
 
+    /// <summary>
+    /// Metres a way is charged for turning round where the start stands: the way ahead wins unless the way back is
+    /// clearly shorter. Charged only for a start placed with a heading.
+    /// </summary>
+    public float TurnAroundMetres { get; set; } = 30f;
+
     public bool IsJunction(int node) => node < _junctions.Count;
 
     public Vector2 Point(int node) => node < _junctions.Count ? _junctions[node] : _spots[node - _junctions.Count].Point;
 
     /// <summary>Puts the start on the street nearest <paramref name="p"/>; the answer is the metres from there to <paramref name="p"/>.</summary>
-    public float PlaceStart(Vector2 p) => Place(0, p);
+    public float PlaceStart(Vector2 p) => PlaceStart(p, Vector2.Zero);
+
+    /// <summary>
+    /// Puts the start on the street nearest <paramref name="p"/> that runs along <paramref name="heading"/>, and charges
+    /// a way that leaves it backwards <see cref="TurnAroundMetres"/>; a zero heading faces every way alike.
+    /// </summary>
+    public float PlaceStart(Vector2 p, Vector2 heading)
+    {
+        _heading = heading.LengthSquared() < 1e-6f ? Vector2.Zero : Vector2.Normalize(heading);
+        return Place(0, p);
+    }
 
     /// <summary>Puts the goal on the street nearest <paramref name="p"/>; the answer is the metres from there to <paramref name="p"/>.</summary>
     public float PlaceGoal(Vector2 p) => Place(1, p);
@@ -76,50 +102,116 @@ public sealed class StreetGraph : IPathGraph
         {
             var k = node - _junctions.Count;
             var spot = _spots[k];
-            edges.Add(new PathEdge(spot.A, Vector2.Distance(here, _junctions[spot.A])));
-            edges.Add(new PathEdge(spot.B, Vector2.Distance(here, _junctions[spot.B])));
+            edges.Add(new PathEdge(spot.A, Leaving(k, here, _junctions[spot.A])));
+            edges.Add(new PathEdge(spot.B, Leaving(k, here, _junctions[spot.B])));
             var other = _spots[1 - k];
             if (other.A == spot.A && other.B == spot.B)
             {
-                edges.Add(new PathEdge(_junctions.Count + 1 - k, Vector2.Distance(here, other.Point)));
+                edges.Add(new PathEdge(_junctions.Count + 1 - k, Leaving(k, here, other.Point)));
             }
 
             return;
         }
 
+        // Turning round at the junction ahead of a headed start would dodge the charge for turning round where it stands,
+        // so from there no way leads back over the start.
+        var start = _spots[0];
+        var back = -1;
+        if (_heading != Vector2.Zero && node == Ahead(start))
+        {
+            back = start.A == node ? start.B : start.A;
+        }
+
         var links = _links[node];
         for (var i = 0; i < links.Count; i++)
         {
-            edges.Add(links[i]);
+            if (links[i].To != back)
+            {
+                edges.Add(links[i]);
+            }
         }
 
         for (var k = 0; k < 2; k++)
         {
-            if (_spots[k].A == node || _spots[k].B == node)
+            var spot = _spots[k];
+            var overStart = k == 1 && back >= 0 && spot.A == start.A && spot.B == start.B
+                && Vector2.Distance(here, spot.Point) > Vector2.Distance(here, start.Point);
+            if ((spot.A == node || spot.B == node) && !overStart)
             {
-                edges.Add(new PathEdge(_junctions.Count + k, Vector2.Distance(here, _spots[k].Point)));
+                edges.Add(new PathEdge(_junctions.Count + k, Vector2.Distance(here, spot.Point)));
             }
         }
     }
 
+    /// <summary>The end of a spot's stretch that the start's heading faces.</summary>
+    private int Ahead(Spot spot) =>
+        Vector2.Dot(_junctions[spot.A] - spot.Point, _heading) > Vector2.Dot(_junctions[spot.B] - spot.Point, _heading) ? spot.A : spot.B;
+
     public float Estimate(int from, int to) => Vector2.Distance(Point(from), Point(to));
+
+    /// <summary>The cost of leaving spot <paramref name="k"/> towards <paramref name="to"/>: its length, and turning round from the start.</summary>
+    private float Leaving(int k, Vector2 here, Vector2 to)
+    {
+        var length = Vector2.Distance(here, to);
+        return k == 0 && Vector2.Dot(to - here, _heading) < -1e-3f ? length + TurnAroundMetres : length;
+    }
 
     private float Place(int k, Vector2 p)
     {
+        if (k == 0 && _heading != Vector2.Zero && PlaceInJunction(p))
+        {
+            return Vector2.Distance(p, _spots[0].Point);
+        }
+
         var best = float.MaxValue;
+        var metres = 0f;
+        var heading = k == 0 ? _heading : Vector2.Zero;
         for (var i = 0; i < _stretches.Count; i++)
         {
             var (a, b) = _stretches[i];
             var q = GroundSegment.Nearest(_junctions[a], _junctions[b], p);
-            var d = Vector2.DistanceSquared(p, q);
-            if (d < best)
+            var d = Vector2.Distance(p, q);
+            var score = d;
+            if (heading != Vector2.Zero)
             {
-                best = d;
+                var along = Vector2.Normalize(_junctions[b] - _junctions[a]);
+                score += AcrossMetres * (1f - MathF.Abs(Vector2.Dot(along, heading)));
+            }
+
+            if (score < best)
+            {
+                best = score;
+                metres = d;
                 _spots[k] = new Spot(a, b, q);
             }
         }
 
-        return best == float.MaxValue ? 0f : MathF.Sqrt(best);
+        return metres;
+    }
+
+    /// <summary>
+    /// A bus in a junction is turning there: the start is the junction itself, on the street out of it the bus faces
+    /// most, so the turn it is making lies behind it and is not announced again.
+    /// </summary>
+    private bool PlaceInJunction(Vector2 p)
+    {
+        var best = float.MinValue;
+        for (var i = 0; i < _stretches.Count; i++)
+        {
+            var (a, b) = _stretches[i];
+            for (var end = 0; end < 2; end++)
+            {
+                var (at, to) = end == 0 ? (a, b) : (b, a);
+                var facing = Vector2.Dot(Vector2.Normalize(_junctions[to] - _junctions[at]), _heading);
+                if (Vector2.DistanceSquared(p, _junctions[at]) <= JunctionBox * JunctionBox && facing > best)
+                {
+                    best = facing;
+                    _spots[0] = new Spot(at, to, _junctions[at]);
+                }
+            }
+        }
+
+        return best > float.MinValue;
     }
 
     private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));

@@ -48,8 +48,8 @@ public sealed partial class DrivingLevelScene
     }
 
     /// <summary>
-    /// Under the clock, in one row clear of the fuel bar and the refill offer beneath it: metres to the waiting station,
-    /// then the next turn or "Wrong way" in its place; the cab view's arrow below them.
+    /// Under the clock, clear of the fuel bar and the refill offer beneath it: metres to the waiting station and the next
+    /// turn in one row, "Wrong way" beneath the turn, and the cab view's arrow beneath them.
     /// </summary>
     private static void BuildGuidance(Transform hud)
     {
@@ -60,12 +60,12 @@ public sealed partial class DrivingLevelScene
         turn.cornerRadius = 14f;
         Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
         turn.gameObject.SetActive(false);
-        var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint, hintSize, Theme.Bad);
+        var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint + new Vector2(0f, 50f), hintSize, Theme.Bad);
         wrong.cornerRadius = 14f;
         wrong.outline = Theme.Text;
         Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
         wrong.gameObject.SetActive(false);
-        var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 124f), new Vector2(84f, 84f), Theme.Backdrop);
+        var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 172f), new Vector2(84f, 84f), Theme.Backdrop);
         arrow.cornerRadius = 42f;
         Ui.Picture(arrow.transform, "GuidanceHudArrowIcon", Anchor.Center, Vector2.Zero, new Vector2(68f, 68f), new Color(80, 230, 255), "arrow");
         arrow.gameObject.SetActive(false);

@@ -9,9 +9,9 @@ namespace Coachline.Tests.Level;
 public sealed class HudLayoutTests
 {
     // What the driving screen shows at once; the three steering groups take turns, so each is checked on its own.
-    // "Wrong way" takes the turn announcement's place, and the guidance arrow shows in the cab view only.
+    // "Wrong way" shows beside the turn announcement, never over it; the guidance arrow shows in the cab view only.
     private static readonly string[] Always =
-        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "GuidanceTurnBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel"];
+        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "GuidanceTurnBack", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel"];
 
     private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
 

@@ -7,15 +7,12 @@ using Coachline.Game.Art;
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
-/// An arrow that points along the planned way to the waiting station: floating over the bus in the chase views, and on
-/// the HUD in the cab, where the one over the roof cannot be seen.
+/// An arrow that points where the guidance says (<see cref="RouteGuide.Pointing"/>): floating over the bus in the chase
+/// views, and on the HUD in the cab, where the one over the roof cannot be seen.
 /// </summary>
 public sealed class GuidanceArrow : Component
 {
     public float height = 5.5f;
-
-    /// <summary>How far along the way the arrows aim, so they lead into a turn rather than at the kerb beside the bus.</summary>
-    public float lead = 25f;
 
     private RouteGuide? _guide;
     private CameraViews? _views;
@@ -48,18 +45,18 @@ public sealed class GuidanceArrow : Component
             return;
         }
 
-        var aim = _guide!.Ahead(lead);
+        var pointing = _guide!.Pointing;
         var pos = bus!.position;
         if (_arrow != null && !cab)
         {
             _arrow.transform.position = pos + new Vector3(0f, height, 0f);
-            _arrow.transform.LookAt(new Vector3(aim.X, pos.Y + height, aim.Y));
+            _arrow.transform.LookAt(_arrow.transform.position + new Vector3(pointing.X, 0f, pointing.Y));
         }
 
         if (_hudIcon != null && cab)
         {
             // Yaw grows clockwise seen from above, as the icon's turn does on the screen; the icon points right at 0.
-            var bearing = MathF.Atan2(aim.X - pos.X, aim.Y - pos.Z) * 180f / MathF.PI;
+            var bearing = MathF.Atan2(pointing.X, pointing.Y) * 180f / MathF.PI;
             _hudIcon.rotation = Wrap(bearing - bus.Yaw) - 90f;
         }
     }

@@ -6,7 +6,8 @@ namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
 /// The guidance in words: metres left to the waiting station, the next turn ("Turn left in 50 m"), and "Wrong way"
-/// in the turn's place while the bus drives away. Each text is rewritten only when what it says changes.
+/// beneath them while the bus drives against the way; the turn stays, so the player knows which way to go. Each text
+/// is rewritten only when what it says changes.
 /// </summary>
 public sealed class GuidanceHints : Component
 {
@@ -34,9 +35,8 @@ public sealed class GuidanceHints : Component
         var guide = _guide;
         var waiting = guide != null && guide.Bus != null && guide.Target >= 0;
         ShowDistance(waiting ? RoundMetres(guide!.Remaining) : Hidden);
-        var wrong = waiting && guide!.WrongWay;
-        _wrongWay?.SetActive(wrong);
-        var turn = !waiting || wrong || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 2) + (guide.TurnLeft ? 1 : 0);
+        _wrongWay?.SetActive(waiting && guide!.WrongWay);
+        var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 2) + (guide.TurnLeft ? 1 : 0);
         ShowTurn(turn);
     }
 

@@ -2,15 +2,17 @@ using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Navigation;
 using Coachline.Game.Content;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
 /// Knows which station of the chain waits for the bus and the way there: the station's own route while the bus keeps
-/// to it, else the shortest way along the streets from where the bus is. From the way come the metres left, the next
-/// turn, and whether the bus is driving away from the station.
+/// to it, else the shortest way along the streets from where the bus is and the way it faces. On a gas level the way
+/// runs through the pumps until the tank has been refilled. Everything the player is told comes from here: the metres
+/// left, the next turn, the arrow's direction, the ribbon on the map and "Wrong way", so they never disagree.
 /// </summary>
-public sealed class RouteGuide : Component
+public sealed partial class RouteGuide : Component
 {
     /// <summary>A junction where the way bends less than this is driven straight through, not announced.</summary>
     public float turnDegrees = 30f;
@@ -18,25 +20,26 @@ public sealed class RouteGuide : Component
     /// <summary>A bus this close to the station's route, and heading along it, keeps to it: half a street and a little.</summary>
     public float onRouteMetres = 9f;
 
+    /// <summary>Seconds of driving forward against the way before "Wrong way" shows, so a wiggle or a turn in the road does not raise it.</summary>
+    public float wrongWaySeconds = 2.5f;
+
+    /// <summary>Within this many metres of the next turn the arrow swings round into it.</summary>
+    public float arrowLead = 25f;
+
     private readonly List<GameObject?> _markers = [];
     private readonly List<Vector2> _stations = [];
     private readonly List<AutopilotRoute> _routes = [];
-    private readonly List<int> _nodes = [];
-    private readonly List<Vector2> _way = [];
     private readonly PathSearch _search = new();
     private StreetGraph? _streets;
-    private Vector2 _lastBus;
     private Vector2 _planned;
-    private bool _hasLast;
-    private float _awaySpeed;
-    private int _lastTurnPoint;
+    private Vector2 _plannedHeading;
 
     public GamePlay? gp { get; private set; }
 
     /// <summary>Index in the chain of the waiting station; -1 while none waits (a station sequence, the level's end).</summary>
     public int Target { get; private set; } = -1;
 
-    /// <summary>Metres left along the streets to the waiting station's bay.</summary>
+    /// <summary>Metres left along the way to the waiting station's bay.</summary>
     public float Remaining { get; private set; }
 
     public Vector2 TargetPoint { get; private set; }
@@ -51,13 +54,21 @@ public sealed class RouteGuide : Component
 
     public Vector2 TurnPoint { get; private set; }
 
+    /// <summary>
+    /// The way the guidance arrow points, on the ground (x east, y north): along the way, swinging round into the next
+    /// turn over its last <see cref="arrowLead"/> metres, so it leans the way the announced turn goes and no other.
+    /// </summary>
+    public Vector2 Pointing { get; private set; }
+
     /// <summary>Counts the plans made, so a view can redraw the way only when it changed.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The bus has been driving away from the waiting station for a moment.</summary>
+    /// <summary>The bus has been driving forward against the way for a few seconds.</summary>
     public bool WrongWay { get; private set; }
 
     public Transform? Bus => gp?.mobileInput?.vehicle?.transform ?? gp?.player?.transform;
+
+    private VehicleController? Vehicle => gp?.mobileInput?.vehicle;
 
     public override void Start()
     {
@@ -79,6 +90,8 @@ public sealed class RouteGuide : Component
             var next = current.Next;
             current = next == null ? null : layout.Stations.Find(s => s.Id == next);
         }
+
+        FindPumps(layout);
     }
 
     public override void Update()
@@ -97,7 +110,8 @@ public sealed class RouteGuide : Component
         if (replan)
         {
             Target = target;
-            _awaySpeed = 0f;
+            _awayTime = 0f;
+            _progress = 0;
         }
 
         var bus = Bus;
@@ -111,26 +125,33 @@ public sealed class RouteGuide : Component
             _way.Clear();
             TurnIn = -1f;
             WrongWay = false;
-            _hasLast = false;
             return;
         }
 
         TargetPoint = _stations[target];
         var here = new Vector2(bus.position.X, bus.position.Z);
-        // A metre of driving changes no digit the player reads and no piece of the map worth redrawing.
-        if (replan || _way.Count == 0 || Vector2.DistanceSquared(here, _planned) > 1f)
+        var heading = new Vector2(bus.forward.X, bus.forward.Z);
+        heading = heading.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(heading);
+        var viaPumps = WatchPumps(target);
+        // A metre of driving changes no digit the player reads and no piece of the map worth redrawing; a bus that
+        // swings round in a junction is planned for afresh, so the turn it has taken is not announced again.
+        if (replan || _way.Count == 0 || viaPumps != _plannedViaPumps || Vector2.DistanceSquared(here, _planned) > 1f
+            || Vector2.Dot(heading, _plannedHeading) < 0.94f)
         {
             _planned = here;
-            if (!FollowRoute(_routes[target], here, bus.forward))
+            _plannedHeading = heading;
+            _plannedViaPumps = viaPumps;
+            if (!FollowRoute(_routes[target], here, heading, viaPumps))
             {
-                Plan(here);
+                Plan(here, heading, viaPumps);
             }
 
             FindTurn();
             Version++;
         }
 
-        WatchDirection(here);
+        Point();
+        WatchDirection(heading);
     }
 
     /// <summary>The point <paramref name="metres"/> along the way from the bus (the bay beyond its end).</summary>
@@ -148,119 +169,5 @@ public sealed class RouteGuide : Component
         }
 
         return _way.Count > 0 ? _way[^1] : TargetPoint;
-    }
-
-    /// <summary>Lays the rest of the station's route as the way, when the bus is on it and heading along it.</summary>
-    private bool FollowRoute(AutopilotRoute route, Vector2 here, Vector3 forward)
-    {
-        var points = route.Points;
-        var best = float.MaxValue;
-        var segment = 0;
-        var nearest = points[0];
-        for (var i = 0; i < points.Length - 1; i++)
-        {
-            var q = GroundSegment.Nearest(points[i], points[i + 1], here);
-            var d = Vector2.DistanceSquared(here, q);
-            if (d < best)
-            {
-                best = d;
-                segment = i;
-                nearest = q;
-            }
-        }
-
-        var along = points[segment + 1] - points[segment];
-        var heading = new Vector2(forward.X, forward.Z);
-        if (best > onRouteMetres * onRouteMetres || along.LengthSquared() < 1e-6f || heading.LengthSquared() < 1e-6f
-            || Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(heading)) < 0.25f)
-        {
-            return false;
-        }
-
-        _way.Clear();
-        _way.Add(nearest);
-        var length = 0f;
-        for (var i = segment + 1; i < points.Length; i++)
-        {
-            length += Vector2.Distance(_way[^1], points[i]);
-            _way.Add(points[i]);
-        }
-
-        Remaining = length;
-        // Every corner of the route but its last step into the bay may be announced.
-        _lastTurnPoint = _way.Count - 2;
-        return true;
-    }
-
-    private void Plan(Vector2 here)
-    {
-        var streets = _streets!;
-        streets.PlaceStart(here);
-        streets.PlaceGoal(TargetPoint);
-        _search.FindPath(streets, streets.Start, streets.Goal, _nodes);
-        _way.Clear();
-        foreach (var node in _nodes)
-        {
-            _way.Add(streets.Point(node));
-        }
-
-        _way.Add(TargetPoint);
-        var length = 0f;
-        for (var i = 1; i < _way.Count; i++)
-        {
-            length += Vector2.Distance(_way[i - 1], _way[i]);
-        }
-
-        Remaining = length;
-        // Only junctions can turn: the last leg steps from the street into the bay.
-        _lastTurnPoint = _nodes.Count - 2;
-    }
-
-    private void FindTurn()
-    {
-        TurnIn = -1f;
-        var along = 0f;
-        var cos = MathF.Cos(turnDegrees * MathF.PI / 180f);
-        for (var i = 1; i <= _lastTurnPoint && i < _way.Count - 1; i++)
-        {
-            along += Vector2.Distance(_way[i - 1], _way[i]);
-            var inward = _way[i] - _way[i - 1];
-            var outward = _way[i + 1] - _way[i];
-            if (inward.LengthSquared() < 0.25f || outward.LengthSquared() < 0.25f)
-            {
-                continue;
-            }
-
-            inward = Vector2.Normalize(inward);
-            outward = Vector2.Normalize(outward);
-            if (Vector2.Dot(inward, outward) < cos)
-            {
-                TurnIn = along;
-                TurnPoint = _way[i];
-                // North up and east right on the map: a counter-clockwise bend is a left turn.
-                TurnLeft = (inward.X * outward.Y) - (inward.Y * outward.X) > 0f;
-                return;
-            }
-        }
-    }
-
-    private void WatchDirection(Vector2 here)
-    {
-        var dt = Time.deltaTime;
-        // A bus put somewhere else (a restart, a revive) has not driven there.
-        if (!_hasLast || dt <= 0f || Vector2.DistanceSquared(here, _lastBus) > 25f)
-        {
-            _lastBus = here;
-            _hasLast = true;
-            return;
-        }
-
-        var heading = Ahead(8f) - Ahead(0f);
-        var velocity = (here - _lastBus) / dt;
-        _lastBus = here;
-        var away = heading.LengthSquared() < 1e-4f ? 0f : -Vector2.Dot(velocity, Vector2.Normalize(heading));
-        // Smoothed over about half a second, so a wiggle in a junction or a short reverse does not flash the hint.
-        _awaySpeed += (away - _awaySpeed) * Math.Min(1f, dt / 0.5f);
-        WrongWay = WrongWay ? _awaySpeed > 1f : _awaySpeed > 2.5f;
     }
 }

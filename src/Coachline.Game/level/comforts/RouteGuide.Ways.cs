@@ -1,0 +1,190 @@
+using System.Numerics;
+using Coachline.Game.Content;
+
+namespace Coachline.Game.Level.Comforts;
+
+public sealed partial class RouteGuide
+{
+    /// <summary>How near a station's route must pass the pumps to lead through them: the middle of their bay.</summary>
+    private const float ThroughPumps = 1.5f;
+
+    /// <summary>Past the pumps by half their bay, the bus has left them behind.</summary>
+    private const float PumpsPassed = 6.5f;
+
+    private readonly List<int> _nodes = [];
+    private readonly List<Vector2> _way = [];
+    private readonly List<float> _pumpsAlong = [];
+    private int _lastTurnPoint;
+    private int _progress;
+    private Vector2 _pumps;
+    private int _pumpsTarget = -1;
+    private float _lastFuel = -1f;
+    private bool _refilled;
+    private bool _plannedViaPumps;
+
+    /// <summary>The way leads through the pumps: on a gas level, from the station whose route passes them, until the tank is refilled or full.</summary>
+    public bool ViaPumps => _plannedViaPumps && Target >= 0;
+
+    /// <summary>Where the pumps' bay is, on a gas level.</summary>
+    public Vector2 Pumps => _pumps;
+
+    public bool HasPumps { get; private set; }
+
+    private void FindPumps(LevelLayout layout)
+    {
+        var gas = layout.Stations.Find(s => s.Kind == StationType.GasStation);
+        if (gas == null)
+        {
+            return;
+        }
+
+        HasPumps = true;
+        _pumps = new Vector2(gas.Park.X, gas.Park.Z);
+        for (var i = 0; i < _routes.Count; i++)
+        {
+            var along = Along(_routes[i], _pumps);
+            _pumpsAlong.Add(along);
+            if (along >= 0f && _pumpsTarget < 0)
+            {
+                _pumpsTarget = i;
+            }
+        }
+    }
+
+    /// <summary>Whether the way must still run through the pumps; watches the tank for a refill (at the pumps or by a revive).</summary>
+    private bool WatchPumps(int target)
+    {
+        var fuel = Vehicle?.fuel;
+        if (fuel == null || _pumpsTarget < 0)
+        {
+            return false;
+        }
+
+        if (_lastFuel >= 0f && fuel.fuelAmount > _lastFuel + (0.005f * fuel.fuelCapacity))
+        {
+            _refilled = true;
+        }
+
+        _lastFuel = fuel.fuelAmount;
+        return target >= _pumpsTarget && !_refilled && fuel.fuelAmount < fuel.fuelCapacity * 0.99f;
+    }
+
+    /// <summary>
+    /// Lays the rest of the station's route as the way, when the bus is on it and heading along it. Only the stretch it
+    /// has reached and those after it count, so a corner it has turned is never the way again.
+    /// </summary>
+    private bool FollowRoute(AutopilotRoute route, Vector2 here, Vector2 heading, bool viaPumps)
+    {
+        var points = route.Points;
+        var best = float.MaxValue;
+        var segment = -1;
+        var nearest = points[0];
+        for (var i = _progress; i < points.Length - 1; i++)
+        {
+            var along = points[i + 1] - points[i];
+            // A stretch across the bus's heading is one it is turning out of or into, not the one it drives along.
+            if (along.LengthSquared() < 1e-6f || Vector2.Dot(Vector2.Normalize(along), heading) < 0.5f)
+            {
+                continue;
+            }
+
+            var q = GroundSegment.Nearest(points[i], points[i + 1], here);
+            var d = Vector2.DistanceSquared(here, q);
+            if (d < best)
+            {
+                best = d;
+                segment = i;
+                nearest = q;
+            }
+        }
+
+        if (segment < 0 || best > onRouteMetres * onRouteMetres)
+        {
+            return false;
+        }
+
+        // Past the pumps without a refill, the route has lost them: plan back through them.
+        if (viaPumps && (_pumpsAlong[Target] < 0f || route.Along[segment] + Vector2.Distance(points[segment], nearest) > _pumpsAlong[Target] + PumpsPassed))
+        {
+            return false;
+        }
+
+        _progress = segment;
+        _way.Clear();
+        _way.Add(nearest);
+        for (var i = segment + 1; i < points.Length; i++)
+        {
+            _way.Add(points[i]);
+        }
+
+        Measure();
+        // Every corner of the route but its last step into the bay may be announced.
+        _lastTurnPoint = _way.Count - 2;
+        return true;
+    }
+
+    /// <summary>The shortest way along the streets, through the bay of the pumps when the tank still wants them.</summary>
+    private void Plan(Vector2 here, Vector2 heading, bool viaPumps)
+    {
+        _way.Clear();
+        if (viaPumps)
+        {
+            Leg(here, heading, _pumps);
+            // Through the pumps' bay itself, not past it on the street beside.
+            _way[^1] = _pumps;
+            var arrived = _way.Count > 1 ? _way[^1] - _way[^2] : Vector2.Zero;
+            var leave = arrived.LengthSquared() > 25f ? arrived : heading;
+            var from = _way.Count;
+            Leg(_pumps, leave, TargetPoint);
+            _way.RemoveAt(from); // the street beside the pumps, where the first leg ended
+        }
+        else
+        {
+            Leg(here, heading, TargetPoint);
+        }
+
+        _way.Add(TargetPoint);
+        Measure();
+        // Only junctions can turn: the last leg steps from the street into the bay.
+        _lastTurnPoint = _way.Count - 3;
+    }
+
+    private void Leg(Vector2 from, Vector2 heading, Vector2 to)
+    {
+        var streets = _streets!;
+        streets.PlaceStart(from, heading);
+        streets.PlaceGoal(to);
+        _search.FindPath(streets, streets.Start, streets.Goal, _nodes);
+        foreach (var node in _nodes)
+        {
+            _way.Add(streets.Point(node));
+        }
+    }
+
+    private void Measure()
+    {
+        var length = 0f;
+        for (var i = 1; i < _way.Count; i++)
+        {
+            length += Vector2.Distance(_way[i - 1], _way[i]);
+        }
+
+        Remaining = length;
+    }
+
+    /// <summary>Metres along the route to where it passes <paramref name="p"/> through the middle of a bay; -1 when it does not.</summary>
+    private static float Along(AutopilotRoute route, Vector2 p)
+    {
+        var points = route.Points;
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            var q = GroundSegment.Nearest(points[i], points[i + 1], p);
+            if (Vector2.Distance(q, p) <= ThroughPumps)
+            {
+                return route.Along[i] + Vector2.Distance(points[i], q);
+            }
+        }
+
+        return -1f;
+    }
+}
