@@ -22,7 +22,7 @@ public sealed class KeyboardDriverTests
         var lastSteer = 0f;
         var pedalsNotKeys = 0;
         var steerTooFast = 0;
-        var wrongWay = 0;
+        var toldBack = 0;
         var firstThrottle = -1f;
 
         var cleared = host.RunUntil(
@@ -33,7 +33,10 @@ public sealed class KeyboardDriverTests
                 // lets go of the wheel at once when it takes the bus).
                 steerTooFast += vehicle.isActive && MathF.Abs(vehicle.steerInput - lastSteer) > (5.01f / 60f) ? 1 : 0;
                 lastSteer = vehicle.steerInput;
-                wrongWay += host.IsShown("WrongWayBack") ? 1 : 0;
+                // Past the missed junction the arrow over the bus points back to it; "Wrong way" waits for a driver who
+                // keeps going, and this one soon backs up.
+                var arrow = host.Find("GuidanceArrow");
+                toldBack += arrow is { activeInHierarchy: true } && System.Numerics.Vector3.Dot(arrow.transform.forward, vehicle.transform.forward) < -0.5f ? 1 : 0;
                 firstThrottle = firstThrottle < 0f && vehicle.throttleInput > 0f ? gp.levelTime - gp.timeCount : firstThrottle;
                 return GameConstantsLocal.LevelCleared;
             },
@@ -45,7 +48,7 @@ public sealed class KeyboardDriverTests
         Assert.InRange(firstThrottle, 0.24f, 0.3f);
         Assert.Equal(0, steerTooFast);
         Assert.True(driver.MissedATurn, "the keyboard driver took no wrong turn");
-        Assert.True(wrongWay > 0, "the missed turn never drew \"Wrong way\"");
+        Assert.True(toldBack > 0, "after the missed turn the guidance never pointed back");
         Assert.True(gp.timeCount / gp.levelTime >= 0.1f, $"only {gp.timeCount / gp.levelTime:P0} of the clock to spare");
     }
 }
