@@ -30,7 +30,7 @@ public sealed partial class RouteGuide
 
     public bool HasPumps { get; private set; }
 
-    private void FindPumps(LevelLayout layout)
+    private void FindPumps(LevelRecord layout)
     {
         var gas = layout.Stations.Find(s => s.Kind == StationType.GasStation);
         if (gas == null)
