@@ -36,13 +36,15 @@ public sealed class GameWindow : IDisposable
     private readonly FrameTimes _frameTimes;
     private int _targetFps = -1;
     private bool _vsync;
-    private (Vector2 Position, int Width, int Height)? _windowed;
+    private WindowPlacing _placing = null!;
+    private bool _played;
 
     /// <summary>Opens the window and shows its first frame, or gives null when there is no screen to open it on.</summary>
     public static GameWindow? TryOpen(int antiAliasing, bool vsync, HostOptions options, string dataDir, WindowStartCopy startCopy, Log log)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until it stands in its place: the monitors can only be asked once it exists.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (antiAliasing > 0)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -55,7 +57,8 @@ public sealed class GameWindow : IDisposable
         }
 
         SetConfigFlags(flags);
-        InitWindow(1280, 720, Coachline.Game.Core.GameTitle.Name);
+        var (width, height) = WindowPlacing.OpeningSize(dataDir, options.WindowSize);
+        InitWindow(width, height, Coachline.Game.Core.GameTitle.Name);
         if (!IsWindowReady())
         {
             return null;
@@ -87,13 +90,8 @@ public sealed class GameWindow : IDisposable
         _dataDir = dataDir;
         _startCopy = startCopy;
         _frameTimes = new FrameTimes(options.FrameTimesPath);
-        // The smallest window every screen is laid out for without overlaps.
-        SetWindowMinSize(640, 480);
         SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-        {
-            ToggleFullScreen();
-        }
+        _placing = WindowPlacing.Show(dataDir, options.WindowSize, options.Fullscreen);
 
         // Something to see at once, before the shaders and the font are made.
         ShowStartFrame();
@@ -224,7 +222,8 @@ public sealed class GameWindow : IDisposable
             }
 
             ApplyFrameRate();
-
+            _played = true;
+            _placing.Track();
             WindowKeys();
             var scale = Layout();
             _input.Read(_runtime, scale);
@@ -292,27 +291,8 @@ public sealed class GameWindow : IDisposable
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
         {
-            ToggleFullScreen();
+            _placing.ToggleFullScreen();
         }
-    }
-
-    /// <summary>Leaving full screen puts the window back at the size and place it had before.</summary>
-    private void ToggleFullScreen()
-    {
-        if (IsWindowState(ConfigFlags.BorderlessWindowMode))
-        {
-            ToggleBorderlessWindowed();
-            if (_windowed is var (position, width, height))
-            {
-                SetWindowSize(width, height);
-                SetWindowPosition((int)position.X, (int)position.Y);
-            }
-
-            return;
-        }
-
-        _windowed = (GetWindowPosition(), GetScreenWidth(), GetScreenHeight());
-        ToggleBorderlessWindowed();
     }
 
     private void Capture(string path, bool notify)
@@ -335,6 +315,12 @@ public sealed class GameWindow : IDisposable
     {
         _ui?.Dispose();
         _scene?.Dispose();
+        // A copy refused for another's folder, or closed while starting, leaves the remembered place alone.
+        if (_played)
+        {
+            _placing.Remember();
+        }
+
         CloseWindow();
     }
 }

@@ -8,6 +8,7 @@ internal sealed class HostOptionSet
 {
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saved progress and screenshots", HelpName = "DIR" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
+    private readonly Option<(int Width, int Height)?> _windowSize = new("--window-size") { Description = "Open the window at this size, centred, instead of where it was left", HelpName = "WxH" };
     private readonly Option<int> _scene = new("--scene") { Description = "Scene to start in (0 splash, 1 main menu, 2 level selection, 3 garage, 4 driving, 5 combat range)", HelpName = "N" };
     private readonly Option<int?> _level = new("--level") { Description = "Mission to play when starting in the garage or the driving scene", HelpName = "N" };
     private readonly Option<string?> _autopilot = new("--autopilot")
@@ -30,6 +31,7 @@ internal sealed class HostOptionSet
         OptionChecks.WholeNumber(_level, 1, GameConstantsLocal.maxLevels, "a level");
         OptionChecks.WholeNumber(_frames, 0, int.MaxValue, "a count");
         OptionChecks.DataFolder(_dataDir);
+        OptionChecks.Size(_windowSize, WindowPlacing.Minimum);
         OptionChecks.Text(_dataDir);
         OptionChecks.Text(_screenshot);
         OptionChecks.Text(_frameTimes);
@@ -45,7 +47,7 @@ internal sealed class HostOptionSet
     /// <summary>Adds the options in the order <c>--help</c> lists them.</summary>
     public void AddTo(Command command)
     {
-        Option[] options = [_dataDir, _fullscreen, _scene, _level, _autopilot, _frames, _screenshot, _headless, _seed, _uncapped, _frameTimes];
+        Option[] options = [_dataDir, _fullscreen, _windowSize, _scene, _level, _autopilot, _frames, _screenshot, _headless, _seed, _uncapped, _frameTimes];
         foreach (var option in options)
         {
             command.Options.Add(option);
@@ -58,6 +60,7 @@ internal sealed class HostOptionSet
     {
         DataDir = parsed.GetValue(_dataDir),
         Fullscreen = parsed.GetValue(_fullscreen),
+        WindowSize = parsed.GetValue(_windowSize),
         Scene = parsed.GetValue(_scene),
         Level = parsed.GetValue(_level),
         Autopilot = parsed.GetResult(_autopilot) != null,

@@ -7,6 +7,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's size for this start, in place of the remembered one (<c>--window-size</c>).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public int Scene { get; init; }
 
     public int? Level { get; init; }

@@ -20,6 +20,23 @@ internal static class OptionChecks
     public static void Text(Option<string?> option) =>
         option.CustomParser = r => r.Tokens.Count > 0 ? r.Tokens[^1].Value : null;
 
+    /// <summary>A size written WIDTHxHEIGHT, at least <paramref name="minimum"/>.</summary>
+    public static void Size(Option<(int Width, int Height)?> option, (int Width, int Height) minimum) => option.CustomParser = r =>
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        var x = token.IndexOf('x', StringComparison.Ordinal);
+        if (x > 0
+            && int.TryParse(token.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(token.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= minimum.Width && height >= minimum.Height)
+        {
+            return (width, height);
+        }
+
+        r.AddError($"{option.Name} needs a size such as 1280x720, at least {minimum.Width}x{minimum.Height}, not '{token}'.");
+        return null;
+    };
+
     /// <summary>A folder that exists or can be made: not empty, not a file, not inside a file.</summary>
     public static void DataFolder(Option<string?> option) => option.Validators.Add(r =>
     {

@@ -34,7 +34,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
 
         using var host = new DesktopProcess();
         var shot = Path.Combine(host.Folder, "shots", name + ".png");
-        string[] args = [.. start, "--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir];
+        // The pictures are checked where a 1280x720 window puts things.
+        string[] args = [.. start, "--window-size", "1280x720", "--frames", "30", "--screenshot", shot, "--data-dir", host.DataDir];
         var run = host.Run(args);
 
         // A virtual screen under a loaded machine now and then refuses a new client, and raylib then crashes;
