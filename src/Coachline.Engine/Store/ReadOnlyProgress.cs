@@ -39,7 +39,15 @@ internal static class ReadOnlyProgress
             var unreadable = new List<string>();
             try
             {
-                StoreDatabase.Open(copy, copyFolder, values, unreadable).Dispose();
+                if (new FileInfo(copy).Length == 0 && File.Exists(copy + "-wal"))
+                {
+                    // SQLite would drop the WAL of an empty file; its saved frames are all there is to play.
+                    WalOnly.TryRead(copy + "-wal", values, unreadable);
+                }
+                else
+                {
+                    StoreDatabase.Open(copy, copyFolder, values, unreadable).Dispose();
+                }
             }
             catch (StoreDamagedException damage) when (damage.ProgressRead)
             {

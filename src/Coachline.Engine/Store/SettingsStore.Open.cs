@@ -51,7 +51,7 @@ public sealed partial class SettingsStore
             StoreDatabase database;
             try
             {
-                database = OpenDatabase(path, folder, values, unreadable);
+                database = OpenDatabase(path, folder, values, unreadable, walCopy);
             }
             catch (StoreDamagedException damage) when (damage.OnlyTheWal)
             {
@@ -112,11 +112,18 @@ public sealed partial class SettingsStore
         }
     }
 
-    private static StoreDatabase OpenDatabase(string path, string folder, Dictionary<string, StoredValue> values, List<string> unreadable)
+    /// <param name="walCopy">The copy of a WAL left beside the file, taken before SQLite saw it.</param>
+    private static StoreDatabase OpenDatabase(string path, string folder, Dictionary<string, StoredValue> values, List<string> unreadable, string? walCopy = null)
     {
         if (Directory.Exists(path))
         {
             throw new StoreDamagedException("it is a folder, not a file");
+        }
+
+        // SQLite would throw away the WAL of an empty file: saved frames with nowhere to go. They are read here instead.
+        if (walCopy is not null && (!File.Exists(path) || new FileInfo(path).Length == 0))
+        {
+            throw new StoreDamagedException("the file is empty but its WAL holds saved frames") { ProgressRead = WalOnly.TryRead(walCopy, values, unreadable) };
         }
 
         return StoreDatabase.Open(path, folder, values, unreadable);
