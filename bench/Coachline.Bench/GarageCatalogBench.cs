@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Coachline.Game.Content;
 using Coachline.Game.Garage;
 
 namespace Coachline.Bench;
@@ -8,12 +9,12 @@ public static class GarageCatalogBench
 {
     public static void Run(BenchReport report)
     {
-        GarageCatalog.Load();
+        GarageCatalog.Load(ContentFiles.Shipped);
         var millis = new List<double>();
         for (var i = 0; i < 30; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            GarageCatalog.Load();
+            GarageCatalog.Load(ContentFiles.Shipped);
             millis.Add((Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency);
         }
 

@@ -16,6 +16,8 @@ namespace Coachline.Bench;
 /// </summary>
 public static class LevelBalanceBench
 {
+    private static readonly LevelCatalog ShippedLevels = LevelCatalog.Load(ContentFiles.Shipped);
+
     public static void Run(BenchReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
@@ -62,7 +64,7 @@ public static class LevelBalanceBench
     }
 
     private static bool HasGasStation(int level) =>
-        LevelCatalog.Level(level)?.Stations.Exists(s => s.Kind == StationType.GasStation) == true;
+        ShippedLevels.Level(level)?.Stations.Exists(s => s.Kind == StationType.GasStation) == true;
 
     /// <summary>
     /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
@@ -84,7 +86,7 @@ public static class LevelBalanceBench
         }
 
         var fuel = gp.vehicleInputManager!.vehicle!.fuel!;
-        var start = LevelCatalog.Level(level)?.StartFuel ?? 1f;
+        var start = ShippedLevels.Level(level)?.StartFuel ?? 1f;
         StationHandler? gas = null;
         foreach (var station in host.Runtime.Find.ObjectsOfType<StationHandler>())
         {

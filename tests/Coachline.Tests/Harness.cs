@@ -2,8 +2,10 @@ using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Boot;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
+using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 
 namespace Coachline.Tests;
@@ -13,13 +15,14 @@ public static class Harness
 {
     /// <summary>
     /// Starts the game at a scene; <paramref name="seed"/> writes stored keys first, as an earlier session would have.
-    /// A <paramref name="catalog"/> given here is the game's garage catalogue, so a test can reach its materials.
+    /// A <paramref name="catalog"/> given here is the game's garage catalogue, so a test can reach its materials;
+    /// <paramref name="content"/> is where the game reads its designer files (the shipped ones unless given).
     /// </summary>
-    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null, bool keyboardBot = false, int randomSeed = 1)
+    public static HeadlessHost Open(int scene, Action<SettingsStore>? seed = null, int? level = null, bool autopilot = false, GarageCatalog? catalog = null, bool keyboardBot = false, int randomSeed = 1, ContentFiles? content = null)
     {
         ResetStatics();
-        var options = new GameOptions { Scene = scene, Level = level, Autopilot = autopilot || keyboardBot, KeyboardBot = keyboardBot };
-        var host = new HeadlessHost(catalog == null ? GameScenes.Create(options) : GameScenes.Create(options, catalog), seed: randomSeed);
+        var options = new GameOptions { Scene = scene, Level = level, Autopilot = autopilot || keyboardBot, KeyboardBot = keyboardBot, Content = content ?? ContentFiles.Shipped };
+        var host = new HeadlessHost(catalog == null ? GameScenes.Create(options) : GameScenes.Create(options, catalog, LevelCatalog.Load(options.Content)), seed: randomSeed);
         seed?.Invoke(host.Store);
         GameBoot.Start(host.Runtime, options);
         return host;

@@ -233,12 +233,13 @@ public sealed class DesktopHost(HostOptions options)
             var notices = new NoticeBoard();
             var store = OpenStore(dataDir, log, notices);
             _audio = RaylibAudio.Open(log);
-            var scenes = windowShown.ContinueWith(_ => GameBoot.CreateScenes(GameOptions), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var game = GameOptions;
+            var garage = windowShown.ContinueWith(_ => GameBoot.LoadGarage(game), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             SceneList made;
             try
             {
-                GameBoot.CheckLevels();
-                made = await scenes.ConfigureAwait(false);
+                var levels = GameBoot.LoadLevels(game);
+                made = GameBoot.CreateScenes(game, await garage.ConfigureAwait(false), levels);
             }
             catch (ContentException ex)
             {

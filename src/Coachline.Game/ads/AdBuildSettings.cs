@@ -33,12 +33,13 @@ public sealed partial class AdBuildSettings
 
     public VideoNetworkInventory Video { get; init; } = new();
 
-    public static AdBuildSettings Load(Log log)
+    public static AdBuildSettings Load(Log log, ContentFiles content)
     {
+        ArgumentNullException.ThrowIfNull(content);
         string json;
         try
         {
-            json = File.ReadAllText(ContentFiles.PathOf(FileName));
+            json = File.ReadAllText(content.PathOf(FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Coachline.Engine.Core;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Ads;
 
@@ -7,14 +8,20 @@ public static class AdsSetup
 {
     public const string ObjectName = "AdsManager";
 
-    /// <summary>The manager for the build's settings (or the given ones) and the designer's test device.</summary>
-    public static AdsManager Create(Runtime runtime, AdBuildSettings? settings = null, AdsManager.TestingDevice device = AdsManager.TestingDevice.galaxyE7)
+    /// <summary>The manager for the build's settings in <paramref name="content"/> and the designer's test device.</summary>
+    public static AdsManager Create(Runtime runtime, ContentFiles content)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var chosen = settings ?? AdBuildSettings.Load(runtime.Log);
+        return Create(runtime, AdBuildSettings.Load(runtime.Log, content));
+    }
+
+    /// <summary>The manager for the given settings and test device.</summary>
+    public static AdsManager Create(Runtime runtime, AdBuildSettings settings, AdsManager.TestingDevice device = AdsManager.TestingDevice.galaxyE7)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
         return runtime.CreateObject(ObjectName).AddComponent<AdsManager>(m =>
         {
-            m.Configure(chosen);
+            m.Configure(settings);
             m.device = device;
         });
     }

@@ -6,6 +6,7 @@ using Coachline.Engine.Store;
 using Coachline.Game.Ads;
 using Coachline.Game.Art;
 using Coachline.Game.Core;
+using Coachline.Game.Garage;
 using Coachline.Game.Level;
 using Coachline.Game.Scenes;
 using Coachline.Game.Utilities;
@@ -19,21 +20,30 @@ public static class GameBoot
     /// Checks the designer's files and makes the game. Throws <see cref="ContentException"/> naming the file and the
     /// place when one cannot be used, before any scene is built, so play never stops half-way on a broken file.
     /// </summary>
-    public static Runtime CreateRuntime(GameOptions options, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1)
-    {
-        LevelCatalog.Load();
-        return CreateRuntime(GameScenes.Create(options), store, log, notices, platform, seed);
-    }
+    public static Runtime CreateRuntime(GameOptions options, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
+        CreateRuntime(GameScenes.Create(options), store, log, notices, platform, seed);
 
     /// <summary>
-    /// Checks the levels file; with <see cref="CreateScenes"/> (in either order, or side by side) it is what
-    /// <see cref="CreateRuntime(GameOptions, SettingsStore, Log, NoticeBoard, IPlatform, int)"/> does before making the game, and
-    /// throws as it does. Neither needs the progress, so a host may do them while the progress opens.
+    /// Reads and checks the levels file; with <see cref="LoadGarage"/> (in either order, or side by side) and
+    /// <see cref="CreateScenes"/> it is what <see cref="CreateRuntime(GameOptions, SettingsStore, Log, NoticeBoard, IPlatform, int)"/>
+    /// does before making the game, and throws as it does. Neither needs the progress, so a host may do them while the
+    /// progress opens.
     /// </summary>
-    public static void CheckLevels() => LevelCatalog.Load();
+    public static LevelCatalog LoadLevels(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return LevelCatalog.Load(options.Content);
+    }
 
-    /// <summary>The game's scenes for <paramref name="options"/>, with the garage file checked and loaded; see <see cref="CheckLevels"/>.</summary>
-    public static SceneList CreateScenes(GameOptions options) => GameScenes.Create(options);
+    /// <summary>Reads and checks the garage file and paints its buses; see <see cref="LoadLevels"/>.</summary>
+    public static GarageCatalog LoadGarage(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return GarageCatalog.Load(options.Content);
+    }
+
+    /// <summary>The game's scenes for <paramref name="options"/> and the two catalogues; see <see cref="LoadLevels"/>.</summary>
+    public static SceneList CreateScenes(GameOptions options, GarageCatalog garage, LevelCatalog levels) => GameScenes.Create(options, garage, levels);
 
     /// <summary>
     /// Synthesises the music the splash starts with, the longest part of building it. It needs nothing else, so a host
@@ -41,12 +51,14 @@ public static class GameBoot
     /// </summary>
     public static void MakeSplashMusic() => _ = GameSounds.MenuMusic;
 
-    /// <summary>The game made from scenes already created, after <see cref="CheckLevels"/> passed.</summary>
+    /// <summary>The game made from scenes already created.</summary>
     public static Runtime CreateRuntime(SceneList scenes, SettingsStore store, Log log, NoticeBoard notices, IPlatform platform, int seed = 1) =>
         new(scenes, store, log, notices, platform, seed);
 
     public static void Start(Runtime runtime, GameOptions options)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Level is { } level)
         {
             GameConstantsLocal.LevelNo = level;
@@ -61,7 +73,7 @@ public static class GameBoot
         // The splash makes the ad manager; a start past it makes one here so the scenes' ad calls still work.
         if (scene != SceneIndex.Splash)
         {
-            RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime));
+            RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime, options.Content));
         }
 
         FPSDisplay.Install(runtime);

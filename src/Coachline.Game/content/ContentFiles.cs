@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Coachline.Game.Content;
 
-/// <summary>Reads the designer's JSON files from content/ next to the game.</summary>
-public static class ContentFiles
+/// <summary>Reads the designer's JSON files from one folder: content/ next to the game, or one a test made.</summary>
+public sealed class ContentFiles(string folder)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -12,13 +12,15 @@ public static class ContentFiles
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The content folder; tests may point it elsewhere.</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The files shipped in content/ next to the game.</summary>
+    public static ContentFiles Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
 
-    public static string PathOf(string fileName) => Path.Combine(Folder, fileName);
+    public string Folder { get; } = folder;
+
+    public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
     /// <summary>Loads and parses a file, or throws <see cref="ContentException"/> naming the file and the place.</summary>
-    public static T Load<T>(string fileName)
+    public T Load<T>(string fileName)
     {
         var path = PathOf(fileName);
         string json;

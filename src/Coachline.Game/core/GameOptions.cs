@@ -1,3 +1,5 @@
+using Coachline.Game.Content;
+
 namespace Coachline.Game.Core;
 
 /// <summary>How the player asked the game to start (from the command line).</summary>
@@ -13,4 +15,7 @@ public sealed record GameOptions
 
     /// <summary>With <see cref="Autopilot"/>: the bot plays as a person does, the keyboard driver in a level, the range bot with mouse and keyboard in the range.</summary>
     public bool KeyboardBot { get; init; }
+
+    /// <summary>Where the designer's files are read from: the shipped content/ unless a test made its own.</summary>
+    public ContentFiles Content { get; init; } = ContentFiles.Shipped;
 }

@@ -26,7 +26,7 @@ public sealed class Links
 
     public string? PrivacyPolicyUrl { get; }
 
-    public static Links Load(Log log) => From(log, () => ContentFiles.Load<LinksRecord>(FileName));
+    public static Links Load(Log log, ContentFiles content) => From(log, () => content.Load<LinksRecord>(FileName));
 
     /// <summary>The links from the text of a links.json; never throws.</summary>
     public static Links Parse(Log log, string json) => From(log, () => ContentFiles.Parse<LinksRecord>(FileName, json));

@@ -16,8 +16,6 @@ public sealed class GarageCatalog
 {
     public const string FileName = "garage.json";
 
-    private static GarageRecord? _cachedFile;
-
     private readonly GarageEntryRecord[] _entries;
     private readonly BusModel[] _models;
     private readonly Material[] _wheelMaterials;
@@ -45,11 +43,11 @@ public sealed class GarageCatalog
     /// <summary>Number of entries, which is the number of buses in the driving level.</summary>
     public int Count => _entries.Length;
 
-    /// <summary>A catalogue from the shipped file (read and checked once, then kept), with materials of its own.</summary>
-    public static GarageCatalog Load()
+    /// <summary>A catalogue read from <paramref name="content"/>, with materials of its own; throws <see cref="ContentException"/> on a fault.</summary>
+    public static GarageCatalog Load(ContentFiles content)
     {
-        _cachedFile ??= ContentFiles.Load<GarageRecord>(FileName);
-        return new GarageCatalog(_cachedFile);
+        ArgumentNullException.ThrowIfNull(content);
+        return new GarageCatalog(content.Load<GarageRecord>(FileName));
     }
 
     /// <summary>Throws <see cref="ContentException"/> naming the entry and the field of the first fault.</summary>

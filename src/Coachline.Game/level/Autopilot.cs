@@ -38,7 +38,7 @@ public sealed partial class Autopilot : Component, IDriver
             _input.driver = this;
         }
 
-        _layout = LevelCatalog.Level(GameConstantsLocalLevel());
+        _layout = _gp?.Levels.Level(GameConstantsLocalLevel());
         if (_layout != null)
         {
             BuildChain(_layout);

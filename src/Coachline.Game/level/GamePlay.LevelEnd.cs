@@ -83,7 +83,7 @@ public sealed partial class GamePlay
         PlayButtonClick();
         Runtime.Store.SetInt(PrefKeys.ClickRateUS, 1);
         ratePanel?.SetActive(false);
-        Links.Open(Runtime, Links.Load(Runtime.Log).RateUrl, "the store's rating page");
+        Links.Open(Runtime, Links.Load(Runtime.Log, Content).RateUrl, "the store's rating page");
     }
 
     public void OnClickRateCross()

@@ -28,7 +28,11 @@ public sealed partial class KeyboardDriver
 
     private void FindBays()
     {
-        _roads.AddRange(LevelCatalog.Load().City.Roads);
+        if (_gp != null)
+        {
+            _roads.AddRange(_gp.Levels.City.Roads);
+        }
+
         foreach (var station in Runtime.Find.ObjectsOfType<StationHandler>(includeInactive: true))
         {
             if (station.visibleParkingObject != null)

@@ -2,8 +2,11 @@ using Coachline.Game.Content;
 
 namespace Coachline.Game.Level;
 
-/// <summary>The ten levels and their city, read once from content/levels.json and checked before any level is built.</summary>
-public static class LevelCatalog
+/// <summary>
+/// The ten levels and their city, from content/levels.json, checked before any level is built. One catalogue serves
+/// one running game: the driving level's builder, the driver bot and the guidance read the same instance.
+/// </summary>
+public sealed class LevelCatalog
 {
     public const string FileName = "levels.json";
 
@@ -12,26 +15,29 @@ public static class LevelCatalog
 
     public const int LevelCount = 10;
 
-    private static LevelsRecord? _cached;
-
-    public static LevelsRecord Load()
+    /// <summary>Checks <paramref name="record"/>; throws <see cref="ContentException"/> on a fault.</summary>
+    public LevelCatalog(LevelsRecord record)
     {
-        if (_cached != null)
-        {
-            return _cached;
-        }
+        Validate(record);
+        City = record.City;
+        Levels = record.Levels;
+    }
 
-        var file = ContentFiles.Load<LevelsRecord>(FileName);
-        Validate(file);
-        _cached = file;
-        return file;
+    public CityRecord City { get; }
+
+    public IReadOnlyList<LevelRecord> Levels { get; }
+
+    /// <summary>The catalogue read from <paramref name="content"/>; throws <see cref="ContentException"/> on a fault.</summary>
+    public static LevelCatalog Load(ContentFiles content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return new LevelCatalog(content.Load<LevelsRecord>(FileName));
     }
 
     /// <summary>The layout of a level, or null for a number outside the catalogue.</summary>
-    public static LevelRecord? Level(int number)
+    public LevelRecord? Level(int number)
     {
-        var levels = Load().Levels;
-        foreach (var level in levels)
+        foreach (var level in Levels)
         {
             if (level.Number == number)
             {

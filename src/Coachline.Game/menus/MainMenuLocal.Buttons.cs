@@ -69,5 +69,5 @@ public sealed partial class MainMenuLocal
         SteeringMarks.Show(scheme, steeringImage, arrowBtnImage, tiltImage);
     }
 
-    private Links LinksOrLoad() => _links ??= Links.Load(Runtime.Log);
+    private Links LinksOrLoad() => _links ??= Links.Load(Runtime.Log, Content);
 }

@@ -1,6 +1,7 @@
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.UI;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Kits.Analytics;
 
@@ -17,6 +18,9 @@ public sealed partial class MainMenuLocal : Component
     public Slider? volumeSlider;
     public GameObject[] ios = [];
     public GameObject[] android = [];
+
+    /// <summary>Where the links are read from, handed in by the scene's builder.</summary>
+    public ContentFiles Content { get; set; } = ContentFiles.Shipped;
 
     private Links? _links;
 
@@ -38,7 +42,7 @@ public sealed partial class MainMenuLocal : Component
         RestoreVolume();
         ShowStoredSteeringMark();
         Analytics.LogEvent(Runtime, "Current_Scene_MainMenu");
-        _links = Links.Load(Runtime.Log);
+        _links = Links.Load(Runtime.Log, Content);
     }
 
     private void RestoreVolume()

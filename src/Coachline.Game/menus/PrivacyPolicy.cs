@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Store;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Menus;
@@ -10,6 +11,9 @@ public sealed class PrivacyPolicy : Component
     public const string isPolicy = PrefKeys.POLICY;
 
     public GameObject? policyPanel;
+
+    /// <summary>Where the links are read from, handed in by the scene's builder.</summary>
+    public ContentFiles Content { get; set; } = ContentFiles.Shipped;
 
     private Links? _links;
 
@@ -36,5 +40,5 @@ public sealed class PrivacyPolicy : Component
     // Nothing is stored, so the terms are offered again on the next visit.
     public void Later() => policyPanel?.SetActive(false);
 
-    public void PrivacyPolicyRedirection() => Links.Open(Runtime, (_links ??= Links.Load(Runtime.Log)).PrivacyPolicyUrl, "the privacy policy");
+    public void PrivacyPolicyRedirection() => Links.Open(Runtime, (_links ??= Links.Load(Runtime.Log, Content)).PrivacyPolicyUrl, "the privacy policy");
 }

@@ -15,7 +15,7 @@ public sealed partial class DrivingLevelScene
 {
     private const int Load = 10;
 
-    private static void BuildLevels(Runtime runtime, GamePlay gp, LevelsRecord file)
+    private static void BuildLevels(Runtime runtime, GamePlay gp, LevelCatalog file)
     {
         var levels = runtime.CreateObject("LevelManager");
         var starts = runtime.CreateObject("PositionManager");

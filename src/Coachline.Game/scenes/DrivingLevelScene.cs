@@ -9,7 +9,7 @@ using Coachline.Game.Level.Comforts;
 namespace Coachline.Game.Scenes;
 
 /// <summary>The driving level: the city, the buses, every level's stations and paths, the HUD and the level's panels.</summary>
-public sealed partial class DrivingLevelScene(GarageCatalog catalog, GameOptions options) : ISceneBuilder
+public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalog levels, GameOptions options) : ISceneBuilder
 {
     private readonly GarageCatalog _catalog = catalog;
 
@@ -23,17 +23,18 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, GameOptions
 
     public void Build(Runtime runtime)
     {
-        var layout = LevelCatalog.Load();
         _catalog.WearStoredPaints(runtime.Store);
         var gamePlayObject = runtime.CreateObject("GamePlay");
         var gp = gamePlayObject.AddComponent<GamePlay>();
         gp.fuelPerTankPrice = FuelPerTankPrice;
+        gp.Levels = levels;
+        gp.Content = options.Content;
 
-        BuildCity(runtime, layout.City);
+        BuildCity(runtime, levels.City);
         BuildSounds(runtime, gp);
         var hud = BuildHud(runtime, gp);
         BuildBuses(runtime, gp, hud);
-        BuildLevels(runtime, gp, layout);
+        BuildLevels(runtime, gp, levels);
         BuildPanels(runtime, gp);
         BuildFade(runtime, gp);
         gamePlayObject.AddComponent<ReviveOffer>(r => r.gp = gp);

@@ -2,21 +2,22 @@ using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Menus;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>The main menu: title, play and the smaller buttons, the settings panel and the privacy consent on top.</summary>
-public sealed partial class MainMenuScene : ISceneBuilder
+public sealed partial class MainMenuScene(ContentFiles content) : ISceneBuilder
 {
     public string Name => "MainMenu";
 
     public void Build(Runtime runtime)
     {
         var canvas = Ui.MenuScreen(runtime);
-        var menu = runtime.CreateObject("MainMenuLocal").AddComponent<MainMenuLocal>();
-        var policy = runtime.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
+        var menu = runtime.CreateObject("MainMenuLocal").AddComponent<MainMenuLocal>(m => m.Content = content);
+        var policy = runtime.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>(p => p.Content = content);
         menu.buttonClickSound = Ui.ClickSound(runtime);
 
         Ui.Picture(canvas, "TitleBand", Anchor.Top, new Vector2(0f, 70f), new Vector2(1280f, 170f), Theme.Panel);

@@ -6,12 +6,13 @@ using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
 using Coachline.Game.Ads;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>The first scene: the title with a bus driving by, the menu music and the ad manager, both kept for good.</summary>
-public sealed partial class SplashScene : ISceneBuilder
+public sealed partial class SplashScene(ContentFiles content) : ISceneBuilder
 {
     public const float Seconds = 3f;
 
@@ -23,7 +24,7 @@ public sealed partial class SplashScene : ISceneBuilder
     public void Build(Runtime runtime)
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera>(c => c.backgroundColor = Background);
-        RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime));
+        RewardedVideoRoutes.AddTo(AdsSetup.Create(runtime, content));
         var music = runtime.CreateObject("MenuSound");
         music.AddComponent<AudioSource>(a =>
         {

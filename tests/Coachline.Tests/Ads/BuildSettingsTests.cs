@@ -18,7 +18,7 @@ public sealed class BuildSettingsTests
     [Fact]
     public void The_shipped_settings_are_complete_and_raise_no_warning()
     {
-        var (settings, lines) = Parse(File.ReadAllText(ContentFiles.PathOf(AdBuildSettings.FileName)));
+        var (settings, lines) = Parse(File.ReadAllText(ContentFiles.Shipped.PathOf(AdBuildSettings.FileName)));
 
         Assert.Empty(lines.Lines);
         Assert.Equal(AdsManager.Mode.Test, settings.GameMode);

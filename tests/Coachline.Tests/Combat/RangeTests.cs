@@ -1,5 +1,6 @@
 using Coachline.Engine.Input;
 using Coachline.Game.Combat;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
@@ -127,7 +128,7 @@ public sealed class RangeTests
     [Fact]
     public void The_chosen_entrys_stored_upgrades_reach_the_gun_once()
     {
-        var names = GarageCatalog.Load().CreateDetails();
+        var names = GarageCatalog.Load(ContentFiles.Shipped).CreateDetails();
         using var host = Harness.Open(SceneIndex.CombatRange, seed: s =>
         {
             s.SetInt(PrefKeys.SelectedVehicle, 1);

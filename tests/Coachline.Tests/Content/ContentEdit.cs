@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Coachline.Game.Content;
 
 namespace Coachline.Tests.Content;
 
@@ -9,8 +10,7 @@ internal static class ContentEdit
 {
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    // From the build's own content folder: tests in the game's collection may point the game's folder elsewhere.
-    public static string Shipped(string fileName) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", fileName));
+    public static string Shipped(string fileName) => File.ReadAllText(ContentFiles.Shipped.PathOf(fileName));
 
     public static JsonNode Tree(string fileName) => JsonNode.Parse(Shipped(fileName), documentOptions: Lenient)!;
 

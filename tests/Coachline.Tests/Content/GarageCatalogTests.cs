@@ -9,7 +9,7 @@ public sealed class GarageCatalogTests
     [Fact]
     public void The_shipped_catalogue_loads_with_five_buses_and_the_first_one_owned()
     {
-        var details = GarageCatalog.Load().CreateDetails();
+        var details = GarageCatalog.Load(ContentFiles.Shipped).CreateDetails();
 
         Assert.True(details.Length >= 5);
         Assert.True(details[0].unlocked);
@@ -31,13 +31,13 @@ public sealed class GarageCatalogTests
     [Fact]
     public void Every_visit_gets_fresh_records_on_the_catalogue_s_own_materials_and_paints()
     {
-        var catalog = GarageCatalog.Load();
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
         var first = catalog.CreateDetails();
         first[1].scopePrice[0] = 99999;
         first[1].BusMaterial!.mainTexture = first[1].BusTexture[2];
 
         var second = catalog.CreateDetails();
-        var otherGame = GarageCatalog.Load().CreateDetails();
+        var otherGame = GarageCatalog.Load(ContentFiles.Shipped).CreateDetails();
 
         Assert.NotSame(first[1], second[1]);
         Assert.NotEqual(99999, second[1].scopePrice[0]);
@@ -51,7 +51,7 @@ public sealed class GarageCatalogTests
     [Fact]
     public void Paints_are_pictures_with_more_than_one_colour_and_differ_from_each_other()
     {
-        var entry = GarageCatalog.Load().CreateDetails()[0];
+        var entry = GarageCatalog.Load(ContentFiles.Shipped).CreateDetails()[0];
 
         foreach (var paints in new[] { entry.BusTexture, entry.WheelTexture })
         {

@@ -8,7 +8,7 @@ public sealed class LevelCatalogTests
     [Fact]
     public void The_shipped_levels_load_with_a_chain_for_every_level()
     {
-        var file = LevelCatalog.Load();
+        var file = LevelCatalog.Load(ContentFiles.Shipped);
 
         Assert.Equal(Enumerable.Range(1, 10), file.Levels.Select(l => l.Number).Order());
         Assert.All(file.Levels, l => Assert.Contains(l.Stations, s => s.Kind == StationType.Drop && s.Next == null));

@@ -1,6 +1,7 @@
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Vehicles;
@@ -67,7 +68,7 @@ public sealed class GarageRoadTests
     [InlineData(false, 0)]
     public void A_game_started_at_the_level_drives_the_bus_in_its_stored_paints(bool owned, int shown)
     {
-        var catalog = GarageCatalog.Load();
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
         var entry = catalog.CreateDetails()[1];
         using var host = Harness.Open(SceneIndex.DrivingLevel, s =>
         {

@@ -31,7 +31,7 @@ public sealed class AutopilotTests
         host.Frames(1);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;
         var fuel = host.Fuel();
-        var startFuel = LevelCatalog.Level(level)!.StartFuel;
+        var startFuel = Shipped.Levels.Level(level)!.StartFuel;
         // The gauge shows the tank the level starts with while the objective is read.
         Assert.Equal(startFuel, host.Object("FuelBar").GetComponent<Image>()!.fillAmount, 3);
         var gas = GasStation(host);

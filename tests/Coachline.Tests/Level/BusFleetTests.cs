@@ -1,6 +1,7 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
 
@@ -12,7 +13,7 @@ public sealed class BusFleetTests
     [Fact]
     public void The_level_has_one_bus_per_catalogue_entry_in_its_order_each_of_its_own_build()
     {
-        var catalog = GarageCatalog.Load();
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
         var details = catalog.CreateDetails();
         using var host = Harness.Open(4, level: 1, catalog: catalog);
         host.Frames(1);
@@ -37,7 +38,7 @@ public sealed class BusFleetTests
     [Fact]
     public void Paints_put_on_the_materials_before_the_level_are_worn_by_the_chosen_bus()
     {
-        var catalog = GarageCatalog.Load();
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
         var garageVisit = catalog.CreateDetails();
         var entry = garageVisit[3];
         entry.BusMaterial!.mainTexture = entry.BusTexture[2];
@@ -55,7 +56,7 @@ public sealed class BusFleetTests
     [Fact]
     public void Every_face_of_every_bus_winds_toward_its_own_normal_so_it_is_drawn_from_outside()
     {
-        var catalog = GarageCatalog.Load();
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
         using var host = Harness.Open(4, level: 1, catalog: catalog);
         host.Frames(1);
 

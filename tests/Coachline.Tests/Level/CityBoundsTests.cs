@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Hosting;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 
 namespace Coachline.Tests.Level;
@@ -21,7 +22,7 @@ public sealed class CityBoundsTests
         using var host = LevelPlay.Drive(1);
         var driver = ScriptedDriver.TakeOver(host);
         var bus = host.Bus().transform;
-        var city = LevelCatalog.Load().City;
+        var city = LevelCatalog.Load(ContentFiles.Shipped).City;
         var blocks = CityBlocks.Find(city);
 
         for (var heading = 0; heading < 360; heading += 45)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Level;
 using Coachline.Tests.Kits;
 
@@ -17,7 +18,7 @@ public sealed class CityWallFaceTests
     [Fact]
     public void No_block_wall_face_lies_in_the_plane_of_a_building_standing_on_the_wall_line()
     {
-        var city = LevelCatalog.Load().City;
+        var city = LevelCatalog.Load(ContentFiles.Shipped).City;
         var buildings = new MeshBuilder(60f);
         foreach (var b in city.Buildings)
         {

@@ -227,7 +227,7 @@ public sealed class GuidanceAgreementTests
     /// <summary>The stations' routes in the order the chain serves them.</summary>
     private static List<List<Vector2>> Routes(int level)
     {
-        var layout = LevelCatalog.Level(level)!;
+        var layout = Shipped.Levels.Level(level)!;
         var routes = new List<List<Vector2>>();
         var current = layout.Stations.Find(s => s.Kind != StationType.GasStation);
         while (current != null)

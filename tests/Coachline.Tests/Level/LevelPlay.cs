@@ -34,7 +34,7 @@ internal static class LevelPlay
         var cash = 0;
         for (var earlier = 1; earlier < level; earlier++)
         {
-            var hasGas = LevelCatalog.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
+            var hasGas = Shipped.Levels.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
             cash += (earlier <= 2 ? 100 : 150) - (hasGas ? (int)DrivingLevelScene.FuelPerTankPrice : 0);
         }
 

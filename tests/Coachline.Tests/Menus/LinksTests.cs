@@ -8,19 +8,21 @@ namespace Coachline.Tests.Menus;
 public sealed class LinksTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "coachline-links-" + Guid.NewGuid().ToString("N"));
-    private readonly string _original = ContentFiles.Folder;
 
+    /// <summary>A copy of the shipped content without links.json; each test writes its own.</summary>
     public LinksTests()
     {
         Directory.CreateDirectory(_folder);
-        ContentFiles.Folder = _folder;
+        foreach (var file in Directory.EnumerateFiles(ContentFiles.Shipped.Folder, "*.json"))
+        {
+            if (Path.GetFileName(file) != Links.FileName)
+            {
+                File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+            }
+        }
     }
 
-    public void Dispose()
-    {
-        ContentFiles.Folder = _original;
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [InlineData(null, "links.json: cannot be read")]
@@ -34,7 +36,7 @@ public sealed class LinksTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, Links.FileName), json);
         }
 
-        using var host = Harness.Open(SceneIndex.MainMenu, s => s.SetInt(PrefKeys.POLICY, 1));
+        using var host = Harness.Open(SceneIndex.MainMenu, s => s.SetInt(PrefKeys.POLICY, 1), content: new ContentFiles(_folder));
         host.Frames(1);
         host.Press("RateButton");
 
@@ -50,7 +52,7 @@ public sealed class LinksTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, Links.FileName),
             "{ \"storeHost\": \"https://play.google.com/\", \"appIdentifier\": \"a&b=c d\", \"moreGames\": \"https://a.example\", \"privacyPolicy\": \"javascript:alert(1)\" }");
 
-        using var host = Harness.Open(SceneIndex.MainMenu);
+        using var host = Harness.Open(SceneIndex.MainMenu, content: new ContentFiles(_folder));
         host.Frames(1);
         host.Press("PolicyLinkButton");
         host.Press("LaterButton");

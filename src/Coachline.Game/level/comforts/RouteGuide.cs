@@ -73,9 +73,13 @@ public sealed partial class RouteGuide : Component
     public override void Start()
     {
         gp = Runtime.Find.ObjectOfType<GamePlay>();
-        var file = LevelCatalog.Load();
-        _streets = new StreetGraph(file.City.Roads);
-        var layout = LevelCatalog.Level(Core.GameConstantsLocal.LevelNo);
+        if (gp == null)
+        {
+            return;
+        }
+
+        _streets = new StreetGraph(gp.Levels.City.Roads);
+        var layout = gp.Levels.Level(Core.GameConstantsLocal.LevelNo);
         if (layout == null)
         {
             return;
