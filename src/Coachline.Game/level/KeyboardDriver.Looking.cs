@@ -31,6 +31,8 @@ public sealed partial class KeyboardDriver
     private float _stuckFor;
     private float _freeSteer;
     private bool _backingToBay;
+    private float _behindFor;
+    private float _backedFor;
 
     private Intent Look(float dt)
     {
@@ -52,6 +54,13 @@ public sealed partial class KeyboardDriver
         var speed = vehicle.Speed;
         _heading = forward;
         _doingFor += dt;
+        // A driver who knows he answers late steers for where the bus will be by then, from its speed and the wheel.
+        var turning = vehicle.wheelBase > 0.01f ? speed * MathF.Tan(vehicle.SteerAngle * MathF.PI / 180f) / vehicle.wheelBase : 0f;
+        var swing = turning * reaction;
+        var (sin, cos) = MathF.SinCos(swing);
+        var later = new Vector2((forward.X * cos) + (forward.Y * sin), (forward.Y * cos) - (forward.X * sin));
+        pos += Vector2.Normalize(forward + later) * (speed * reaction);
+        forward = later;
 
         var bay = Bay(guide.TargetPoint, out var bayForward);
         var nearBay = Vector2.Distance(bay, pos) < 25f;
@@ -59,7 +68,9 @@ public sealed partial class KeyboardDriver
         var along = ahead.LengthSquared() > 1e-4f ? Vector2.Dot(Vector2.Normalize(ahead), forward) : 1f;
 
         WatchForMissedTurn(guide, forward, speed);
-        if (_doing == Doing.Driving && !nearBay && (guide.WrongWay || along < -0.5f) && _doingFor > 1f)
+        // The ribbon leading back behind the bus for a while (not a moment in a bend) means going back.
+        _behindFor = along < -0.5f && speed >= -0.3f ? _behindFor + dt : 0f;
+        if (_doing == Doing.Driving && !nearBay && _behindFor > 1.5f)
         {
             Switch(Doing.Reversing);
         }
@@ -87,7 +98,7 @@ public sealed partial class KeyboardDriver
     /// <summary>Full throttle along the ribbon, slowing in time for the next turn the guidance names.</summary>
     private Intent Drive(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, Comforts.RouteGuide guide)
     {
-        var lookahead = Math.Clamp(5f + (0.45f * MathF.Abs(speed)), 7f, 14f);
+        var lookahead = Math.Clamp(8f + (0.4f * MathF.Abs(speed)), 10f, 16f);
         var steer = SteerAt(vehicle, pos, forward, guide.Ahead(lookahead), speed);
         var wanted = vehicle.maxForwardSpeed;
         var late = Math.Max(0f, speed) * reaction;
@@ -96,12 +107,16 @@ public sealed partial class KeyboardDriver
             wanted = Math.Min(wanted, Approach(cornerSpeed, guide.TurnIn - 3f - late));
         }
 
-        if (Bend(guide) > 0.6f)
+        // Through the bend, and until the bus points down the new street with the wheel nearly straight, no throttle past
+        // corner speed: a bus that speeds up half-way round swings wide into the kerb.
+        var line = guide.Ahead(lookahead) - guide.Ahead(0f);
+        var offLine = line.LengthSquared() > 1e-4f && Vector2.Dot(Vector2.Normalize(line), forward) < 0.93f;
+        if (Bend(guide) > 0.6f || offLine || MathF.Abs(steer) > 0.4f)
         {
             wanted = Math.Min(wanted, cornerSpeed);
         }
 
-        wanted = Math.Min(wanted, Approach(bayCreep, guide.Remaining - 20f - late));
+        wanted = Math.Min(wanted, Approach(bayCreep, guide.Remaining - 3f - late));
         return Freed(Pedals(steer, speed, wanted), speed);
     }
 
@@ -111,6 +126,8 @@ public sealed partial class KeyboardDriver
     /// </summary>
     private Intent Dock(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, Vector2 bay, Vector2 bayForward)
     {
+        // A bay takes the bus facing either way along it.
+        bayForward = Vector2.Dot(bayForward, forward) < 0f ? -bayForward : bayForward;
         var along = Vector2.Dot(pos - bay, bayForward);
         var aside = MathF.Abs(Vector2.Dot(pos - bay, new Vector2(bayForward.Y, -bayForward.X)));
         var late = MathF.Abs(speed) * reaction;
@@ -136,17 +153,18 @@ public sealed partial class KeyboardDriver
         return Freed(Pedals(SteerAt(vehicle, pos, forward, aim, speed), speed, wanted), speed);
     }
 
-    /// <summary>Back along the ribbon until it leads forward again, as after a missed turn.</summary>
+    /// <summary>Straight back the way it came until the ribbon leads forward again, with room before its turn.</summary>
     private Intent Reverse(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, Comforts.RouteGuide guide, float along)
     {
-        var clear = along > 0.5f && !guide.WrongWay && (guide.TurnIn < 0f || guide.TurnIn > 10f);
-        if ((clear && _doingFor > 0.5f) || _doingFor > 20f)
+        _backedFor += Math.Max(0f, -speed) * Time.deltaTime;
+        var clear = along > 0.3f && (guide.TurnIn < 0f || guide.TurnIn > 10f);
+        if (clear || _backedFor > 40f)
         {
+            _backedFor = 0f;
             Switch(Doing.Driving);
             return Pedals(0f, speed, 0f);
         }
 
-        // Straight back the way it came, until the ribbon leads forward again.
         var steer = SteerAt(vehicle, pos, forward, pos - (_backHeading * 10f), speed, backwards: true);
         return Pedals(steer, speed, -3f);
     }

@@ -37,11 +37,11 @@ public sealed partial class VehicleController : Component
     /// <summary>Degrees of full lock at walking pace.</summary>
     public float maxSteerAngle = 35f;
 
-    /// <summary>Share of the lock left at <see cref="reducedSteerSpeed"/> and above, so the bus does not spin on the motorway.</summary>
-    public float highSpeedSteerFactor = 0.3f;
-
-    /// <summary>m/s from which only <see cref="highSpeedSteerFactor"/> of the lock is left, whatever the bus's top speed.</summary>
-    public float reducedSteerSpeed = 22f;
+    /// <summary>
+    /// m/s² of sideways pull a full lock may ask for: the lock is cut as the speed grows so that a held steering key
+    /// carries the bus round a street corner at town speed and only drifts it across a lane at top speed.
+    /// </summary>
+    public float cornerGrip = 4f;
 
     /// <summary>Metres between the axles.</summary>
     public float wheelBase = 7f;
@@ -96,8 +96,18 @@ public sealed partial class VehicleController : Component
     }
 
     /// <summary>Share of the full lock the bus gets at <paramref name="speed"/> m/s; a driver bot aims with it.</summary>
-    public float SteerAuthority(float speed) =>
-        1f - ((1f - highSpeedSteerFactor) * Math.Clamp(MathF.Abs(speed) / Math.Max(reducedSteerSpeed, 0.1f), 0f, 1f));
+    public float SteerAuthority(float speed)
+    {
+        var full = maxSteerAngle * MathF.PI / 180f;
+        var squared = speed * speed;
+        if (full <= 0f || squared * MathF.Tan(full) <= cornerGrip * wheelBase)
+        {
+            return 1f;
+        }
+
+        // The lock whose turning circle, wheelBase / tan(lock), pulls cornerGrip at this speed.
+        return MathF.Atan(cornerGrip * wheelBase / squared) / full;
+    }
 
     public override void Update()
     {

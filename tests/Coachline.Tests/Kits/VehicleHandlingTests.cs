@@ -94,6 +94,24 @@ public sealed class VehicleHandlingTests
         Assert.True(fastTurn < slowTurn * 0.5f, $"at speed {fastTurn}°/m, slowly {slowTurn}°/m");
     }
 
+    /// <summary>
+    /// A steering key held at town speed carries the bus round a street corner, inside the 14 m street it turns into;
+    /// held at top speed it only eases the bus across a lane, so a tap on a straight is no swerve.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 0f, 11f)]
+    [InlineData(6.5f, 0f, 13f)]
+    [InlineData(18f, 60f, 200f)]
+    public void A_held_steering_key_turns_a_street_corner_at_town_speed_and_changes_lane_at_top_speed(float speed, float tightest, float widest)
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
+
+        var radius = 180f / MathF.PI / TurnPerMetre(host, bus, cruise: speed);
+
+        Assert.InRange(radius, tightest, widest);
+    }
+
     private static float TurnPerMetre(HeadlessHost host, VehicleController bus, float cruise)
     {
         bus.maxForwardSpeed = cruise;
