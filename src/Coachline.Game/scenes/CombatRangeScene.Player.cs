@@ -71,7 +71,11 @@ public sealed partial class CombatRangeScene
         {
             c.backgroundColor = new Color(150, 180, 210);
             c.fieldOfView = 60f;
-        }).gameObject.AddComponent<ShooterCamera>(c => c.target = motor);
+        }).gameObject.AddComponent<ShooterCamera>(c =>
+        {
+            c.target = motor;
+            c.figure = model.gameObject;
+        });
 
         range.playerHealth = health;
         range.playerGun = gun;
