@@ -1,4 +1,5 @@
 using Coachline.Engine.Logging;
+using Microsoft.Data.Sqlite;
 
 namespace Coachline.Engine.Store;
 
@@ -15,7 +16,8 @@ public sealed partial class SettingsStore
     public static SettingsStore Open(string dataDir, Log log, NoticeBoard notices) => Open(dataDir, log, notices, File.Copy);
 
     /// <param name="copyFile">How the WAL is copied before opening (a full disk can refuse it).</param>
-    internal static SettingsStore Open(string dataDir, Log log, NoticeBoard notices, Action<string, string> copyFile)
+    /// <param name="createFault">Runs before a fresh file is made, at the start and at every later try (a full disk can refuse it).</param>
+    internal static SettingsStore Open(string dataDir, Log log, NoticeBoard notices, Action<string, string> copyFile, Action? createFault = null)
     {
         string folder;
         FolderLock folderLock;
@@ -37,6 +39,7 @@ public sealed partial class SettingsStore
 
         var path = Path.Combine(folder, FileName);
         string? walCopy = null;
+        var firstStart = false;
         try
         {
             if (KeptAside.Resume(path) is { } resumed)
@@ -45,13 +48,14 @@ public sealed partial class SettingsStore
             }
 
             walCopy = KeepWal(path, log, copyFile);
+            firstStart = walCopy is null && (!File.Exists(path) || new FileInfo(path).Length == 0);
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             var unreadable = new List<string>();
             var saveAgain = false;
             StoreDatabase database;
             try
             {
-                database = OpenDatabase(path, folder, values, unreadable, walCopy);
+                database = OpenDatabase(path, folder, values, unreadable, walCopy, createFault);
             }
             catch (StoreDamagedException damage) when (damage.OnlyTheWal)
             {
@@ -101,6 +105,18 @@ public sealed partial class SettingsStore
             folderLock.Dispose();
             throw;
         }
+        catch (Exception ex) when (firstStart && IsDiskFull(ex))
+        {
+            // Nothing saved yet and no room to make the file: play on, and make it at the first save that finds room.
+            log.Warning($"Cannot make {path} ({ex.Message}); progress is kept in memory and saving is tried again at every save.");
+            notices.Post("Progress could not be saved; retrying.");
+            return new SettingsStore(log, notices, new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, folderLock, path)
+            {
+                _createFault = createFault,
+                _makeAtSave = true,
+                _failedCommits = 1,
+            };
+        }
         catch (Exception ex)
         {
             folderLock.Dispose();
@@ -113,7 +129,7 @@ public sealed partial class SettingsStore
     }
 
     /// <param name="walCopy">The copy of a WAL left beside the file, taken before SQLite saw it.</param>
-    private static StoreDatabase OpenDatabase(string path, string folder, Dictionary<string, StoredValue> values, List<string> unreadable, string? walCopy = null)
+    private static StoreDatabase OpenDatabase(string path, string folder, Dictionary<string, StoredValue> values, List<string> unreadable, string? walCopy = null, Action? createFault = null)
     {
         if (Directory.Exists(path))
         {
@@ -126,7 +142,7 @@ public sealed partial class SettingsStore
             throw new StoreDamagedException("the file is empty but its WAL holds saved frames") { ProgressRead = WalOnly.TryRead(walCopy, values, unreadable) };
         }
 
-        return StoreDatabase.Open(path, folder, values, unreadable);
+        return StoreDatabase.Open(path, folder, values, unreadable, createFault);
     }
 
     /// <param name="progressRead">Every key was read from it, and is saved again in the fresh file.</param>
@@ -191,6 +207,10 @@ public sealed partial class SettingsStore
         notices.Post($"Progress will not be saved: cannot write to {dataDir}.");
         return new SettingsStore(log, notices, values, null, null, null);
     }
+
+    private static bool IsDiskFull(Exception ex) => ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) == SqliteFull;
+
+    private const int SqliteFull = 13;
 
     private static void DeleteQuietly(string? path)
     {

@@ -3,6 +3,10 @@ namespace Coachline.Engine.Store;
 public sealed partial class SettingsStore
 {
     private int _failedCommits;
+
+    // Set while the file a first start could not make (a full disk) waits to be made at a save.
+    private Action? _createFault;
+    private bool _makeAtSave;
     private bool _uncheckpointed;
     private bool _disposed;
 
@@ -18,30 +22,30 @@ public sealed partial class SettingsStore
         // Whether or not it reaches the disk, what was written so far is whole and is kept.
         _beforeCommit.Clear();
         _eventsBeforeCommit = _unsavedEvents.Count;
-        if (_database is null || !HasPendingChanges)
+        if (!HasPendingChanges || (_database ?? TryMake()) is not { } database)
         {
             return;
         }
 
         try
         {
-            _database.Begin();
+            database.Begin();
             foreach (var key in _unsavedKeys)
             {
-                _database.Upsert(key, _values[key]);
+                database.Upsert(key, _values[key]);
             }
 
             foreach (var (time, name) in _unsavedEvents)
             {
-                _database.InsertEvent(time, name);
+                database.InsertEvent(time, name);
             }
 
             CommitFault?.Invoke();
-            _database.CommitTransaction();
+            database.CommitTransaction();
         }
         catch (Exception ex)
         {
-            _database.TryRollback();
+            database.TryRollback();
             CommitFailed(ex);
             return;
         }
@@ -85,6 +89,28 @@ public sealed partial class SettingsStore
         _unsavedEvents.RemoveRange(_eventsBeforeCommit, _unsavedEvents.Count - _eventsBeforeCommit);
     }
 
+    /// <summary>Makes the progress file that a full disk refused at the start; false while it still cannot be made.</summary>
+    private StoreDatabase? TryMake()
+    {
+        if (!_makeAtSave || FilePath is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            CommitFault?.Invoke();
+            _database = StoreDatabase.Open(FilePath, Path.GetDirectoryName(FilePath)!, new Dictionary<string, StoredValue>(StringComparer.Ordinal), [], _createFault);
+            _makeAtSave = false;
+            return _database;
+        }
+        catch (Exception ex)
+        {
+            CommitFailed(ex);
+            return null;
+        }
+    }
+
     /// <summary>Saves every key held, as for progress read from a file that could not take it back.</summary>
     private void SaveEverything()
     {
@@ -126,6 +152,7 @@ public sealed partial class SettingsStore
 
         _disposed = true;
         Commit();
+        _makeAtSave = false;
         Checkpoint();
         if (HasPendingChanges)
         {

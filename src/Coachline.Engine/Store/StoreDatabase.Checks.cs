@@ -113,10 +113,11 @@ internal sealed partial class StoreDatabase
     /// Puts a checked file in WAL mode and gives a fresh (or older) file its tables and identity, written
     /// straight into the file, not into a WAL. Returns the identity.
     /// </summary>
-    private static int Prepare(SqliteConnection connection, int identity)
+    private static int Prepare(SqliteConnection connection, int identity, Action? createFault)
     {
         if (identity == 0)
         {
+            createFault?.Invoke();
             ExecuteOn(connection, "PRAGMA journal_mode = DELETE");
             // Only tells one progress file from another, so it need not be secret (nor load a crypto library).
             identity = Math.Max(1, Guid.NewGuid().GetHashCode() & int.MaxValue);

@@ -59,7 +59,8 @@ internal sealed partial class StoreDatabase : IDisposable
     /// sound progress database, <see cref="StoreReadOnlyException"/> for one that can only be read,
     /// <see cref="StoreLockedException"/> when SQLite finds it held, and anything else for a file it cannot use.
     /// </summary>
-    public static StoreDatabase Open(string path, string dataDir, Dictionary<string, StoredValue> into, List<string> unreadableKeys)
+    /// <param name="createFault">Runs before a fresh file's tables are written; a fault thrown here fails the making of it.</param>
+    public static StoreDatabase Open(string path, string dataDir, Dictionary<string, StoredValue> into, List<string> unreadableKeys, Action? createFault = null)
     {
         var header = FileHeader.Read(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -91,7 +92,7 @@ internal sealed partial class StoreDatabase : IDisposable
             {
                 throw new StoreDamagedException($"its header forbids writing to it (write version {header.WriteVersion})") { ProgressRead = true };
             }
-            identity = Prepare(connection, identity);
+            identity = Prepare(connection, identity, createFault);
             return new StoreDatabase(connection, identity);
         }
         catch (SqliteException ex) when (PrimaryCode(ex) is SqliteBusy or SqliteLocked)
