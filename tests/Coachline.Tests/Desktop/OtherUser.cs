@@ -32,17 +32,17 @@ public static class OtherUser
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public static void LetRead(string folder)
     {
-        const UnixFileMode Read = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-        const UnixFileMode Enter = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
-        File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | Read | Enter);
+        const UnixFileMode read = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode enter = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | read | enter);
         foreach (var dir in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
         {
-            File.SetUnixFileMode(dir, File.GetUnixFileMode(dir) | Read | Enter);
+            File.SetUnixFileMode(dir, File.GetUnixFileMode(dir) | read | enter);
         }
 
         foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
         {
-            File.SetUnixFileMode(file, File.GetUnixFileMode(file) | Read);
+            File.SetUnixFileMode(file, File.GetUnixFileMode(file) | read);
         }
     }
 

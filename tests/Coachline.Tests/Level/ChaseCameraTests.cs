@@ -13,7 +13,7 @@ public sealed class ChaseCameraTests
 {
     private static HeadlessHost? _chaseOf;
     private static IReadOnlyList<ChaseCamera> _chase = [];
-    private static readonly List<(Collider Collider, Obb Box)> _solids = [];
+    private static readonly List<(Collider Collider, Obb Box)> SolidsNear = [];
 
     [Theory]
     [InlineData(1)]
@@ -81,7 +81,7 @@ public sealed class ChaseCameraTests
             Solids(host);
         }
 
-        foreach (var (c, box) in _solids)
+        foreach (var (c, box) in SolidsNear)
         {
             var local = Vector3.Transform(eye - box.Center, Quaternion.Inverse(box.Rotation));
             var h = box.HalfExtents + new Vector3(margin);
@@ -96,7 +96,7 @@ public sealed class ChaseCameraTests
     /// <summary>Every solid box but the bus's own within reach of the camera, looked up every half second (the bus goes 9 m at most).</summary>
     private static void Solids(HeadlessHost host)
     {
-        _solids.Clear();
+        SolidsNear.Clear();
         var bus = host.Bus().transform;
         foreach (var c in host.Runtime.Physics.Colliders)
         {
@@ -109,7 +109,7 @@ public sealed class ChaseCameraTests
             var reach = box.HalfExtents.Length() + 50f;
             if (Vector3.DistanceSquared(box.Center, bus.position) < reach * reach)
             {
-                _solids.Add((c, box));
+                SolidsNear.Add((c, box));
             }
         }
     }
