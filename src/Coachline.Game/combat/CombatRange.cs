@@ -83,7 +83,7 @@ public sealed partial class CombatRange : Component
         }
 
         var input = Runtime.Input;
-        if (input.TakeKeyDown(Key.Escape) || input.TakeKeyDown(Key.P))
+        if (input.TakeKeyDown(Key.Escape) || input.TakeKeyDown(Key.P) || input.TakeButtonDown(GamepadButton.Start))
         {
             if (pausePanel is { activeSelf: true })
             {

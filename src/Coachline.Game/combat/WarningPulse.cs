@@ -4,10 +4,13 @@ using Coachline.Engine.UI;
 
 namespace Coachline.Game.Combat;
 
-/// <summary>The low-health warning's look: while its animator runs, the red screen edge throbs; otherwise it is clear.</summary>
+/// <summary>The low-health warning's look: while its animator runs, the red screen edge and the health bar throb; otherwise both are clear.</summary>
 public sealed class WarningPulse : Component
 {
     public Image? edge;
+
+    /// <summary>The red layer over the health bar's fill.</summary>
+    public Image? bar;
 
     private Animator? _animator;
 
@@ -21,16 +24,25 @@ public sealed class WarningPulse : Component
         }
 
         var on = _animator is { enabled: true };
-        var alpha = on ? 0.12f + (0.22f * (0.5f + (0.5f * MathF.Sin(Time.unscaledTime * 8f)))) : 0f;
-        var color = edge.color.WithAlpha(alpha);
-        if (color != edge.color)
+        var beat = 0.5f + (0.5f * MathF.Sin(Time.unscaledTime * 8f));
+        Tint(edge, on ? 0.12f + (0.22f * beat) : 0f);
+        if (bar != null)
         {
-            edge.color = color;
+            Tint(bar, on ? 0.55f + (0.45f * beat) : 0f);
         }
 
         if (edge.gameObject.activeSelf != on)
         {
             edge.gameObject.SetActive(on);
+        }
+    }
+
+    private static void Tint(Image image, float alpha)
+    {
+        var color = image.color.WithAlpha(alpha);
+        if (color != image.color)
+        {
+            image.color = color;
         }
     }
 }

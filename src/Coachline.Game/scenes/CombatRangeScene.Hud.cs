@@ -18,11 +18,8 @@ public sealed partial class CombatRangeScene
         var canvas = Ui.Canvas(runtime, "HudCanvas").transform;
 
         // The warning's red edge sits under everything else on the screen.
-        var warning = Ui.Child(canvas, "PlayerHealthWarning");
-        var edge = Ui.Cover(warning.transform, "LowHealthEdge", new Color(200, 0, 0, 0), active: false);
+        var edge = Ui.Cover(canvas, "LowHealthEdge", new Color(200, 0, 0, 0), active: false);
         edge.raycastTarget = false;
-        warning.AddComponent<Animator>().enabled = false;
-        warning.AddComponent<WarningPulse>(w => w.edge = edge);
 
         var top = Theme.BelowBanner + 8f;
         var back = Ui.Picture(canvas, "PlayerHealthBack", Anchor.TopLeft, new Vector2(24f, top + 34f), new Vector2(300f, 26f), new Color(20, 20, 26, 220));
@@ -30,15 +27,24 @@ public sealed partial class CombatRangeScene
         var fill = Ui.Picture(back.transform, "PlayerHealthFill", Anchor.Left, new Vector2(3f, 0f), new Vector2(294f, 20f), Theme.Good);
         fill.cornerRadius = 6f;
         var name = Ui.Label(canvas, "PlayerName", "", Anchor.TopLeft, new Vector2(24f, top), new Vector2(300f, 32f), 24, Theme.Text, TextAlign.Left);
-        // A gauge that empties from the top: a rounded square keeps its shape as it empties, where a disc would
-        // squash into a pill.
-        Ui.Picture(warning.transform, "PlayerHealthImageBack", Anchor.TopLeft, new Vector2(334f, top + 22f), new Vector2(44f, 44f), new Color(20, 20, 26, 220))
-            .cornerRadius = 8f;
-        var heart = Ui.Picture(warning.transform, "PlayerHealthImage", Anchor.TopLeft, new Vector2(334f, top + 22f), new Vector2(44f, 44f), Theme.Bad);
+
+        // The warning gauge lies over the bar's green fill, clear until the alarm, when the bar throbs red; a tick
+        // marks the share at which the alarm starts.
+        var warning = Ui.Child(back.transform, "PlayerHealthWarning");
+        var heart = Ui.Picture(warning.transform, "PlayerHealthImage", Anchor.Left, new Vector2(3f, 0f), new Vector2(294f, 20f), Theme.Bad.WithAlpha(0f));
         heart.type = ImageType.Filled;
-        heart.fillMethod = FillMethod.Vertical;
-        heart.cornerRadius = 8f;
+        heart.fillMethod = FillMethod.Horizontal;
+        heart.cornerRadius = 6f;
+        heart.raycastTarget = false;
         heart.gameObject.AddComponent<AudioSource>(s => s.clip = CombatSounds.Alarm);
+        warning.AddComponent<Animator>().enabled = false;
+        warning.AddComponent<WarningPulse>(w =>
+        {
+            w.edge = edge;
+            w.bar = heart;
+        });
+        Ui.Picture(back.transform, "PlayerHealthAlarmMark", Anchor.Left, new Vector2(3f + (294f * GameHealthBar.WarningShare) - 1f, 0f), new Vector2(2f, 26f), Theme.Text.WithAlpha(0.6f))
+            .raycastTarget = false;
 
         var revive = Ui.Button(canvas, "ReviveButton", "Revive (Enter)", Anchor.Top, new Vector2(0f, top + 70f), new Vector2(300f, 64f), range.OnClickReviveButton, Theme.Good);
         revive.keys = [Key.Enter];
@@ -62,7 +68,7 @@ public sealed partial class CombatRangeScene
         range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), 40, Theme.Text, TextAlign.Right);
         range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), 28, Theme.Title, TextAlign.Right);
         range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), 30, Theme.Title);
-        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), 20, Theme.TextDim, TextAlign.Left);
+        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), 20, Theme.TextDim, TextAlign.Left);
         range.reviveBtn = revive.gameObject;
     }
 
@@ -127,9 +133,10 @@ public sealed partial class CombatRangeScene
         var canvas = Ui.Canvas(runtime, "PanelCanvas", sortingOrder: 10).transform;
         range.clearedPanel = EndPanel(canvas, "RangeCleared", "Range cleared", "Every enemy is down.", range);
         range.failedPanel = EndPanel(canvas, "RangeFailed", "You are down", "The enemies won this round.", range);
-        var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(520f, 330f));
-        Ui.Button(card, "ResumeButton", "Resume", Anchor.Center, new Vector2(0f, 0f), new Vector2(320f, 64f), range.OnClickResume);
-        Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Center, new Vector2(0f, 90f), new Vector2(320f, 64f), range.OnClickMainMenu, Theme.ButtonSecondary);
+        var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 440f));
+        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), new Vector2(300f, 70f), range.OnClickResume, Theme.Good);
+        PauseSettingsPage.Build(pause, card, 210f, range.buttonClickSound, inputManager: null, rangeKeysFirst: true);
+        Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Top, new Vector2(0f, 310f), new Vector2(300f, 70f), range.OnClickMainMenu, Theme.ButtonSecondary);
         range.pausePanel = pause;
     }
 

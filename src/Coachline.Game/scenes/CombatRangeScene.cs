@@ -28,8 +28,8 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog, GameOptions 
         var player = BuildPlayer(runtime, range, RangeLoadout.SelectedGun(runtime.Store, catalog));
         BuildEnemies(runtime);
         BuildHud(runtime, range, player);
-        BuildPanels(runtime, range);
         range.buttonClickSound = Ui.ClickSound(runtime);
+        BuildPanels(runtime, range);
         var sounds = runtime.CreateObject("RangeSounds").transform;
         range.clearedSound = Ui.Sound(sounds, "ClearedSound", GameSounds.MissionComplete);
         range.failedSound = Ui.Sound(sounds, "FailedSound", GameSounds.MissionFailed);

@@ -6,52 +6,53 @@ using Coachline.Engine.UI;
 
 namespace Coachline.Game.Scenes;
 
-/// <summary>The page that lists the keyboard and gamepad controls, opened from the menu's settings and the pause panel.</summary>
+/// <summary>
+/// The page that lists the keyboard and gamepad controls (<see cref="ControlKeys"/>), opened from the menu's settings
+/// and the pause panels. It shows the driving keys or the combat range's, with a button to turn to the other list;
+/// it opens on the list of the screen it was opened from.
+/// </summary>
 public static class ControlsPage
 {
-    private static readonly (string Action, string Keys)[] Keyboard =
-    [
-        ("Accelerate", "Up or W"),
-        ("Brake, reverse", "Down, S or Space"),
-        ("Steer", "Left, Right or A, D"),
-        ("Tilt steering", "Q, E"),
-        ("Camera, horn", "C, H"),
-        ("Restart level", "R"),
-        ("Pause", "Esc or P"),
-        ("Fuel offer", "Enter fills, Esc declines"),
-        ("Menus", "arrows or Tab move"),
-        ("", "Enter or Space press"),
-        ("", "Esc goes back"),
-        ("Full screen", "F11 or Alt+Enter"),
-        ("Screenshot, fps", "F2, F3"),
-    ];
-
-    private static readonly (string Action, string Keys)[] Gamepad =
-    [
-        ("Accelerate", "right trigger"),
-        ("Brake, reverse", "left trigger"),
-        ("Steer", "left stick"),
-        ("Tilt steering", "right stick"),
-        ("Pause", "Start"),
-        ("Fuel offer", "A fills, B declines"),
-        ("Menus", "d-pad or left stick move"),
-        ("", "A presses"),
-        ("", "B goes back"),
-    ];
-
     private const float Row = 29f;
 
     /// <summary>Builds the page (hidden) over <paramref name="parent"/>; returns its cover, shown by the opener's button.</summary>
-    public static GameObject Build(Transform parent, AudioSource? clickSound)
+    public static GameObject Build(Transform parent, AudioSource? clickSound, bool rangeFirst = false)
     {
         var (cover, card) = Ui.Dialog(parent, "ControlsPage", "Controls", new Vector2(940f, 590f), dim: 235);
-        Column(card, "Keyboard", Keyboard, 40f);
-        Column(card, "Gamepad", Gamepad, 490f);
-        Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 56f), () =>
+        var driving = Ui.Child(card, "DrivingControls");
+        Column(driving.transform, "Keyboard", ControlKeys.DrivingKeyboard, 40f);
+        Column(driving.transform, "Gamepad", ControlKeys.DrivingGamepad, 490f);
+        var range = Ui.Child(card, "RangeControls");
+        Column(range.transform, "RangeKeyboard", ControlKeys.RangeKeyboard, 40f, "Keyboard and mouse");
+        Column(range.transform, "RangeGamepad", ControlKeys.RangeGamepad, 490f, "Gamepad");
+        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 62f), new Vector2(600f, 30f), 22, Theme.TextDim);
+
+        Text? turnCaption = null;
+        void Show(bool onRange)
+        {
+            driving.SetActive(!onRange);
+            range.SetActive(onRange);
+            title.text = onRange ? "Combat range" : "Driving";
+            if (turnCaption != null)
+            {
+                turnCaption.text = onRange ? "Driving keys" : "Combat range keys";
+            }
+        }
+
+        var turn = Ui.Button(card, "ControlsTurnButton", "Combat range keys", Anchor.Bottom, new Vector2(-150f, -20f), new Vector2(280f, 56f), () =>
+        {
+            clickSound?.Play();
+            Show(!range.activeSelf);
+        }, Theme.ButtonSecondary, fontSize: 24);
+        turnCaption = turn.GetComponentInChildren<Text>();
+        var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(150f, -20f), new Vector2(240f, 56f), () =>
         {
             clickSound?.Play();
             cover.SetActive(false);
-        }).keys = [Key.Escape];
+        });
+        back.keys = [Key.Escape];
+        back.firstFocus = true;
+        Show(rangeFirst);
         return cover;
     }
 
@@ -63,15 +64,15 @@ public static class ControlsPage
             page.SetActive(true);
         }, Theme.ButtonSecondary);
 
-    private static void Column(Transform card, string title, (string Action, string Keys)[] rows, float x)
+    private static void Column(Transform card, string name, (string Action, string Keys)[] rows, float x, string? title = null)
     {
-        Ui.Label(card, title + "Heading", title, Anchor.TopLeft, new Vector2(x, 84f), new Vector2(430f, 36f), 28, Theme.Accent, TextAlign.Left);
+        Ui.Label(card, name + "Heading", title ?? name, Anchor.TopLeft, new Vector2(x, 94f), new Vector2(430f, 36f), 28, Theme.Accent, TextAlign.Left);
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = 124f + (i * Row);
+            var y = 134f + (i * Row);
             var (action, keys) = rows[i];
-            Ui.Label(card, title + "Action" + i, action, Anchor.TopLeft, new Vector2(x, y), new Vector2(170f, Row), 20, Theme.TextDim, TextAlign.Left);
-            Ui.Label(card, title + "Keys" + i, keys, Anchor.TopLeft, new Vector2(x + 175f, y), new Vector2(270f, Row), 20, Theme.Text, TextAlign.Left);
+            Ui.Label(card, name + "Action" + i, action, Anchor.TopLeft, new Vector2(x, y), new Vector2(170f, Row), 20, Theme.TextDim, TextAlign.Left);
+            Ui.Label(card, name + "Keys" + i, keys, Anchor.TopLeft, new Vector2(x + 175f, y), new Vector2(270f, Row), 20, Theme.Text, TextAlign.Left);
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class DrivingLevelScene
         Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Wide, gp.OnClickResume, Theme.Good);
         Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Wide, gp.OnClickRestart);
         Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Wide, gp.OnClickExit, Theme.ButtonSecondary);
-        BuildPauseSettings(panel, card, gp);
+        PauseSettingsPage.Build(panel, card, 420f, gp.buttonClickSoundGP, gp.vehicleInputManager);
     }
 
     private static void BuildCleared(Transform canvas, GamePlay gp)

@@ -1,20 +1,28 @@
 using System.Numerics;
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Level;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Scenes;
 
-public sealed partial class DrivingLevelScene
+/// <summary>
+/// The pause panel's Settings (volume, steering scheme) and Controls pages, each over the panel, with their two
+/// buttons side by side on the panel's card: the same pages in the driving level and the combat range.
+/// </summary>
+public static class PauseSettingsPage
 {
-    /// <summary>The pause panel's Settings (volume, steering scheme) and Controls pages, each over the panel.</summary>
-    private static void BuildPauseSettings(GameObject pausePanel, Transform card, GamePlay gp)
+    private static readonly Vector2 ButtonSize = new(300f, 70f);
+
+    /// <summary>Builds both pages; <paramref name="buttonsY"/> is the row of the card (from its top) that opens them.</summary>
+    public static PauseSettings Build(GameObject pausePanel, Transform card, float buttonsY, AudioSource? clickSound, MobileInputManager? inputManager, bool rangeKeysFirst = false)
     {
         var settings = pausePanel.AddComponent<PauseSettings>();
-        settings.clickSound = gp.buttonClickSoundGP;
-        settings.inputManager = gp.vehicleInputManager;
-        Ui.Button(card, "PauseSettingsButton", "Settings", Anchor.Top, new Vector2(-160f, 420f), Wide, settings.OnClickSettings, Theme.ButtonSecondary);
+        settings.clickSound = clickSound;
+        settings.inputManager = inputManager;
+        Ui.Button(card, "PauseSettingsButton", "Settings", Anchor.Top, new Vector2(-160f, buttonsY), ButtonSize, settings.OnClickSettings, Theme.ButtonSecondary);
 
         var (page, p) = Ui.Dialog(pausePanel.transform, "PauseSettingsPanel", "Settings", new Vector2(820f, 520f), dim: 235);
         settings.settingsPage = page;
@@ -29,7 +37,8 @@ public sealed partial class DrivingLevelScene
         settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));
         Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 60f), settings.OnClickSettingsBack).keys = [Key.Escape];
 
-        settings.controlsPage = ControlsPage.Build(pausePanel.transform, gp.buttonClickSoundGP);
-        ControlsPage.Opener(card, settings.controlsPage, gp.buttonClickSoundGP, Anchor.Top, new Vector2(160f, 420f), Wide);
+        settings.controlsPage = ControlsPage.Build(pausePanel.transform, clickSound, rangeKeysFirst);
+        ControlsPage.Opener(card, settings.controlsPage, clickSound, Anchor.Top, new Vector2(160f, buttonsY), ButtonSize);
+        return settings;
     }
 }
