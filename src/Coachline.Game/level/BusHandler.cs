@@ -1,4 +1,3 @@
-using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Physics;
 using Coachline.Kits.Vehicles;
@@ -18,19 +17,25 @@ public sealed class BusHandler : Component
     public bool PassengersPickedUp;
     public bool PassengersDropedDown = true;
 
+    /// <summary>Metres a second (5 km/h) under which the bus counts as stopped in a bay.</summary>
+    public const float Stopped = 1.4f;
+
     // Room for a few zones from the start, so the first station reached allocates nothing here.
     private readonly List<Collider> _touching = new(4);
     private readonly List<Collider> _inBay = new(4);
+    private Collider? _footprint;
 
     public override void Start()
     {
         PassengersPickedUp = false;
         PassengersDropedDown = true;
+        _footprint = GetComponent<BoxCollider>();
     }
 
     /// <summary>
-    /// A station notices the bus once the bus's middle is on its bay marking, not as soon as the bus's nose touches it,
-    /// so the player brings the bus into the bay. Zones touched are watched each frame until the middle comes onto them.
+    /// A station takes the bus once most of the bus's footprint is on its bay marking and the bus has all but stopped
+    /// there, not as soon as its nose touches it, so the player parks in the bay. The pumps do not park the bus, so
+    /// they take it driving through. Zones touched are watched each frame until the bus is in.
     /// </summary>
     public override void OnTriggerEnter(Collider other)
     {
@@ -73,12 +78,15 @@ public sealed class BusHandler : Component
         }
     }
 
-    /// <summary>The bus's middle over the zone's footprint on the ground.</summary>
     private bool InBay(Collider zone)
     {
-        var box = zone.WorldBox;
-        var local = Vector3.Transform(transform.position - box.Center, Quaternion.Inverse(box.Rotation));
-        return MathF.Abs(local.X) <= box.HalfExtents.X && MathF.Abs(local.Z) <= box.HalfExtents.Z;
+        if (_footprint == null)
+        {
+            return false;
+        }
+
+        var parked = zone.gameObject.CompareTag("FuelStation") || MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped;
+        return parked && BayFootprint.Share(_footprint.WorldBox, zone.WorldBox) >= BayFootprint.Taken;
     }
 
     private void Arrive(Collider other)

@@ -10,19 +10,19 @@ namespace Coachline.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class AutopilotTests
 {
-    // The share of the clock the bot has to spare falls level by level, from about 45 % to about 15 %, never below 12 %:
-    // the bands do not overlap, so the order holds.
+    // The share of the clock the bot has to spare falls level by level, from about 45 % to about 10 %: the bands do not
+    // overlap, so the order holds. The bot stops in every bay before the station takes the bus.
     [Theory]
-    [InlineData(1, 43f, 50f)]
-    [InlineData(2, 39f, 43f)]
-    [InlineData(3, 35f, 39f)]
-    [InlineData(4, 32f, 35f)]
-    [InlineData(5, 29f, 32f)]
-    [InlineData(6, 26f, 29f)]
-    [InlineData(7, 23f, 26f)]
-    [InlineData(8, 20.5f, 23f)]
-    [InlineData(9, 17f, 20.5f)]
-    [InlineData(10, 12f, 17f)]
+    [InlineData(1, 42f, 50f)]
+    [InlineData(2, 36.5f, 42f)]
+    [InlineData(3, 32f, 36.5f)]
+    [InlineData(4, 28.6f, 32f)]
+    [InlineData(5, 26f, 28.6f)]
+    [InlineData(6, 23f, 26f)]
+    [InlineData(7, 19.5f, 23f)]
+    [InlineData(8, 16.3f, 19.5f)]
+    [InlineData(9, 13f, 16.3f)]
+    [InlineData(10, 9f, 13f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
         var cash = LevelPlay.CashOnReaching(level);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Coachline.Game.Core;
+using Coachline.Game.Level;
 
 namespace Coachline.Tests.Level;
 
@@ -34,13 +36,15 @@ public sealed class StationTests
         Assert.True(host.LogLines.Contains("Level_1_Complete"));
     }
 
+    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It wants 70 % of the bus on its marking: more than the
+    // bus's middle, which rows 2 and 4 have on it.
     [Theory]
     [InlineData(0f, 9f, false)]
-    [InlineData(0f, 7f, false)]
-    [InlineData(2.5f, 0f, false)]
-    [InlineData(0f, 5.5f, true)]
-    [InlineData(1f, -3f, true)]
-    public void A_station_is_served_once_the_buses_middle_is_on_its_bay_marking(float across, float along, bool served)
+    [InlineData(0f, 5.5f, false)] // 58 % on the bay
+    [InlineData(0f, 3f, true)] // 82 %
+    [InlineData(1.6f, 0f, false)] // 58 %: over the bay's kerb-side line
+    [InlineData(0.6f, -2f, true)] // 87 %
+    public void A_station_takes_the_bus_once_most_of_its_footprint_is_on_the_bay_marking(float across, float along, bool served)
     {
         using var host = LevelPlay.Drive(1);
         host.ParkAt("L1_Pick1");
@@ -55,6 +59,28 @@ public sealed class StationTests
         bus.position = place;
         host.Run(1);
         Assert.True(host.IsShown("StationCamera"));
+    }
+
+    [Fact]
+    public void A_bus_rolling_over_the_bay_is_taken_only_once_it_has_all_but_stopped_there()
+    {
+        using var host = LevelPlay.Drive(1);
+        var bus = host.Bus().transform;
+        bus.position = new Vector3(-240f, bus.position.Y, -4f); // 40 m behind the first station's bay, in its line
+        bus.localEulerAngles = new Vector3(0f, 90f, 0f);
+        var driver = ScriptedDriver.TakeOver(host);
+        var vehicle = host.Gp().mobileInput!.vehicle!;
+        driver.Throttle = 0.25f;
+        // Rolling over the bay's middle, all of the bus on the marking.
+        Assert.True(host.RunUntil(() => bus.position.X > -202f, 20), "The bus never reached the bay.");
+        var speed = vehicle.Speed;
+
+        Assert.True(speed > 4f, $"The bus crosses the bay at only {speed} m/s.");
+        Assert.False(host.IsShown("StationCamera"));
+
+        driver.Throttle = 0f;
+        driver.Brake = 1f;
+        Assert.True(host.RunUntil(() => host.IsShown("StationCamera"), 3), $"Stopped in the bay at {bus.position}, the bus was not taken.");
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed partial class RouteGuide
     /// <summary>Past the pumps by half their bay, the bus has left them behind.</summary>
     private const float PumpsPassed = 6.5f;
 
+    /// <summary>Metres before the bay that a planned way leaves the street for it.</summary>
+    private const float LeadIn = 10f;
+
     private readonly List<int> _nodes = [];
     private readonly List<Vector2> _way = [];
     private readonly List<float> _pumpsAlong = [];
@@ -66,7 +69,9 @@ public sealed partial class RouteGuide
         }
 
         _lastFuel = fuel.fuelAmount;
-        return target >= _pumpsTarget && !_refilled && fuel.fuelAmount < fuel.fuelCapacity * 0.99f;
+        // While the pumps' offer stands the player is answering it, not looking for the pumps.
+        var offered = gp?.fuelRefilPanel is { activeSelf: true };
+        return target >= _pumpsTarget && !_refilled && !offered && fuel.fuelAmount < fuel.fuelCapacity * 0.99f;
     }
 
     /// <summary>
@@ -141,6 +146,13 @@ public sealed partial class RouteGuide
         else
         {
             Leg(here, heading, TargetPoint);
+        }
+
+        // Into the bay at a slant from the street, as the stations' own routes lead in, not square across from beside it.
+        var arrival = _way.Count >= 2 ? _way[^1] - _way[^2] : Vector2.Zero;
+        if (arrival.LengthSquared() > LeadIn * LeadIn * 2f)
+        {
+            _way[^1] -= Vector2.Normalize(arrival) * LeadIn;
         }
 
         _way.Add(TargetPoint);
