@@ -44,6 +44,8 @@ internal static class GarageCatalogCheck
             CheckPaints(entry.WheelPaints, place + "wheelPaints", PaintArt.WheelPatterns, i == 0 ? null : entries[0]!.WheelPaints!.Count);
             CheckPaints(entry.BodyPaints, place + "bodyPaints", PaintArt.BodyPatterns, i == 0 ? null : entries[0]!.BodyPaints!.Count);
         }
+
+        GarageCatalogLadder.Check(entries);
     }
 
     private static string Place(int index, string? name) =>

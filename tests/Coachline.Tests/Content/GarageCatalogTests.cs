@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Coachline.Game.Art;
 using Coachline.Game.Content;
 using Coachline.Game.Garage;
 
@@ -7,11 +8,10 @@ namespace Coachline.Tests.Content;
 public sealed class GarageCatalogTests
 {
     [Fact]
-    public void The_shipped_catalogue_loads_with_five_buses_and_the_first_one_owned()
+    public void The_shipped_catalogue_loads_with_the_first_bus_owned_and_every_bus_painted_alike()
     {
         var details = GarageCatalog.Load(ContentFiles.Shipped).CreateDetails();
 
-        Assert.True(details.Length >= 5);
         Assert.True(details[0].unlocked);
         Assert.All(details, d =>
         {
@@ -23,9 +23,6 @@ public sealed class GarageCatalogTests
             Assert.Same(d.WheelTexture[0], d.WheelMaterial!.mainTexture);
             Assert.Null(d.garageObject);
         });
-        // The second bus is within reach after a few levels (100 to 150 cash each); the last one is a long way off.
-        Assert.InRange(details[1].price, 1, 600);
-        Assert.True(details[^1].price >= 10 * details[1].price);
     }
 
     [Fact]
@@ -97,6 +94,10 @@ public sealed class GarageCatalogTests
         { "entries[1].bodyPaints[2].pattern=\"zigzag\"", "entry 1 (Bus1), bodyPaints[2].pattern", "is 'zigzag'" },
         { "entries[1].bodyPaints[2].colors=[\"#12\",\"#FFFFFF\"]", "entry 1 (Bus1), bodyPaints[2].colors", "'#12'" },
         { "entries[1].bodyPaints[2].colors=[\"#123456\"]", "entry 1 (Bus1), bodyPaints[2].colors", "has 1 colours" },
+        { "entries[3].model=\"city\"", "entry 3 (Bus3), model", "the build of entry 0 too" },
+        { "entries[1].price=601", "entry 1 (Bus1), price", "costs 1 to 600" },
+        { "entries[1].price=0", "entry 1 (Bus1), price", "costs 1 to 600" },
+        { "entries[4].price=999", "entry 4 (Bus4), price", "at least 10 times the second (1000)" },
     };
 
     [Theory]
@@ -121,7 +122,10 @@ public sealed class GarageCatalogTests
         Assert.Equal(250, catalog.DiamondPrice);
     }
 
-    /// <summary>A small sound catalogue of five entries "Bus0" … "Bus4", with one change: "path=json", "path+=json" (append) or "-path" (remove).</summary>
+    /// <summary>
+    /// A small sound catalogue of five entries "Bus0" … "Bus4", each its own build, the last costing 16 times the second,
+    /// with one change: "path=json", "path+=json" (append) or "-path" (remove).
+    /// </summary>
     private static string Fixture(string change)
     {
         var root = new JsonObject { ["diamondPrice"] = 250, ["entries"] = new JsonArray([.. Enumerable.Range(0, 5).Select(Entry)]) };
@@ -138,9 +142,9 @@ public sealed class GarageCatalogTests
         var entry = new JsonObject
         {
             ["name"] = "Bus" + i,
-            ["model"] = "standard",
+            ["model"] = BusModels.Names[i],
             ["unlocked"] = i == 0,
-            ["price"] = i * 100,
+            ["price"] = i * i * 100,
             ["priceInDiamond"] = i,
             ["silencerPrice"] = 100,
             ["wheelPaints"] = Paints(),

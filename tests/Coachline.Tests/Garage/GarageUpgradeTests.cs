@@ -149,7 +149,7 @@ public sealed class GarageUpgradeTests
     {
         using var stage = GarageStage.Open(5, mission: mission);
 
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < stage.Details.Length; i++)
         {
             Assert.Equal(i == recommended, stage.IsShown("GunButton" + i + "Badge"));
         }

@@ -18,12 +18,13 @@ public sealed class VehicleFuelTests
 
         var flatOut = PerMetre(host, bus, throttle: 1f, seconds: 6);
         var gently = PerMetre(host, bus, throttle: 0.3f, seconds: 20);
-        Assert.Equal(tank.consumptionPerMetre * (1f + tank.fullLoadExtra), flatOut, 4);
+        // The kit's tank burns 0.02 a metre, a quarter more at full throttle: 0.025.
+        Assert.Equal(0.025f, flatOut, 4);
         Assert.InRange(flatOut / gently, 1.1f, 1.25f);
 
         // Rolling with the pedals up burns the plain rate; a stopped bus burns nothing more.
         var rolling = PerMetre(host, bus, throttle: 0f, seconds: 1);
-        Assert.Equal(tank.consumptionPerMetre, rolling, 4);
+        Assert.Equal(0.02f, rolling, 4);
         host.RunUntil(() => bus.Speed <= 0f, 60);
         var stopped = tank.fuelAmount;
         host.Run(3);

@@ -5,7 +5,6 @@ using Coachline.Engine.Input;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Content;
 using Coachline.Game.Core;
-using Coachline.Game.Level;
 using Coachline.Game.Level.Comforts;
 
 namespace Coachline.Tests.Level;

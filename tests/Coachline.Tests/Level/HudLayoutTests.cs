@@ -75,11 +75,9 @@ public sealed class HudLayoutTests
 
         var driver = ScriptedDriver.TakeOver(host);
         driver.Throttle = 1f;
-        // Flat out long enough to hold its top speed, so the figure is steady.
+        // Flat out long enough to hold the bus's top speed, 18 m/s, which is 64.8 km/h.
         host.Run(40);
-        var vehicle = host.Gp().mobileInput!.vehicle!;
-        Assert.True(vehicle.Speed > 10f);
-        Assert.Equal($"{MathF.Round(vehicle.Speed * 3.6f):0} km/h", host.Text("SpeedText"));
+        Assert.Equal("65 km/h", host.Text("SpeedText"));
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -2,9 +2,7 @@ using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Engine.Store;
-using Coachline.Game.Content;
 using Coachline.Game.Level;
-using Coachline.Game.Scenes;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
@@ -28,18 +26,13 @@ internal static class LevelPlay
         return host;
     }
 
-    /// <summary>A player's cash on reaching a level: every earlier reward, less a whole tank for each earlier gas-station level.</summary>
-    public static int CashOnReaching(int level)
-    {
-        var cash = 0;
-        for (var earlier = 1; earlier < level; earlier++)
-        {
-            var hasGas = Shipped.Levels.Level(earlier)!.Stations.Exists(s => s.Kind == StationType.GasStation);
-            cash += (earlier <= 2 ? 100 : 150) - (hasGas ? (int)DrivingLevelScene.FuelPerTankPrice : 0);
-        }
+    /// <summary>
+    /// A player's cash on reaching a level: every earlier reward (100 for levels 1 and 2, 150 after), less a whole tank
+    /// (150) for each earlier gas-station level (7 and 9).
+    /// </summary>
+    public static int CashOnReaching(int level) => CashByLevel[level - 1];
 
-        return cash;
-    }
+    private static readonly int[] CashByLevel = [0, 100, 200, 350, 500, 650, 800, 800, 950, 950];
 
     public static GamePlay Gp(this HeadlessHost host) => host.Object("GamePlay").GetComponent<GamePlay>()!;
 
