@@ -44,6 +44,12 @@ public static class GameSounds
         Synth.Tone(Synth.Note(22), 0.08f, Synth.Wave.Triangle, 0.22f),
         Synth.Tone(Synth.Note(27), 0.45f, Synth.Wave.Square, 0.16f, release: 0.35f))));
 
+    // Two falling chimes, as a dashboard warns of a low tank: heard over the engine, not alarming.
+    private static readonly Lazy<AudioClip> fuelWarning = new(() => Synth.Clip("FuelWarning", Synth.Concat(
+        Synth.Tone(Synth.Note(14), 0.16f, Synth.Wave.Triangle, 0.32f, 0.005f, 0.12f),
+        Synth.Silence(0.06f),
+        Synth.Tone(Synth.Note(7), 0.3f, Synth.Wave.Triangle, 0.32f, 0.005f, 0.25f))));
+
     private static readonly Lazy<AudioClip> tick = new(() => Synth.Clip("Tick", Synth.Tone(2000f, 0.03f, Synth.Wave.Sine, 0.3f, 0.001f, 0.025f)));
 
     private static readonly Lazy<AudioClip> menuMusic = new(() => Synth.Clip("MenuMusic", Tune(tempo: 112f, bright: true)));
@@ -65,6 +71,8 @@ public static class GameSounds
     public static AudioClip Coin => coin.Value;
 
     public static AudioClip Unlock => unlock.Value;
+
+    public static AudioClip FuelWarning => fuelWarning.Value;
 
     public static AudioClip Tick => tick.Value;
 

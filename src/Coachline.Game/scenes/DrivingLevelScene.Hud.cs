@@ -3,6 +3,7 @@ using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
+using Coachline.Game.Art;
 using Coachline.Game.Level;
 using Coachline.Kits.Vehicles;
 
@@ -44,7 +45,43 @@ public sealed partial class DrivingLevelScene
         Ui.Picture(pause.transform, "PauseIcon", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Text, "pause");
 
         BuildGuidance(hud);
+        BuildFuelWarning(gp, hud);
         return BuildControls(runtime, gp, hud);
+    }
+
+    /// <summary>
+    /// The tank's warnings, low in the middle above the speed where the eye rests on the bus, clear of the refill offer
+    /// at the left and the pedals below; the gauge itself turns amber and then red.
+    /// </summary>
+    private static void BuildFuelWarning(GamePlay gp, Transform hud)
+    {
+        var at = new Vector2(0f, -190f);
+        var size = new Vector2(440f, 48f);
+        var low = Ui.Picture(hud, "LowFuelBack", Anchor.Bottom, at, size, Theme.Backdrop);
+        low.cornerRadius = 14f;
+        low.outline = Theme.Accent;
+        Ui.Picture(low.transform, "LowFuelIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
+        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Stretch, new Vector2(44f, 2f), Vector2.Zero, 26, Theme.Title);
+        low.gameObject.SetActive(false);
+
+        var empty = Ui.Picture(hud, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);
+        empty.cornerRadius = 14f;
+        empty.outline = Theme.Text;
+        Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
+        empty.gameObject.SetActive(false);
+
+        var sound = Ui.Sound(hud, "FuelWarningSound", GameSounds.FuelWarning);
+        hud.gameObject.AddComponent<FuelWarning>(w =>
+        {
+            w.gp = gp;
+            w.gauge = gp.fuelFillImage;
+            w.lowFuelHint = low.gameObject;
+            w.outOfFuelHint = empty.gameObject;
+            w.warningSound = sound;
+            w.fullColor = Theme.Good;
+            w.lowColor = Theme.Accent;
+            w.veryLowColor = Theme.Bad;
+        });
     }
 
     /// <summary>

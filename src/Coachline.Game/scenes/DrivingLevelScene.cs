@@ -1,5 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
+using Coachline.Engine.UI;
 using Coachline.Game.Art;
 using Coachline.Game.Core;
 using Coachline.Game.Garage;
@@ -37,7 +38,12 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         BuildLevels(runtime, gp, levels);
         BuildPanels(runtime, gp);
         BuildFade(runtime, gp);
-        gamePlayObject.AddComponent<ReviveOffer>(r => r.gp = gp);
+        gamePlayObject.AddComponent<ReviveOffer>(r =>
+        {
+            r.gp = gp;
+            r.reviveTitle = runtime.Find.ByName("RevivePanelTitle", includeInactive: true)?.GetComponent<Text>();
+            r.failedText = runtime.Find.ByName("FailedText", includeInactive: true)?.GetComponent<Text>();
+        });
 
         Comforts.Install(runtime);
         if (options.Autopilot && options.KeyboardBot)

@@ -9,9 +9,10 @@ namespace Coachline.Tests.Level;
 public sealed class HudLayoutTests
 {
     // What the driving screen shows at once; the three steering groups take turns, so each is checked on its own.
-    // "Wrong way" shows beside the turn announcement, never over it; the guidance arrow shows in the cab view only.
+    // "Wrong way" shows beside the turn announcement, never over it; "Out of fuel" takes the low-fuel line's place; the
+    // guidance arrow shows in the cab view only.
     private static readonly string[] Always =
-        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "GuidanceTurnBack", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel"];
+        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "GuidanceTurnBack", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel", "LowFuelBack"];
 
     private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
 
@@ -28,6 +29,7 @@ public sealed class HudLayoutTests
         host.Runtime.Ui.FitWindow(width, height);
         host.Frames(1);
         var canvas = host.Runtime.Ui.CanvasSize;
+        Assert.Equal(host.Object("LowFuelBack").GetComponent<UiElement>()!.ScreenRect, host.Object("OutOfFuelBack").GetComponent<UiElement>()!.ScreenRect);
 
         foreach (var steering in Steering)
         {
