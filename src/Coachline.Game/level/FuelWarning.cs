@@ -2,6 +2,7 @@ using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
+using Coachline.Game.Content;
 
 namespace Coachline.Game.Level;
 

@@ -56,12 +56,12 @@ public sealed partial class DrivingLevelScene
     private static void BuildFuelWarning(GamePlay gp, Transform hud)
     {
         var at = new Vector2(0f, -190f);
-        var size = new Vector2(440f, 48f);
+        var size = new Vector2(480f, 48f);
         var low = Ui.Picture(hud, "LowFuelBack", Anchor.Bottom, at, size, Theme.Backdrop);
         low.cornerRadius = 14f;
         low.outline = Theme.Accent;
         Ui.Picture(low.transform, "LowFuelIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
-        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Stretch, new Vector2(44f, 2f), Vector2.Zero, 26, Theme.Title);
+        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(46f, 0f), new Vector2(426f, 44f), 24, Theme.Title);
         low.gameObject.SetActive(false);
 
         var empty = Ui.Picture(hud, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);

@@ -1,4 +1,6 @@
 using Coachline.Engine.Input;
+using Coachline.Game.Content;
+using Coachline.Game.Level;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
@@ -34,6 +36,42 @@ public sealed class DrivingFeelTests
         host.Frames(1);
         Assert.Equal("D", host.Text("GearText"));
         Assert.DoesNotContain("-", host.Text("SpeedText"), StringComparison.Ordinal);
+        host.Release(Key.Up);
+    }
+
+    // Up held through every station's sequence of a level's chain, as a player in a hurry does: the bus pulls away in
+    // the first frame it is handed back.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Up_held_through_a_stations_sequence_drives_the_bus_off_in_the_first_frame_it_is_handed_back(int level)
+    {
+        using var host = LevelPlay.Drive(level);
+        var bus = host.Bus().GetComponent<VehicleController>()!;
+        var chain = LevelCatalog.Level(level)!.Stations.FindAll(s => s.Kind != StationType.GasStation);
+        for (var i = 0; i < chain.Count - 1; i++)
+        {
+            host.Release(Key.Up);
+            bus.StopNow();
+            host.ParkAt(chain[i].Id);
+            host.Hold(Key.Up);
+            Assert.True(host.RunUntil(() => !bus.isActive, 2), $"{chain[i].Id} did not take the bus");
+            Assert.True(host.RunUntil(() => bus.isActive, 30), $"{chain[i].Id} never handed the bus back");
+            var handedBack = bus.transform.position;
+            host.Frames(1);
+            Assert.True(bus.Speed > 0f, $"after {chain[i].Id} the bus stood with Up held ({bus.Speed} m/s)");
+            host.Run(0.5);
+            Assert.True(System.Numerics.Vector3.Distance(handedBack, bus.transform.position) > 0.3f, $"after {chain[i].Id} the bus did not move");
+        }
+
         host.Release(Key.Up);
     }
 }
