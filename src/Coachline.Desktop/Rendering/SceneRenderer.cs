@@ -159,7 +159,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private void Render(Camera camera, float aspect, int pixelsHigh, bool handOver)
     {
         var projection = Projection(camera, aspect);
-        var view = View(camera.transform);
+        var view = View(camera.transform, camera.shake);
         Rlgl.SetMatrixProjection(projection.ToRay());
         Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
@@ -190,9 +190,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         : pixelsHigh / (2f * MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f));
 
     /// <summary>Looks along the camera's forward; the mirror in X keeps the camera's right on the screen's right.</summary>
-    private static Matrix4x4 View(Coachline.Engine.Core.Transform t)
+    private static Matrix4x4 View(Coachline.Engine.Core.Transform t, Vector3 shake)
     {
-        var eye = t.position;
+        var eye = t.position + shake;
         return Matrix4x4.CreateLookAt(eye, eye + t.forward, t.up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
     }
 

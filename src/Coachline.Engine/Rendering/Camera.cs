@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.UI;
 
@@ -27,6 +28,12 @@ public sealed class Camera : Component
 
     /// <summary>Times a second the picture is redrawn; 0 redraws it every frame. A slow view is kept between redraws.</summary>
     public int refreshRate;
+
+    /// <summary>
+    /// Metres the eye is nudged for this frame's picture only (a shake); the camera's own place is untouched, so a
+    /// following camera's easing never feels it.
+    /// </summary>
+    public Vector3 shake;
 
     /// <summary>The layers this camera draws, one bit per layer; every layer by default.</summary>
     public int cullingMask = ~0;

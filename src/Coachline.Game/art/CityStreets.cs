@@ -41,20 +41,38 @@ public static class CityStreets
         }
     }
 
-    /// <summary>The pavement slab of a block and its kerb, open at the corners.</summary>
+    /// <summary>The pavement slab of a block and its kerb, open at the corners; both are climbed slowly, never run into.</summary>
     public static void AddBlock(MeshBuilder mesh, GameObject kerbs, CityBlock block)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(kerbs);
         var h = CityArt.KerbHeight;
-        mesh.Box(new Vector3(block.X, h / 2f, block.Z), new Vector3(block.Width - 0.6f, h, block.Depth - 0.6f), Palette.Pavement);
+        var slab = new Vector3(block.Width - 0.6f, h, block.Depth - 0.6f);
+        mesh.Box(new Vector3(block.X, h / 2f, block.Z), slab, Palette.Pavement);
+
+        // The pavement behind a kerb is as solid as the kerb, so a bus that comes onto it keeps the same slow pace, however
+        // it got there; the open corners, where the kerb stops, belong to the road for a long bus's swing.
         var open = CityArt.CornerOpening;
+        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z), new Vector3(slab.X, h, block.Depth - (2f * open)));
+        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z), new Vector3(block.Width - (2f * open), h, slab.Z));
         var alongX = block.Width - (2f * open);
         var alongZ = block.Depth - (2f * open);
         Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z - (block.Depth / 2f) + 0.25f), new Vector3(alongX, h, 0.5f));
         Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z + (block.Depth / 2f) - 0.25f), new Vector3(alongX, h, 0.5f));
         Kerb(mesh, kerbs, new Vector3(block.X - (block.Width / 2f) + 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
         Kerb(mesh, kerbs, new Vector3(block.X + (block.Width / 2f) - 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
+    }
+
+    private static void Pavement(GameObject kerbs, Vector3 center, Vector3 size)
+    {
+        if (size.X > 0f && size.Z > 0f)
+        {
+            kerbs.AddComponent<BoxCollider>(c =>
+            {
+                c.center = center;
+                c.size = size;
+            });
+        }
     }
 
     private static void Kerb(MeshBuilder mesh, GameObject kerbs, Vector3 center, Vector3 size)

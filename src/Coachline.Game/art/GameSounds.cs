@@ -50,6 +50,14 @@ public static class GameSounds
         Synth.Silence(0.06f),
         Synth.Tone(Synth.Note(7), 0.3f, Synth.Wave.Triangle, 0.32f, 0.005f, 0.25f))));
 
+    // A dull thud with a crunch on top: the bus meeting a wall or a kerb.
+    private static readonly Lazy<AudioClip> bump = new(() =>
+    {
+        var thud = Synth.Tone(90f, 0.32f, Synth.Wave.Sine, 0.7f, 0.003f, 0.28f, slideTo: 38f);
+        Synth.MixInto(thud, Synth.Tone(0f, 0.09f, Synth.Wave.Noise, 0.35f, 0.002f, 0.08f, seed: 11), 0f);
+        return Synth.Clip("Bump", thud);
+    });
+
     private static readonly Lazy<AudioClip> tick = new(() => Synth.Clip("Tick", Synth.Tone(2000f, 0.03f, Synth.Wave.Sine, 0.3f, 0.001f, 0.025f)));
 
     private static readonly Lazy<AudioClip> menuMusic = new(() => Synth.Clip("MenuMusic", Tune(tempo: 112f, bright: true)));
@@ -73,6 +81,8 @@ public static class GameSounds
     public static AudioClip Unlock => unlock.Value;
 
     public static AudioClip FuelWarning => fuelWarning.Value;
+
+    public static AudioClip Bump => bump.Value;
 
     public static AudioClip Tick => tick.Value;
 

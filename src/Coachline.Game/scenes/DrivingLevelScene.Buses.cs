@@ -51,7 +51,14 @@ public sealed partial class DrivingLevelScene
 
         var cameras = rig.CameraMount.gameObject;
         cameras.name = "busCameras";
-        BuildChaseCamera(runtime, cameras.transform, bus.transform);
+        var view = BuildChaseCamera(runtime, cameras.transform, bus.transform);
+        var bumpSound = Ui.Sound(bus.transform, "BumpSound", GameSounds.Bump);
+        bus.AddComponent<BumpFeedback>(b =>
+        {
+            b.vehicle = vehicle;
+            b.bumpSound = bumpSound;
+            b.view = view;
+        });
 
         bus.AddComponent<BusHandler>(h =>
         {
@@ -78,16 +85,17 @@ public sealed partial class DrivingLevelScene
         return vehicle;
     }
 
-    private static void BuildChaseCamera(Runtime runtime, Transform mount, Transform bus)
+    private static Engine.Rendering.Camera BuildChaseCamera(Runtime runtime, Transform mount, Transform bus)
     {
         var cam = runtime.CreateObject("ChaseCamera", mount);
         cam.transform.localPosition = new Vector3(0f, 6f, -16f);
-        cam.AddComponent<Engine.Rendering.Camera>(c =>
+        var view = cam.AddComponent<Engine.Rendering.Camera>(c =>
         {
             c.depth = 0;
             c.fieldOfView = 60f;
             c.cullingMask = CornerMap.WithoutMap;
         });
         cam.AddComponent<ChaseCamera>(c => c.target = bus);
+        return view;
     }
 }

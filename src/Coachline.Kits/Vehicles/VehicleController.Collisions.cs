@@ -11,9 +11,27 @@ public sealed partial class VehicleController
     /// <summary>The bottom of the bus's box is lifted by this much, so the road it stands on is no obstacle.</summary>
     public float groundClearance = 0.1f;
 
+    /// <summary>m/s a crash must cost before it counts as a bump: touching a wall at walking pace is no crash.</summary>
+    public float bumpThreshold = 1.5f;
+
     private readonly List<Collider> _hits = [];
     private readonly List<Collider> _wedgedIn = [];
     private BoxCollider? _collider;
+
+    /// <summary>Crashes so far (the bus stopped dead by a wall or a building, or taking a kerb too fast); a script cueing them compares counts.</summary>
+    public int Bumps { get; private set; }
+
+    /// <summary>m/s the last bump cost.</summary>
+    public float LastBumpSpeed { get; private set; }
+
+    private void CountBump(float lost)
+    {
+        if (lost >= bumpThreshold)
+        {
+            Bumps++;
+            LastBumpSpeed = lost;
+        }
+    }
 
     private void Move(float dt)
     {
@@ -31,6 +49,7 @@ public sealed partial class VehicleController
         {
             if (!Step(yawRate * h, Speed * h, wedged))
             {
+                CountBump(MathF.Abs(Speed));
                 Speed = 0f;
                 return;
             }
@@ -170,6 +189,16 @@ public sealed partial class VehicleController
         var raised = new Obb(box.Center + (up * lift), box.HalfExtents - new Vector3(0f, lift, 0f), box.Rotation);
         _hits.Clear();
         Runtime.Physics.OverlapBox(raised, _hits, gameObject);
+
+        // Kerbs and pavements are climbed, never run into.
+        for (var i = _hits.Count - 1; i >= 0; i--)
+        {
+            if (IsKerb(_hits[i]))
+            {
+                _hits.RemoveAt(i);
+            }
+        }
+
         return _hits.Count > 0;
     }
 }

@@ -132,7 +132,9 @@ public sealed partial class VehicleController : Component
             Speed = _body is { isKinematic: true } ? 0f : Toward(Speed, 0f, brakeDeceleration * dt);
         }
 
+        KeepKerbPace();
         Move(dt);
+        LookUnderfoot();
         SpinWheels(dt);
     }
 

@@ -10,7 +10,7 @@ public sealed class VehicleCollisionTests
     [InlineData(8f, 10f)]
     [InlineData(22f, 10f)]
     [InlineData(120f, 0.5f)]
-    public void A_thin_kerb_stops_the_vehicle_nose_first_at_any_speed(float topSpeed, float length)
+    public void A_thin_step_too_high_to_climb_stops_the_vehicle_nose_first_at_any_speed(float topSpeed, float length)
     {
         VehicleController bus = null!;
         using var host = KitScene.Open(rt =>
@@ -74,7 +74,7 @@ public sealed class VehicleCollisionTests
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0f, 1f)]
-    public void A_bus_put_across_a_kerb_gets_off_it_the_way_it_came_but_never_drives_on_through(float throttle, float brake)
+    public void A_bus_put_across_a_step_too_high_to_climb_gets_off_it_the_way_it_came_but_never_drives_on_through(float throttle, float brake)
     {
         VehicleController bus = null!;
         using var host = KitScene.Open(rt =>
@@ -98,5 +98,107 @@ public sealed class VehicleCollisionTests
             // Backed clear: the nose (5 m ahead of the middle) is behind the kerb's near face.
             Assert.True(z < 2.75f - 5f, $"the bus stands at {z}");
         }
+    }
+
+    // A crash is a bump the game can cue; a scrape along a wall or a nudge at walking pace is not.
+    [Theory]
+    [InlineData("wall head on", 0f, 18f, 1)]
+    [InlineData("high step head on", 0f, 18f, 1)]
+    [InlineData("walking pace", 0f, 1f, 0)]
+    [InlineData("scrape", 30f, 18f, 0)]
+    public void A_bus_stopped_dead_counts_one_bump_with_the_speed_it_lost(string what, float yaw, float topSpeed, int bumps)
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero, yawDegrees: yaw, tune: v => v.maxForwardSpeed = topSpeed);
+            if (what == "scrape")
+            {
+                BusRig.Box(rt, "Wall", new Vector3(8f, 2f, 0f), new Vector3(1f, 4f, 400f));
+            }
+            else
+            {
+                var height = what.StartsWith("high step", StringComparison.Ordinal) ? 0.3f : 4f;
+                BusRig.Box(rt, "Obstacle", new Vector3(0f, height / 2f, 60f), new Vector3(20f, height, 0.5f));
+            }
+        });
+
+        bus.throttleInput = 1f;
+        var before = 0f;
+        host.RunUntil(
+            () =>
+            {
+                before = bus.Bumps == 0 ? bus.Speed : before;
+                return bus.Bumps > 0;
+            },
+            what == "walking pace" ? 80 : 12);
+        host.Run(2);
+
+        Assert.Equal(bumps, bus.Bumps);
+        if (bumps > 0)
+        {
+            Assert.Equal(before, bus.LastBumpSpeed, 0.5f);
+            Assert.InRange(bus.LastBumpSpeed, 10f, 18f);
+        }
+    }
+
+    // One rule for low boxes: a kerb no taller than the bus can climb is climbed slowly with a bump, a taller one stops it.
+    [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, true)]
+    [InlineData(0.3f, false)]
+    public void A_low_kerb_is_climbed_at_walking_pace_with_one_bump_and_a_taller_one_stops_the_bus_with_one(float height, bool climbed)
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero);
+            BusRig.Box(rt, "Kerb", new Vector3(0f, height / 2f, 60f), new Vector3(20f, height, 0.5f));
+        });
+
+        bus.throttleInput = 1f;
+        Assert.True(host.RunUntil(() => bus.Bumps > 0, 10), "meeting the kerb flat out gave no bump");
+        Assert.InRange(bus.LastBumpSpeed, 8f, 18f);
+        Assert.True(bus.Speed <= bus.kerbSpeed + 0.01f);
+
+        host.Run(10);
+        Assert.Equal(1, bus.Bumps);
+        if (climbed)
+        {
+            // Over it and away: the bus is well past and back at speed on the road beyond.
+            Assert.True(bus.transform.position.Z > 70f, $"the bus stands at {bus.transform.position.Z}");
+            Assert.False(bus.OnKerb);
+            Assert.True(bus.Speed > bus.kerbSpeed);
+        }
+        else
+        {
+            Assert.InRange(bus.transform.position.Z + 5f, 59.75f - 0.5f, 59.75f);
+            Assert.Equal(0f, bus.Speed);
+        }
+    }
+
+    [Fact]
+    public void Along_a_pavement_the_bus_keeps_to_walking_pace_and_speeds_up_again_off_it()
+    {
+        VehicleController bus = null!;
+        using var host = KitScene.Open(rt =>
+        {
+            bus = BusRig.Bus(rt, Vector3.Zero);
+            BusRig.Box(rt, "Pavement", new Vector3(0f, 0.1f, 40f), new Vector3(6f, 0.2f, 80f));
+        });
+
+        bus.throttleInput = 1f;
+        var fastest = 0f;
+        host.RunUntil(
+            () =>
+            {
+                fastest = bus.OnKerb ? Math.Max(fastest, bus.Speed) : fastest;
+                return bus.transform.position.Z > 85f;
+            },
+            60);
+
+        Assert.InRange(fastest, bus.kerbSpeed - 0.1f, bus.kerbSpeed + 0.01f);
+        host.Run(2);
+        Assert.True(bus.Speed > 2f * bus.kerbSpeed);
     }
 }

@@ -108,9 +108,8 @@ public sealed class AutopilotTests
         Assert.True(dry && fuel.IsEmpty, $"level {level}: the bus finished with {fuel.Fraction:P0} of a tank and no refill");
         Assert.False(GameConstantsLocal.LevelCleared);
         Assert.True(gp.timeCount > 0f);
-        // Running dry with time on the clock is met by the revive offer, not by a failed level.
-        host.Frames(1);
-        Assert.True(host.IsShown("RevivePanel"));
+        // Running dry with time on the clock is met by the revive offer once the bus has rolled to a stop, not by a failed level.
+        Assert.True(host.RunUntil(() => host.IsShown("RevivePanel"), 15), $"level {level}: no revive offer once the bus stood");
         Assert.False(host.IsShown("LevelFailedPanel"));
     }
 

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Coachline.Engine.Input;
+using Coachline.Engine.Physics;
+using Coachline.Engine.Rendering;
+using Coachline.Game.Art;
 using Coachline.Game.Content;
 using Coachline.Game.Level;
 using Coachline.Kits.Vehicles;
@@ -73,5 +77,59 @@ public sealed class DrivingFeelTests
         }
 
         host.Release(Key.Up);
+    }
+
+    // Kerb and pavement alike, wherever the bus meets them (head on from the road, or along the pavement from a corner
+    // where the kerb is open), are climbed at walking pace; a block's wall stops the bus. Each hit thuds and shakes the
+    // picture a moment.
+    [Theory]
+    [InlineData("kerb from the road")]
+    [InlineData("pavement from the open corner")]
+    [InlineData("block wall")]
+    public void Kerbs_and_pavements_are_climbed_slowly_and_walls_stop_the_bus_each_with_a_thud_and_a_shake(string what)
+    {
+        using var host = LevelPlay.Drive(1);
+        var bus = host.Bus().GetComponent<VehicleController>()!;
+        var half = host.Bus().GetComponent<BoxCollider>()!.size.Z / 2f;
+        var block = CityBlocks.Find(LevelCatalog.Load().City)[0];
+        var west = block.X - (block.Width / 2f);
+        var south = block.Z - (block.Depth / 2f);
+        // Northwards from the road south of the block: at its kerb, out of its open south-west corner along the pavement,
+        // or at its wall beyond the corner.
+        var (start, yaw) = what switch
+        {
+            "kerb from the road" => (new Vector3(block.X, 0f, south - half - 10f), 0f),
+            "pavement from the open corner" => (new Vector3(west + 2f, 0f, south - half - 10f), 0f),
+            _ => (new Vector3(west + 2f + CityWalls.Pavement, 0f, south - half - 10f), 0f),
+        };
+        bus.StopNow();
+        host.Bus().transform.position = start;
+        host.Bus().transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        host.Frames(1);
+        var thud = host.Sound("BumpSound");
+        var view = host.Object("ChaseCamera").GetComponent<Camera>()!;
+
+        host.Hold(Key.Up);
+        Assert.True(host.RunUntil(() => bus.Bumps > 0, 10), $"the bus never met the {what}");
+        host.Frames(1);
+        Assert.True(thud.isPlaying);
+        Assert.NotEqual(Vector3.Zero, view.shake);
+        if (what == "block wall")
+        {
+            host.Run(1);
+            Assert.Equal(0f, bus.Speed);
+        }
+        else
+        {
+            // Up held on, the bus goes on at walking pace while a wheel is on the kerb or the pavement.
+            Assert.True(bus.OnKerb);
+            host.Run(0.4);
+            Assert.True(bus.OnKerb);
+            Assert.InRange(bus.Speed, 0.5f * bus.kerbSpeed, bus.kerbSpeed + 0.01f);
+        }
+
+        host.Release(Key.Up);
+        host.Run(1);
+        Assert.Equal(Vector3.Zero, view.shake);
     }
 }

@@ -8,7 +8,7 @@ public sealed class StuckTests
     // Street points facing kerbs, block walls, the city wall and buildings, at angles from square on to glancing.
     public static TheoryData<float, float, float> Runs => new()
     {
-        { -120f, -80f, 0f }, { -120f, -80f, 30f }, { -321f, 20f, 300f }, { 0f, 245f, 0f }, { -160f, -120f, 90f }, { 150f, 160f, 200f },
+        { -120f, -80f, 0f }, { -120f, -80f, 30f }, { -321f, 20f, 300f }, { 0f, 245f, 0f }, { -160f, -120f, 90f }, { 140f, 160f, 200f },
     };
 
     [Theory]
