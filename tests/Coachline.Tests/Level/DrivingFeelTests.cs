@@ -60,7 +60,7 @@ public sealed class DrivingFeelTests
     {
         using var host = LevelPlay.Drive(level);
         var bus = host.Bus().GetComponent<VehicleController>()!;
-        var chain = LevelCatalog.Level(level)!.Stations.FindAll(s => s.Kind != StationType.GasStation);
+        var chain = Shipped.Levels.Level(level)!.Stations.FindAll(s => s.Kind != StationType.GasStation);
         for (var i = 0; i < chain.Count - 1; i++)
         {
             host.Release(Key.Up);
@@ -91,7 +91,7 @@ public sealed class DrivingFeelTests
         using var host = LevelPlay.Drive(1);
         var bus = host.Bus().GetComponent<VehicleController>()!;
         var half = host.Bus().GetComponent<BoxCollider>()!.size.Z / 2f;
-        var block = CityBlocks.Find(LevelCatalog.Load().City)[0];
+        var block = CityBlocks.Find(Shipped.Levels.City)[0];
         var west = block.X - (block.Width / 2f);
         var south = block.Z - (block.Depth / 2f);
         // Northwards from the road south of the block: at its kerb, out of its open south-west corner along the pavement,
