@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Coachline.Game.Content;
 
 /// <summary>A solid block the bus cannot drive through: "office", "house", "hospital", "clinic", "gas", "park".</summary>
@@ -7,8 +9,10 @@ public sealed record BuildingRecord
 
     public string? Name { get; init; }
 
+    [JsonRequired]
     public float X { get; init; }
 
+    [JsonRequired]
     public float Z { get; init; }
 
     public float Width { get; init; } = 20f;

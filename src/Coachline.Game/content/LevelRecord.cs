@@ -1,14 +1,19 @@
+using System.Text.Json.Serialization;
+
 namespace Coachline.Game.Content;
 
 /// <summary>One level: where the bus starts and its chain of stations, first station first.</summary>
 public sealed record LevelRecord
 {
+    [JsonRequired]
     public int Number { get; init; }
 
+    [JsonRequired]
     public PointRecord Start { get; init; } = new();
 
     /// <summary>Share of a tank the bus starts with, more than 0 and at most 1; below 1 only where a gas station can fill it.</summary>
     public float StartFuel { get; init; } = 1f;
 
+    [JsonRequired]
     public List<StationRecord> Stations { get; init; } = [];
 }

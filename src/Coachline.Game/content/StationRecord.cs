@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Coachline.Game.Content;
 
 /// <summary>
@@ -6,17 +8,23 @@ namespace Coachline.Game.Content;
 /// </summary>
 public sealed record StationRecord
 {
+    [JsonRequired]
     public string Id { get; init; } = "";
 
+    [JsonRequired]
     public StationType Kind { get; init; }
 
+    [JsonRequired]
     public PointRecord Park { get; init; } = new();
 
     /// <summary>Passengers waiting (pick-up) or leaving (drop-off); ten make a load.</summary>
+    [JsonRequired]
     public int Passengers { get; init; }
 
     /// <summary>The next station's id; null on the last station.</summary>
+    [JsonRequired]
     public string? Next { get; init; }
 
+    [JsonRequired]
     public List<float[]> Path { get; init; } = [];
 }

@@ -48,8 +48,7 @@ internal static class GarageCatalogCheck
         GarageCatalogLadder.Check(entries);
     }
 
-    private static string Place(int index, string? name) =>
-        string.IsNullOrWhiteSpace(name) ? $"entry {index}, " : $"entry {index} ({name}), ";
+    private static string Place(int index, string? name) => GaragePlaces.Entry(index, name);
 
     private static void CheckName(GarageEntryRecord entry, int index, string place, Dictionary<string, int> names)
     {

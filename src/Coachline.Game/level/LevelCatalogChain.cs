@@ -21,7 +21,7 @@ internal static class LevelCatalogChain
         }
 
         var current = level.Stations.Find(s => s.Kind != StationType.GasStation)
-            ?? throw new ContentException(LevelCatalog.FileName, $"level {level.Number}", "has no pick-up or drop-off station");
+            ?? throw new ContentException(LevelCatalog.FileName, LevelPlaces.Level(level.Number), "has no pick-up or drop-off station");
         var visited = new HashSet<string>(StringComparer.Ordinal);
         var loaded = false;
         while (true)
@@ -73,7 +73,7 @@ internal static class LevelCatalogChain
             }
         }
 
-        throw new ContentException(LevelCatalog.FileName, $"level {level.Number}", "starts short of a full tank, but no station's guide path leads through the middle of a gas station's bay");
+        throw new ContentException(LevelCatalog.FileName, LevelPlaces.Level(level.Number), "starts short of a full tank, but no station's guide path leads through the middle of a gas station's bay");
     }
 
     private static bool PassesNear(List<float[]> path, PointRecord point)
@@ -114,5 +114,5 @@ internal static class LevelCatalogChain
     }
 
     private static ContentException Fault(LevelRecord level, StationRecord station, string problem) =>
-        new(LevelCatalog.FileName, $"level {level.Number}, station {station.Id}", problem);
+        new(LevelCatalog.FileName, LevelPlaces.Station(LevelPlaces.Level(level.Number), station.Id), problem);
 }

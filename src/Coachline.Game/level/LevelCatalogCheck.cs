@@ -37,7 +37,7 @@ internal static class LevelCatalogCheck
 
             if (!numbers.Add(level.Number))
             {
-                throw Fault($"level {level.Number}", "is listed twice");
+                throw Fault(LevelPlaces.Level(level.Number), "is listed twice");
             }
 
             CheckLevel(level, half);
@@ -52,7 +52,7 @@ internal static class LevelCatalogCheck
         var roads = List(city.Roads, MaxRoads, "city", "Roads");
         for (var i = 0; i < roads.Count; i++)
         {
-            var place = $"city, road {i + 1}";
+            var place = LevelPlaces.Road(i);
             var road = roads[i] ?? throw Fault(place, "is empty");
             Within(road.X1, -half, half, place, "X1");
             Within(road.Z1, -half, half, place, "Z1");
@@ -64,8 +64,8 @@ internal static class LevelCatalogCheck
         var buildings = List(city.Buildings, MaxBuildings, "city", "Buildings");
         for (var i = 0; i < buildings.Count; i++)
         {
-            var building = buildings[i] ?? throw Fault($"city, building {i + 1}", "is empty");
-            var place = building.Name is { Length: > 0 } name ? $"city, building {i + 1} ({name})" : $"city, building {i + 1}";
+            var building = buildings[i] ?? throw Fault(LevelPlaces.Building(i, null), "is empty");
+            var place = LevelPlaces.Building(i, building.Name);
             if (building.Kind is null || Array.IndexOf(BuildingKinds, building.Kind) < 0)
             {
                 throw Fault(place, $"'Kind' is {Show(building.Kind)}; a building is one of {string.Join(", ", BuildingKinds)}");
@@ -84,7 +84,7 @@ internal static class LevelCatalogCheck
 
     private static void CheckLevel(LevelRecord level, float half)
     {
-        var place = $"level {level.Number}";
+        var place = LevelPlaces.Level(level.Number);
         Point(level.Start, half, place, "Start");
         if (!float.IsFinite(level.StartFuel) || level.StartFuel <= 0f || level.StartFuel > 1f)
         {
@@ -97,10 +97,10 @@ internal static class LevelCatalogCheck
             var station = stations[i] ?? throw Fault(place, $"station {i + 1} is empty");
             if (string.IsNullOrWhiteSpace(station.Id))
             {
-                throw Fault($"{place}, station {i + 1}", "has no 'Id'");
+                throw Fault(LevelPlaces.Station(place, (i + 1).ToString(CultureInfo.InvariantCulture)), "has no 'Id'");
             }
 
-            var at = $"{place}, station {station.Id}";
+            var at = LevelPlaces.Station(place, station.Id);
             if (!Enum.IsDefined(station.Kind))
             {
                 throw Fault(at, $"'Kind' is {(int)station.Kind}; a station is 1 (pick-up), 2 (drop-off) or 3 (gas station)");

@@ -31,6 +31,26 @@ internal static class ContentEdit
         return root.ToJsonString();
     }
 
+    /// <summary>The shipped file with the field at <paramref name="path"/> left out.</summary>
+    public static string Without(string fileName, string path)
+    {
+        var root = Tree(fileName);
+        var (parent, last) = Walk(root, path);
+        Assert.True(parent.AsObject().Remove((string)last), $"{fileName} has no {path} to leave out");
+        return root.ToJsonString();
+    }
+
+    /// <summary>The shipped file with the key at <paramref name="path"/> written twice, the second time with <paramref name="value"/>.</summary>
+    public static string Twice(string fileName, string path, JsonNode? value)
+    {
+        var root = Tree(fileName);
+        var (parent, last) = Walk(root, path);
+        Assert.True(parent.AsObject().ContainsKey((string)last), $"{fileName} has no {path} to write again");
+        const string Marker = "__written_again__";
+        parent.AsObject()[(string)last + Marker] = value;
+        return root.ToJsonString().Replace($"\"{last}{Marker}\"", $"\"{last}\"", StringComparison.Ordinal);
+    }
+
     private static (JsonNode Parent, object Last) Walk(JsonNode root, string path)
     {
         var steps = new List<object>();
