@@ -46,9 +46,9 @@ internal static class ContentEdit
         var root = Tree(fileName);
         var (parent, last) = Walk(root, path);
         Assert.True(parent.AsObject().ContainsKey((string)last), $"{fileName} has no {path} to write again");
-        const string Marker = "__written_again__";
-        parent.AsObject()[(string)last + Marker] = value;
-        return root.ToJsonString().Replace($"\"{last}{Marker}\"", $"\"{last}\"", StringComparison.Ordinal);
+        const string marker = "__written_again__";
+        parent.AsObject()[(string)last + marker] = value;
+        return root.ToJsonString().Replace($"\"{last}{marker}\"", $"\"{last}\"", StringComparison.Ordinal);
     }
 
     private static (JsonNode Parent, object Last) Walk(JsonNode root, string path)

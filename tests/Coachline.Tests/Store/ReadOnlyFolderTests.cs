@@ -21,11 +21,11 @@ public sealed class ReadOnlyFolderTests : IDisposable
             store.SetInt("POLICY", 1);
         }
 
-        const UnixFileMode Everyone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
+        const UnixFileMode everyone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
             | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
         foreach (var file in Directory.GetFiles(host.DataDir))
         {
-            File.SetUnixFileMode(file, Everyone);
+            File.SetUnixFileMode(file, everyone);
         }
 
         File.SetUnixFileMode(host.DataDir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
