@@ -16,6 +16,9 @@ public sealed partial class CombatRangeScene
     /// <summary>One cycle of the shoot clip; its "Shoot" event fires once a cycle, so this sets the enemies' rate of fire.</summary>
     public const float ShootCycle = 1.2f;
 
+    /// <summary>When in the shoot clip the shot leaves (and the rifle kicks).</summary>
+    public const float ShotAt = 0.6f;
+
     private readonly record struct EnemyPlan(string Name, Vector3 Start, Vector3[] Route, bool Witch);
 
     private static readonly EnemyPlan[] Enemies =
@@ -59,11 +62,15 @@ public sealed partial class CombatRangeScene
         SoldierController(anim);
         root.AddComponent<SoldierSight>();
         var uniform = plan.Witch ? new Color(96, 52, 130) : new Color(150, 56, 48);
-        var model = SoldierModel(runtime, root.transform, uniform, new Color(210, 176, 146), out var parts);
-        model.gameObject.AddComponent<SoldierPose>(p => p.animator = anim);
-        var gun = Parts.Cube(runtime, model, plan.Name + "Gun", new Vector3(0.28f, 1.2f, 0.35f), new Vector3(0.1f, 0.12f, 0.6f), new Color(36, 36, 40));
-        var shootPoint = runtime.CreateObject(plan.Name + "ShootPoint", model);
-        shootPoint.transform.localPosition = new Vector3(0.28f, 1.25f, 0.7f);
+        var figure = SoldierArt.Build(runtime, root.transform, plan.Name, uniform, new Color(210, 176, 146));
+        Pose(figure, p =>
+        {
+            p.animator = anim;
+            p.shotAt = ShotAt;
+            p.shootCycle = ShootCycle;
+        });
+        var shootPoint = figure.Muzzle.gameObject;
+        shootPoint.name = plan.Name + "ShootPoint";
         var fire = runtime.CreateObject(plan.Name + "Fire", root.transform);
         fire.AddComponent<ParticleSystem>(p =>
         {
@@ -100,13 +107,14 @@ public sealed partial class CombatRangeScene
             a.bulletToSpawn = Spell;
             a.blood = Blood;
             a.fireParticle = fire;
-            a.disableObjects = [.. parts, gun];
+            a.disableObjects = figure.Parts;
         });
         if (plan.Witch)
         {
-            gun.SetActive(false);
-            ai.witchSpellInHand = HandGlow(runtime, model, new Vector3(0.32f, 1.15f, 0.25f));
-            ai.witchSpellInHand1 = HandGlow(runtime, model, new Vector3(-0.32f, 1.15f, 0.25f));
+            // She casts with her hands: the rifle's drawn part goes, its muzzle stays as the spell's starting point.
+            figure.Rifle.GetChild(0).gameObject.SetActive(false);
+            ai.witchSpellInHand = HandGlow(runtime, figure.Arms[1]);
+            ai.witchSpellInHand1 = HandGlow(runtime, figure.Arms[0]);
         }
 
         ShootEvents(root.AddComponent<AnimationEvents>(), plan.Witch);
@@ -144,8 +152,8 @@ public sealed partial class CombatRangeScene
             events.Add("Shoot", 0.3f, nameof(AIBehaviour.WitchSpellInHangFun));
         }
 
-        events.Add("Shoot", 0.6f, nameof(AIBehaviour.Shoot));
-        events.Add("Shoot", 0.6f, nameof(AIBehaviour.LightOnShoot), 0.15f);
+        events.Add("Shoot", ShotAt, nameof(AIBehaviour.Shoot));
+        events.Add("Shoot", ShotAt, nameof(AIBehaviour.LightOnShoot), 0.15f);
         events.Add("Shoot", 1.0f, nameof(AIBehaviour.FakeShoot));
         events.SetClip("Chase", 0.5f, loop: true);
         for (var i = 0; i < 4; i++)
@@ -198,10 +206,10 @@ public sealed partial class CombatRangeScene
         });
     }
 
-    private static ParticleSystem HandGlow(Runtime runtime, Transform model, Vector3 at)
+    private static ParticleSystem HandGlow(Runtime runtime, Transform arm)
     {
-        var go = runtime.CreateObject("SpellInHand", model);
-        go.transform.localPosition = at;
+        var go = runtime.CreateObject("SpellInHand", arm);
+        go.transform.localPosition = new Vector3(0f, -0.6f, 0f);
         return go.AddComponent<ParticleSystem>(p =>
         {
             p.maxParticles = 10;

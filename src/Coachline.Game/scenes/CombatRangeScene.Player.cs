@@ -38,15 +38,12 @@ public sealed partial class CombatRangeScene
             h.currentHealth = 200f;
         });
         root.AddComponent<CharacterName>(n => n.text = "You");
-        var model = SoldierModel(runtime, root.transform, Uniform, new Color(224, 190, 160), out _);
-        model.gameObject.AddComponent<SoldierPose>(p => p.health = health);
+        var figure = SoldierArt.Build(runtime, root.transform, "Player", Uniform, new Color(224, 190, 160));
 
-        // In the soldier's hands, so it falls with him instead of hanging in the air when he is down.
-        var gunObject = runtime.CreateObject("PlayerGun", model);
-        gunObject.transform.localPosition = new Vector3(0.3f, 1.25f, 0.35f);
-        Parts.Cube(runtime, gunObject.transform, "PlayerGunBody", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.7f), new Color(40, 40, 44));
-        var muzzle = runtime.CreateObject("PlayerMuzzle", gunObject.transform);
-        muzzle.transform.localPosition = new Vector3(0f, 0.03f, 0.4f);
+        // The rifle in the soldier's hands is the gun, so it falls with him instead of hanging in the air when he is down.
+        var gunObject = figure.Rifle.gameObject;
+        gunObject.name = "PlayerGun";
+        var muzzle = figure.Muzzle;
         var sounds = gunObject.transform;
         var gun = gunObject.AddComponent<Gun>(g =>
         {
@@ -58,14 +55,20 @@ public sealed partial class CombatRangeScene
             g.reloadTime = 1.5f;
             g.projectile = PlayerBullet;
             g.projectileSpeed = 90f;
-            g.muzzle = muzzle.transform;
+            g.muzzle = muzzle;
             g.owner = root;
             g.fireSound = Ui.Sound(sounds, "PlayerShotSound", CombatSounds.Gunshot, 0.6f);
             g.reloadSound = Ui.Sound(sounds, "ReloadSound", CombatSounds.Reload);
-            g.muzzleFlash = Flash(runtime, muzzle.transform);
+            g.muzzleFlash = Flash(runtime, muzzle);
         });
         var upgrade = gunObject.AddComponent<UpgradeGunScript>(u => u.gunName = chosen.Name);
         motor.gun = gun;
+        Pose(figure, p =>
+        {
+            p.health = health;
+            p.motor = motor;
+            p.gun = gun;
+        });
 
         runtime.CreateObject("Main Camera").AddComponent<Camera>(c =>
         {
@@ -74,7 +77,7 @@ public sealed partial class CombatRangeScene
         }).gameObject.AddComponent<ShooterCamera>(c =>
         {
             c.target = motor;
-            c.figure = model.gameObject;
+            c.figure = figure.Model.gameObject;
         });
 
         range.playerHealth = health;
@@ -84,16 +87,15 @@ public sealed partial class CombatRangeScene
         return motor;
     }
 
-    /// <summary>A soldier's body under a "Model" object that leans and falls with its animator.</summary>
-    private static Transform SoldierModel(Runtime runtime, Transform root, Color uniform, Color skin, out GameObject[] parts)
+    /// <summary>The figure's pose, with its pivots wired and what drives it.</summary>
+    private static SoldierPose Pose(SoldierArt.Figure figure, Action<SoldierPose> drive) => figure.Model.gameObject.AddComponent<SoldierPose>(p =>
     {
-        var model = runtime.CreateObject("Model", root).transform;
-        var body = Parts.Shape(runtime, model, root.gameObject.name + "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.85f, 0f), new Vector3(0.6f, 0.5f, 0.45f), uniform);
-        var head = Parts.Shape(runtime, model, root.gameObject.name + "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.58f, 0f), new Vector3(0.34f), skin);
-        var helmet = Parts.Shape(runtime, model, root.gameObject.name + "Helmet", PrimitiveShape.Sphere, new Vector3(0f, 1.68f, 0f), new Vector3(0.38f, 0.16f, 0.4f), uniform.Scale(0.8f));
-        parts = [body, head, helmet];
-        return model;
-    }
+        p.body = figure.Body;
+        p.legs = figure.Legs;
+        p.arms = figure.Arms;
+        p.rifle = figure.Rifle;
+        drive(p);
+    });
 
     private static ParticleSystem Flash(Runtime runtime, Transform at)
     {
