@@ -26,7 +26,7 @@ public sealed class LevelSelectionTests
     [InlineData(15, 10)]
     [InlineData(-3, 1)]
     [InlineData(int.MaxValue, 10)]
-    public void StoredProgressUnlocksLevelsAndSelectsTheHighest(int? unlocked, int highest)
+    public void Stored_progress_unlocks_levels_and_selects_the_highest(int? unlocked, int highest)
     {
         using var host = OpenSelection(unlocked);
 
@@ -46,7 +46,7 @@ public sealed class LevelSelectionTests
     [InlineData(1280f)]
     [InlineData(1152f)]
     [InlineData(960f)]
-    public void EveryLevelButtonStandsClearOfTheBriefingAndOnTheScreenAtEveryWidth(float width)
+    public void Every_level_button_stands_clear_of_the_briefing_and_on_the_screen_at_every_width(float width)
     {
         using var host = OpenSelection(10);
         host.Runtime.Ui.CanvasSize = new System.Numerics.Vector2(width, 720f);
@@ -75,7 +75,7 @@ public sealed class LevelSelectionTests
     private static Rect Rect(HeadlessHost host, string name) => host.Object(name).GetComponent<UiElement>()!.ScreenRect;
 
     [Fact]
-    public void PressingTheSelectedLevelShowsSelectThenAnArrowForFourSeconds()
+    public void Pressing_the_selected_level_shows_Select_then_an_arrow_for_four_seconds()
     {
         using var host = OpenSelection();
         host.Press("Level1Button");
@@ -91,7 +91,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void ThreeQuickPressesChangeTheBriefingOnceToTheLastLevel()
+    public void Three_quick_presses_change_the_briefing_once_to_the_last_level()
     {
         using var host = OpenSelection(9);
         var changes = new List<string>();
@@ -119,7 +119,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void TheBriefingChangesHalfASecondAfterAnotherLevelIsPressed()
+    public void The_briefing_changes_half_a_second_after_another_level_is_pressed()
     {
         using var host = OpenSelection(3);
         host.Press("Level3Button");
@@ -131,7 +131,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void ChangingLevelWhileTheArrowShowsLeavesItShown()
+    public void Changing_level_while_the_arrow_shows_leaves_it_shown()
     {
         using var host = OpenSelection(9);
         host.Press("Level10Button");
@@ -146,7 +146,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void SelectFollowsTheLoadingScreenIntoTheGarage()
+    public void Select_follows_the_loading_screen_into_the_garage()
     {
         using var host = OpenSelection(2);
         host.Press("Level2Button");
@@ -164,7 +164,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void BackAsksForThePlainVideoAndLeavesAtOnce()
+    public void Back_asks_for_the_plain_video_and_leaves_at_once()
     {
         using var host = OpenSelection();
         Assert.NotNull(AdsManager.instance);
@@ -183,7 +183,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void FirstRunBriefsLevelOneAndALockedLevelSaysWhichLevelOpensIt()
+    public void First_run_briefs_level_one_and_a_locked_level_says_which_level_opens_it()
     {
         using var host = OpenSelection();
 
@@ -200,7 +200,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void ArrowsChooseAmongOpenLevelsEnterTwicePlaysAndEscGoesBack()
+    public void Arrows_choose_among_open_levels_Enter_twice_plays_and_Esc_goes_back()
     {
         using var host = OpenSelection(6);
         Assert.Equal("Level7Button", host.FocusedName());
@@ -235,7 +235,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void EnterOnAFreshScreenShowsSelectBeforeUsingIt()
+    public void Enter_on_a_fresh_screen_shows_Select_before_using_it()
     {
         using var host = OpenSelection();
         host.Tap(Key.Enter);
@@ -247,7 +247,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void TheGamepadChoosesPlaysAndGoesBackAsTheKeysDo()
+    public void The_gamepad_chooses_plays_and_goes_back_as_the_keys_do()
     {
         using var host = OpenSelection(1);
         host.Tap(GamepadButton.DpadLeft);
@@ -285,7 +285,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void EveryLevelHasItsOwnBriefingButTheTwoSharedPairs()
+    public void Every_level_has_its_own_briefing_but_the_two_shared_pairs()
     {
         var all = MissionStatements.All;
 

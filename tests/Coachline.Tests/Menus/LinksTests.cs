@@ -29,7 +29,7 @@ public sealed class LinksTests : IDisposable
     [InlineData("{ \"storeHost\": ", "links.json")]
     [InlineData("{ \"storeHost\": \"https://play.google.com\", \"moreGames\": \"https://a.example\", \"privacyPolicy\": \"https://b.example\" }", "'appIdentifier' is not set")]
     [InlineData("{ \"storeHost\": \"file:///etc\", \"appIdentifier\": \"x\", \"moreGames\": \"https://a.example\", \"privacyPolicy\": \"https://b.example\" }", "'storeHost' is not an http or https address")]
-    public void ABrokenSettingIsLoggedAndRateStillCounts(string? json, string logged)
+    public void A_broken_setting_is_logged_and_rate_still_counts(string? json, string logged)
     {
         if (json != null)
         {
@@ -47,7 +47,7 @@ public sealed class LinksTests : IDisposable
     }
 
     [Fact]
-    public void TheAppIdentifierCannotChangeTheRatingAddress()
+    public void The_app_identifier_cannot_change_the_rating_address()
     {
         File.WriteAllText(Path.Combine(_folder, Links.FileName),
             "{ \"storeHost\": \"https://play.google.com/\", \"appIdentifier\": \"a&b=c d\", \"moreGames\": \"https://a.example\", \"privacyPolicy\": \"javascript:alert(1)\" }");

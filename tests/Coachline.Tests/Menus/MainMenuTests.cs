@@ -25,7 +25,7 @@ public sealed class MainMenuTests
     private static string[] ShownMarks(HeadlessHost host) => Array.FindAll(Marks, host.IsShown);
 
     [Fact]
-    public void FirstRunHasFullVolumeTheSteeringWheelAndTheConsentOffer()
+    public void First_run_has_full_volume_the_steering_wheel_and_the_consent_offer()
     {
         using var host = OpenMenu();
         Assert.True(host.IsShown("PolicyPanel"));
@@ -45,7 +45,7 @@ public sealed class MainMenuTests
     [InlineData(-2f, 0f)]
     [InlineData(float.NaN, 1f)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void StoredVolumeIsAppliedWithinTheSlidersRange(float stored, float expected)
+    public void Stored_volume_is_applied_within_the_sliders_range(float stored, float expected)
     {
         using var host = OpenMenu(s => s.SetFloat(PrefKeys.Volume, stored));
 
@@ -54,7 +54,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void DraggingTheSliderStoresAndAppliesTheVolume()
+    public void Dragging_the_slider_stores_and_applies_the_volume()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         host.Press("SettingsButton");
@@ -73,7 +73,7 @@ public sealed class MainMenuTests
     [InlineData(1.5f, null)]
     [InlineData(3f, null)]
     [InlineData(-1f, null)]
-    public void StoredSteeringSchemeShowsItsMarkOrNoneWhenUnknown(float stored, string? mark)
+    public void Stored_steering_scheme_shows_its_mark_or_none_when_unknown(float stored, string? mark)
     {
         using var host = OpenMenu(s =>
         {
@@ -86,7 +86,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void ChoosingArrowButtonsLeavesOneMarkNowAndOnTheNextVisit()
+    public void Choosing_arrow_buttons_leaves_one_mark_now_and_on_the_next_visit()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         host.Press("SettingsButton");
@@ -141,7 +141,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void EscapeClosesTheSettingsPanel()
+    public void Escape_closes_the_settings_panel()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         host.Press("SettingsButton");
@@ -155,7 +155,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void RateCountsAsRatedAndOpensTheStorePage()
+    public void Rate_counts_as_rated_and_opens_the_store_page()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         var ratedWhenOpened = -1;
@@ -168,7 +168,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void MoreGamesAndPrivacyPolicyOpenTheirPages()
+    public void More_games_and_privacy_policy_open_their_pages()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         host.Press("MoreGamesButton");
@@ -180,7 +180,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void PlayGoesToTheLevelSelectionAndExitQuits()
+    public void Play_goes_to_the_level_selection_and_exit_quits()
     {
         using var host = OpenMenu(s => s.SetInt(PrefKeys.POLICY, 1));
         Assert.True(host.IsShown("ExitButton"));

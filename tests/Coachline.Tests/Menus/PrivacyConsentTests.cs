@@ -15,7 +15,7 @@ public sealed class PrivacyConsentTests
     [Theory]
     [InlineData("LaterButton", 0, true)]
     [InlineData("AcceptButton", 1, false)]
-    public void LaterHidesTheOfferForThisVisitAcceptForGood(string button, int stored, bool shownNextVisit)
+    public void Later_hides_the_offer_for_this_visit_accept_for_good(string button, int stored, bool shownNextVisit)
     {
         using var host = Harness.Open(SceneIndex.MainMenu);
         host.Frames(1);
@@ -30,7 +30,7 @@ public sealed class PrivacyConsentTests
     }
 
     [Fact]
-    public void ThePolicyLinkOpensThePageAndKeepsTheOffer()
+    public void The_policy_link_opens_the_page_and_keeps_the_offer()
     {
         using var host = Harness.Open(SceneIndex.MainMenu);
         host.Frames(1);
