@@ -51,11 +51,11 @@ public sealed class AdsStage : IDisposable
         Harness.ResetStatics();
         var chosen = settings ?? Settings();
         var host = new HeadlessHost(new SceneList([
-            new Stage("Start", r => AdsSetup.Create(r, chosen, device)),
-            new Stage("Menu", _ => { }),
-            new Stage("Selection", Probes),
-            new Stage("Garage", Probes),
-            new Stage("Level", Probes),
+            new TestScene("Start", r => AdsSetup.Create(r, chosen, device)),
+            new TestScene("Menu", _ => { }),
+            new TestScene("Selection", Probes),
+            new TestScene("Garage", Probes),
+            new TestScene("Level", Probes),
         ]));
         host.Boot(0);
         var stage = new AdsStage(host);
@@ -88,12 +88,5 @@ public sealed class AdsStage : IDisposable
         var go = runtime.CreateObject("Receivers");
         go.AddComponent<LevelProbe>();
         go.AddComponent<GarageProbe>();
-    }
-
-    private sealed class Stage(string name, Action<Runtime> build) : ISceneBuilder
-    {
-        public string Name => name;
-
-        public void Build(Runtime runtime) => build(runtime);
     }
 }

@@ -8,7 +8,6 @@ using Coachline.Engine.Physics;
 using Coachline.Game.Art;
 using Coachline.Game.Combat;
 using Coachline.Kits.Shooter;
-using Coachline.Tests.Engine;
 
 namespace Coachline.Tests.Combat;
 

@@ -5,7 +5,6 @@ using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
 using Coachline.Tests.Desktop;
-using Coachline.Tests.Engine;
 
 namespace Coachline.Tests.Combat;
 

@@ -1,7 +1,6 @@
 using Coachline.Engine.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
-using Coachline.Tests.Engine;
 
 namespace Coachline.Tests.Combat;
 

@@ -17,7 +17,7 @@ public sealed class MobileInputTests
     public void The_stored_scheme_picks_the_mode_and_the_one_control_group_shown(float? stored, InputMode mode, string? shown)
     {
         InputRig rig = null!;
-        using var host = KitScene.Open(
+        using var host = TestScene.Open(
             rt => rig = InputRig.Build(rt, sceneMode: InputMode.Buttons),
             store =>
             {
@@ -41,7 +41,7 @@ public sealed class MobileInputTests
     public void A_release_operation_lets_go_of_a_held_control_until_the_player_presses_again(string control)
     {
         InputRig rig = null!;
-        using var host = KitScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 1f));
+        using var host = TestScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 1f));
         var (at, release) = control switch
         {
             "Throttle" => (InputRig.ThrottleAt, (Action)rig.Manager.ThrottleRelease),
@@ -73,7 +73,7 @@ public sealed class MobileInputTests
     public void Keyboard_steering_builds_up_and_returns_to_the_centre_in_any_scheme()
     {
         InputRig rig = null!;
-        using var host = KitScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 2f));
+        using var host = TestScene.Open(rt => rig = InputRig.Build(rt), store => store.SetFloat("GameControls", 2f));
 
         host.Hold(Key.Right);
         host.Run(0.1);
@@ -96,7 +96,7 @@ public sealed class MobileInputTests
     public void Turning_the_on_screen_wheel_a_quarter_turn_steers_a_quarter_and_it_springs_back_drawn_as_turned()
     {
         InputRig rig = null!;
-        using var host = KitScene.Open(rt => rig = InputRig.Build(rt));
+        using var host = TestScene.Open(rt => rig = InputRig.Build(rt));
         var hub = InputRig.WheelAt;
         var wheel = rig.Manager.wheel!;
 
@@ -140,7 +140,7 @@ public sealed class MobileInputTests
     public void A_driver_bot_drives_in_place_of_the_player()
     {
         InputRig rig = null!;
-        using var host = KitScene.Open(rt => rig = InputRig.Build(rt));
+        using var host = TestScene.Open(rt => rig = InputRig.Build(rt));
         host.Hold(Key.W);
         host.Hold(Key.Right);
 

@@ -16,7 +16,7 @@ public sealed class VehicleChangerTests
         var buses = new List<VehicleController>();
         MobileInputManager input = null!;
         VehicleChanger changer = null!;
-        using var host = KitScene.Open(
+        using var host = TestScene.Open(
             rt =>
             {
                 for (var i = 0; i < 3; i++)

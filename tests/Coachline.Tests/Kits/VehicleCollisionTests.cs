@@ -13,7 +13,7 @@ public sealed class VehicleCollisionTests
     public void A_thin_step_too_high_to_climb_stops_the_vehicle_nose_first_at_any_speed(float topSpeed, float length)
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero, tune: v => { v.maxForwardSpeed = topSpeed; v.acceleration = 10000f; });
             bus.GetComponent<BoxCollider>()!.size = new Vector3(2.5f, 3f, length);
@@ -32,7 +32,7 @@ public sealed class VehicleCollisionTests
     public void Driving_at_a_wall_at_an_angle_slides_along_it_without_crossing()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero, yawDegrees: 30f);
             BusRig.Box(rt, "Wall", new Vector3(8f, 2f, 0f), new Vector3(1f, 4f, 400f));
@@ -52,7 +52,7 @@ public sealed class VehicleCollisionTests
     public void The_road_the_bus_stands_on_and_trigger_zones_do_not_stop_it_but_a_wall_on_the_road_does()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero);
             BusRig.Box(rt, "Road", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 500f));
@@ -77,7 +77,7 @@ public sealed class VehicleCollisionTests
     public void A_bus_put_across_a_step_too_high_to_climb_gets_off_it_the_way_it_came_but_never_drives_on_through(float throttle, float brake)
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero);
             // The kerb crosses the bus's box 2 m behind its nose.
@@ -109,7 +109,7 @@ public sealed class VehicleCollisionTests
     public void A_bus_stopped_dead_counts_one_bump_with_the_speed_it_lost(string what, float yaw, float topSpeed, int bumps)
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero, yawDegrees: yaw, tune: v => v.maxForwardSpeed = topSpeed);
             if (what == "scrape")
@@ -150,7 +150,7 @@ public sealed class VehicleCollisionTests
     public void A_low_kerb_is_climbed_at_walking_pace_with_one_bump_and_a_taller_one_stops_the_bus_with_one(float height, bool climbed)
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero);
             BusRig.Box(rt, "Kerb", new Vector3(0f, height / 2f, 60f), new Vector3(20f, height, 0.5f));
@@ -181,7 +181,7 @@ public sealed class VehicleCollisionTests
     public void Along_a_pavement_the_bus_keeps_to_walking_pace_and_speeds_up_again_off_it()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             bus = BusRig.Bus(rt, Vector3.Zero);
             BusRig.Box(rt, "Pavement", new Vector3(0f, 0.1f, 40f), new Vector3(6f, 0.2f, 80f));

@@ -9,7 +9,7 @@ public sealed class VehicleFuelTests
     public void Fuel_burns_by_the_metre_full_throttle_costing_only_a_little_more_and_none_standing()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
         var tank = bus.fuel!;
 
         // Standing with the engine on burns nothing.
@@ -44,7 +44,7 @@ public sealed class VehicleFuelTests
     public void An_empty_tank_gives_no_throttle_and_no_reverse_but_still_brakes()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
         bus.throttleInput = 1f;
         host.Run(2);
         var rolling = bus.Speed;

@@ -11,7 +11,7 @@ public sealed class VehicleHandlingTests
     public void The_bus_pulls_away_brakes_to_a_stop_holds_there_and_reverses_only_on_a_brake_held_half_a_second()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
 
         bus.throttleInput = 1f;
         host.Run(3);
@@ -47,7 +47,7 @@ public sealed class VehicleHandlingTests
     public void Letting_go_of_the_brake_before_the_half_second_keeps_the_bus_in_drive()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
 
         // Dabbing the brake at a standstill never adds up to reverse.
         for (var i = 0; i < 4; i++)
@@ -66,7 +66,7 @@ public sealed class VehicleHandlingTests
     public void Flat_out_the_bus_holds_a_city_buses_top_speed_and_lifting_off_it_rolls_tens_of_metres()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
 
         bus.throttleInput = 1f;
         host.Run(40);
@@ -82,7 +82,7 @@ public sealed class VehicleHandlingTests
     public void Steering_turns_right_for_a_positive_lock_and_bites_less_at_speed_and_not_at_all_standing()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
 
         bus.steerInput = 1f;
         host.Run(1);
@@ -105,7 +105,7 @@ public sealed class VehicleHandlingTests
     public void A_held_steering_key_turns_a_street_corner_at_town_speed_and_changes_lane_at_top_speed(float speed, float tightest, float widest)
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero, tune: v => v.acceleration = 40f));
 
         var radius = 180f / MathF.PI / TurnPerMetre(host, bus, cruise: speed);
 
@@ -130,7 +130,7 @@ public sealed class VehicleHandlingTests
     public void A_switched_off_bus_ignores_its_pedals_and_halts_and_a_held_body_stays_where_a_script_put_it()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
         bus.throttleInput = 1f;
         host.Run(3);
 
@@ -158,7 +158,7 @@ public sealed class VehicleHandlingTests
     public void Nothing_moves_while_the_time_scale_is_zero()
     {
         VehicleController bus = null!;
-        using var host = KitScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
+        using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
         bus.throttleInput = 1f;
         bus.steerInput = 0.5f;
         host.Run(2);

@@ -69,7 +69,7 @@ public sealed class WaypointMoverTests
     {
         WaypointMover mover = null!;
         var ends = new List<Quaternion>();
-        var host = KitScene.Open(rt =>
+        var host = TestScene.Open(rt =>
         {
             var path = rt.CreateObject("Path").AddComponent<WaypointPath>();
             for (var i = 0; i < Corners.Length; i++)

@@ -26,7 +26,7 @@ public sealed class CityWallFaceTests
         }
 
         var walls = new MeshBuilder(60f);
-        using var host = KitScene.Open(rt =>
+        using var host = TestScene.Open(rt =>
         {
             var solids = rt.CreateObject("Walls");
             foreach (var block in CityBlocks.Find(city))

@@ -2,7 +2,6 @@ using System.Numerics;
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
 using Coachline.Game.Art;
-using Coachline.Tests.Engine;
 
 namespace Coachline.Tests.Level;
 

@@ -4,7 +4,6 @@ using Coachline.Engine.Hosting;
 using Coachline.Engine.Input;
 using Coachline.Engine.Physics;
 using Coachline.Game.Utilities;
-using Coachline.Tests.Engine;
 
 namespace Coachline.Tests.Utilities;
 
