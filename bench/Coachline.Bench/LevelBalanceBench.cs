@@ -18,6 +18,9 @@ public static class LevelBalanceBench
 {
     private static readonly LevelCatalog ShippedLevels = LevelCatalog.Load(ContentFiles.Shipped);
 
+    /// <summary>The buses of the shipped garage.</summary>
+    private const int Buses = 5;
+
     public static void Run(BenchReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
@@ -47,6 +50,17 @@ public static class LevelBalanceBench
             }
 
             report.Figure($"level_{level}_keyboard_fuel_end", keys.EndFuel * 100f, "%");
+            // The keyboard driver in every bus of the garage: the closest call.
+            var closest = keys.Spare;
+            var closestBus = 0;
+            for (var bus = 1; bus < Buses; bus++)
+            {
+                var other = Play(level, buysFuel: true, keyboard: true, bus: bus).Spare;
+                (closest, closestBus) = other < closest ? (other, bus) : (closest, closestBus);
+            }
+
+            report.Figure($"level_{level}_keyboard_least_spare_of_every_bus", closest * 100f, "%");
+            report.Figure($"level_{level}_keyboard_least_spare_bus", closestBus, "");
         }
     }
 
@@ -70,13 +84,14 @@ public static class LevelBalanceBench
     /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
     /// negative when it was not cleared; the fuel at the offer is -1 when no gas station offered a refill.
     /// </summary>
-    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel, bool keyboard = false)
+    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel, bool keyboard = false, int bus = 0)
     {
         GameBoot.ResetStatics();
         var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true, KeyboardBot = keyboard };
         using var host = new HeadlessHost(GameScenes.Create(options));
         var cash = CashOnReaching(level);
         host.Store.SetInt(PrefKeys.CurrentCash, cash);
+        host.Store.SetInt(PrefKeys.SelectedVehicle, bus);
         GameBoot.Start(host.Runtime, options);
         host.Frames(2);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;

@@ -78,10 +78,11 @@ public static partial class BusArt
 
     private static void BuildWheels(Runtime runtime, Transform root, BusModel model, float length, Material paint)
     {
-        var axle = (length / 2f) - 2.4f;
+        var axle = BusModels.FrontAxleOf(model);
+        var rear = -BusModels.RearAxleOf(model);
         float[] axles = model == BusModel.Articulated
-            ? [axle, JointZ(length) + 1.7f, -axle + 0.4f]
-            : [axle, -axle + 0.6f];
+            ? [axle, JointZ(length) + 1.7f, rear]
+            : [axle, rear];
         var i = 0;
         foreach (var z in axles)
         {

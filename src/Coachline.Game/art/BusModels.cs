@@ -33,6 +33,15 @@ public static class BusModels
         _ => 12.0f,
     };
 
+    /// <summary>Metres ahead of the bus's middle to its front axle.</summary>
+    public static float FrontAxleOf(BusModel model) => (LengthOf(model) / 2f) - 2.4f;
+
+    /// <summary>Metres behind the bus's middle to its last axle (the trailer's, on the articulated bus).</summary>
+    public static float RearAxleOf(BusModel model) => FrontAxleOf(model) - (model == BusModel.Articulated ? 0.4f : 0.6f);
+
+    /// <summary>Front axle to last axle: with the lock, it sets the turning circle, so a longer bus turns wider.</summary>
+    public static float WheelBaseOf(BusModel model) => FrontAxleOf(model) + RearAxleOf(model);
+
     /// <summary>Height of the painted body above its lower edge, in metres.</summary>
     public static float BodyHeightOf(BusModel model) => model switch
     {

@@ -51,6 +51,8 @@ public sealed record GarageEntryRecord
 
     public int? SilencerPrice { get; init; }
 
+    public HandlingRecord? Handling { get; init; }
+
     public List<PaintRecord?>? WheelPaints { get; init; }
 
     public List<PaintRecord?>? BodyPaints { get; init; }

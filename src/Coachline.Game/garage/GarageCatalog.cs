@@ -4,6 +4,7 @@ using Coachline.Engine.Store;
 using Coachline.Game.Art;
 using Coachline.Game.Content;
 using Coachline.Game.Core;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Garage;
 
@@ -127,6 +128,18 @@ public sealed class GarageCatalog
                 _busMaterials[i].mainTexture = _busTextures[i][body];
             }
         }
+    }
+
+    /// <summary>Gives <paramref name="vehicle"/> entry <paramref name="index"/>'s handling and its build's wheelbase.</summary>
+    public void Tune(int index, VehicleController vehicle)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        var handling = _entries[index].Handling!;
+        vehicle.maxForwardSpeed = handling.TopSpeed!.Value / 3.6f;
+        vehicle.acceleration = handling.Acceleration!.Value;
+        vehicle.brakeDeceleration = handling.Braking!.Value;
+        vehicle.maxSteerAngle = handling.Turning!.Value;
+        vehicle.wheelBase = BusModels.WheelBaseOf(_models[index]);
     }
 
     /// <summary>Entry <paramref name="index"/>'s bus, as the driving level builds it, wearing the entry's materials.</summary>

@@ -92,6 +92,27 @@ internal static class GarageCatalogCheck
         UpgradePrices(e.MagzinePrice, place, "magzinePrice");
         UpgradePrices(e.DamagePrice, place, "damagePrice");
         Price(e.SilencerPrice, place, "silencerPrice");
+        CheckHandling(e.Handling, place + "handling");
+    }
+
+    /// <summary>The bounds keep every bus drivable through the city's corners and able to make its clock.</summary>
+    private static void CheckHandling(HandlingRecord? handling, string place)
+    {
+        var h = handling ?? throw Fault(place, "is missing");
+        Within(h.TopSpeed, place, ".topSpeed", 30f, 90f, "km/h");
+        Within(h.Acceleration, place, ".acceleration", 1f, 8f, "m/s²");
+        Within(h.Braking, place, ".braking", 4f, 15f, "m/s²");
+        Within(h.Turning, place, ".turning", 25f, 45f, "degrees of lock");
+    }
+
+    private static void Within(float? value, string place, string field, float least, float most, string unit)
+    {
+        var v = Required(value, place, field);
+        if (!(v >= least && v <= most))
+        {
+            var shown = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            throw Fault(place + field, $"is {shown}; a bus has {least.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {most.ToString(System.Globalization.CultureInfo.InvariantCulture)} {unit}");
+        }
     }
 
     private static void CheckPaints(List<PaintRecord?>? paints, string place, IReadOnlyList<string> patterns, int? firstEntryCount)

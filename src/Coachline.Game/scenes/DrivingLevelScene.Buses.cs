@@ -20,7 +20,9 @@ public sealed partial class DrivingLevelScene
         var vehicles = new List<VehicleController>();
         for (var index = 0; index < _catalog.Count; index++)
         {
-            vehicles.Add(BuildBus(runtime, _catalog.BuildBus(runtime, parent.transform, index)));
+            var vehicle = BuildBus(runtime, _catalog.BuildBus(runtime, parent.transform, index));
+            _catalog.Tune(index, vehicle);
+            vehicles.Add(vehicle);
         }
 
         parent.AddComponent<VehicleChanger>(c =>

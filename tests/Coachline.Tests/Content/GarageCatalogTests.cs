@@ -98,6 +98,12 @@ public sealed class GarageCatalogTests
         { "entries[1].price=601", "entry 1 (Bus1), price", "costs 1 to 600" },
         { "entries[1].price=0", "entry 1 (Bus1), price", "costs 1 to 600" },
         { "entries[4].price=999", "entry 4 (Bus4), price", "at least 10 times the second (1000)" },
+        { "-entries[2].handling", "entry 2 (Bus2), handling", "is missing" },
+        { "-entries[2].handling.braking", "entry 2 (Bus2), handling.braking", "is missing" },
+        { "entries[2].handling.topSpeed=150", "entry 2 (Bus2), handling.topSpeed", "is 150; a bus has 30 to 90 km/h" },
+        { "entries[3].handling.acceleration=0", "entry 3 (Bus3), handling.acceleration", "1 to 8 m/s²" },
+        { "entries[3].handling.turning=60", "entry 3 (Bus3), handling.turning", "25 to 45 degrees of lock" },
+        { "entries[1].handling.grip=3", "entries[1].handling", "grip" },
     };
 
     [Theory]
@@ -147,6 +153,7 @@ public sealed class GarageCatalogTests
             ["price"] = i * i * 100,
             ["priceInDiamond"] = i,
             ["silencerPrice"] = 100,
+            ["handling"] = new JsonObject { ["topSpeed"] = 65, ["acceleration"] = 4, ["braking"] = 10, ["turning"] = 35 },
             ["wheelPaints"] = Paints(),
             ["bodyPaints"] = Paints(),
         };

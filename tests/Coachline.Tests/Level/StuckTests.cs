@@ -15,7 +15,8 @@ public sealed class StuckTests
     [MemberData(nameof(Runs))]
     public void A_bus_driven_into_a_kerb_or_wall_backs_out_with_the_wheels_straight_or_at_either_lock(float x, float z, float heading)
     {
-        using var host = LevelPlay.Drive(1);
+        // The standard bus: the small city bus turns so tight that a full lock steers it off many a wall it rams.
+        using var host = LevelPlay.Drive(1, s => s.SetInt(Coachline.Game.Core.PrefKeys.SelectedVehicle, 1));
         var driver = ScriptedDriver.TakeOver(host);
         var bus = host.Bus().transform;
         var vehicle = host.Gp().mobileInput!.vehicle!;
