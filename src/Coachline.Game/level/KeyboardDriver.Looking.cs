@@ -21,6 +21,7 @@ public sealed partial class KeyboardDriver
         MissingTurn,
         Reversing,
         Freeing,
+        Turning,
     }
 
     private Doing _doing;
@@ -68,6 +69,7 @@ public sealed partial class KeyboardDriver
         var along = ahead.LengthSquared() > 1e-4f ? Vector2.Dot(Vector2.Normalize(ahead), forward) : 1f;
 
         WatchForMissedTurn(guide, forward, speed);
+        WatchForTurn(vehicle, guide, forward, speed);
         // The ribbon leading back behind the bus for a while (not a moment in a bend) means going back.
         _behindFor = along < -0.5f && speed >= -0.3f ? _behindFor + dt : 0f;
         if (_doing == Doing.Driving && !nearBay && _behindFor > 1.5f)
@@ -80,6 +82,7 @@ public sealed partial class KeyboardDriver
             Doing.MissingTurn => MissTurn(vehicle, pos, forward, speed, guide),
             Doing.Reversing => Reverse(vehicle, pos, forward, speed, guide, along),
             Doing.Freeing => Free(speed),
+            Doing.Turning => Turn(vehicle, pos, forward, speed, guide),
             _ => nearBay ? Dock(vehicle, pos, forward, speed, bay, bayForward) : Drive(vehicle, pos, forward, speed, guide),
         };
     }
@@ -104,7 +107,7 @@ public sealed partial class KeyboardDriver
         var late = Math.Max(0f, speed) * reaction;
         if (guide.TurnIn >= 0f)
         {
-            wanted = Math.Min(wanted, Approach(cornerSpeed, guide.TurnIn - 3f - late));
+            wanted = Math.Min(wanted, Approach(cornerSpeed, guide.TurnIn - TurningRadius(vehicle, cornerSpeed) - late));
         }
 
         // Through the bend, and until the bus points down the new street with the wheel nearly straight, no throttle past
@@ -166,7 +169,7 @@ public sealed partial class KeyboardDriver
         }
 
         var steer = SteerAt(vehicle, pos, forward, pos - (_backHeading * 10f), speed, backwards: true);
-        return Pedals(steer, speed, -3f);
+        return Pedals(steer, speed, -4.5f);
     }
 
     /// <summary>Right pedal for a wanted signed speed: forward keys forward, the brake held at a standstill to back.</summary>

@@ -10,7 +10,7 @@ namespace Coachline.Game.Level;
 public sealed partial class KeyboardDriver
 {
     /// <summary>Metres past the missed junction before the driver believes the guidance and goes back.</summary>
-    public float overshoot = 35f;
+    public float overshoot = 30f;
 
     private readonly List<Transform> _bays = [];
     private readonly List<RoadRecord> _roads = [];

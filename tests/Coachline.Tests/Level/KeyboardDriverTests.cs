@@ -1,5 +1,11 @@
+using System.Numerics;
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Physics;
+using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
 
@@ -50,5 +56,88 @@ public sealed class KeyboardDriverTests
         Assert.True(driver.MissedATurn, "the keyboard driver took no wrong turn");
         Assert.True(toldBack > 0, "after the missed turn the guidance never pointed back");
         Assert.True(gp.timeCount / gp.levelTime >= 0.1f, $"only {gp.timeCount / gp.levelTime:P0} of the clock to spare");
+    }
+
+    public static TheoryData<int, bool> EveryLevelInTheFirstAndTheLongestBus()
+    {
+        var rows = new TheoryData<int, bool>();
+        for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
+        {
+            rows.Add(level, false);
+            rows.Add(level, true);
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// A person at the keys, one wrong turn included, clears every level with a tenth of the clock to spare and buys fuel
+    /// at the pumps of a gas level; in the longest bus too, which takes every turn of every route at the keyboard
+    /// driver's own pace without touching a kerb, a wall or a building.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLevelInTheFirstAndTheLongestBus))]
+    public void The_keyboard_driver_clears_every_level_and_the_longest_bus_takes_every_turn_clean(int level, bool longest)
+    {
+        var bus = longest ? LongestBus() : 0;
+        using var host = Harness.Open(4, seed: s =>
+        {
+            s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level));
+            s.SetInt(PrefKeys.SelectedVehicle, bus);
+        }, level: level, keyboardBot: true);
+        host.Frames(1);
+        var gp = host.Gp();
+        var vehicle = gp.mobileInput!.vehicle!;
+        var fuel = host.Fuel();
+        var gasLevel = Shipped.Levels.Level(level)!.Stations.Exists(s => s.Kind == StationType.GasStation);
+        var refills = 0;
+        var last = fuel.Fraction;
+        var touches = new List<string>();
+        var touching = false;
+
+        var cleared = host.RunUntil(
+            () =>
+            {
+                refills += fuel.Fraction > last + 0.02f ? 1 : 0;
+                last = fuel.Fraction;
+                var now = vehicle.isActive && Touching(host, vehicle);
+                if (now && !touching)
+                {
+                    var p = vehicle.transform.position;
+                    touches.Add($"({p.X:0},{p.Z:0}) at {vehicle.Speed * 3.6f:0} km/h");
+                }
+
+                touching = now;
+                return GameConstantsLocal.LevelCleared;
+            },
+            gp.levelTime);
+
+        Assert.True(cleared, $"level {level}, bus {bus}: not cleared; {gp.timeCount:0.0} s left, tank {fuel.Fraction:P0}");
+        Assert.True(gp.timeCount / gp.levelTime >= 0.1f, $"level {level}, bus {bus}: only {gp.timeCount / gp.levelTime:P0} of the clock to spare");
+        Assert.Equal(gasLevel ? 1 : 0, refills);
+        Assert.True(touches.Count == 0, $"level {level}, bus {bus}: touched something at {string.Join(", ", touches)}");
+    }
+
+    /// <summary>Within ten centimetres of a kerb, a wall or a building.</summary>
+    private static bool Touching(HeadlessHost host, VehicleController vehicle)
+    {
+        var box = vehicle.GetComponent<BoxCollider>()!.WorldBox;
+        // Lifted clear of the road it stands on, a little wider and longer all round.
+        var near = new Obb(box.Center + new Vector3(0f, 0.1f, 0f), box.HalfExtents + new Vector3(0.1f, -0.1f, 0.1f), box.Rotation);
+        var found = new List<Collider>();
+        host.Runtime.Physics.OverlapBox(near, found, vehicle.gameObject);
+        return found.Count > 0;
+    }
+
+    private static int LongestBus()
+    {
+        var entries = ContentFiles.Shipped.Load<GarageRecord>("garage.json").Entries!;
+        var longest = 0;
+        for (var i = 1; i < entries.Count; i++)
+        {
+            longest = BusModels.LengthOf(BusModels.Parse(entries[i]!.Model!)) > BusModels.LengthOf(BusModels.Parse(entries[longest]!.Model!)) ? i : longest;
+        }
+
+        return longest;
     }
 }
