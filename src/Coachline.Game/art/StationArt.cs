@@ -27,14 +27,17 @@ public static class StationArt
         var glow = GlowOf(kind);
         var marker = runtime.CreateObject("Bay", parent);
         var floor = Parts.Cube(runtime, marker.transform, "BayFloor", new Vector3(0f, 0.03f, 0f), new Vector3(BayWidth, 0.02f, BayLength), glow.WithAlpha(0.45f), unlit: true);
+        // The edges are wide enough to read from the driver's seat once they light up.
+        var edges = new MeshRenderer[4];
+        var n = 0;
         foreach (var x in new[] { -BayWidth / 2f, BayWidth / 2f })
         {
-            Parts.Cube(runtime, marker.transform, "BayEdge", new Vector3(x, 0.05f, 0f), new Vector3(0.25f, 0.03f, BayLength), glow, unlit: true);
+            edges[n++] = Parts.Cube(runtime, marker.transform, "BayEdge", new Vector3(x, 0.05f, 0f), new Vector3(0.3f, 0.03f, BayLength), glow, unlit: true).GetComponent<MeshRenderer>()!;
         }
 
         foreach (var z in new[] { -BayLength / 2f, BayLength / 2f })
         {
-            Parts.Cube(runtime, marker.transform, "BayEdge", new Vector3(0f, 0.05f, z), new Vector3(BayWidth, 0.03f, 0.25f), glow, unlit: true);
+            edges[n++] = Parts.Cube(runtime, marker.transform, "BayEdge", new Vector3(0f, 0.05f, z), new Vector3(BayWidth, 0.03f, 0.3f), glow, unlit: true).GetComponent<MeshRenderer>()!;
         }
 
         var beacon = Parts.Shape(runtime, marker.transform, "Beacon", PrimitiveShape.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(BayWidth, 5f, BayWidth), glow.WithAlpha(0.25f), unlit: true);
@@ -42,6 +45,7 @@ public static class StationArt
         {
             g.floor = floor.GetComponent<MeshRenderer>();
             g.beacon = beacon.GetComponent<MeshRenderer>();
+            g.edges = edges;
             g.glow = glow;
         });
         return marker;

@@ -86,7 +86,7 @@ public sealed partial class DrivingLevelScene
 
     /// <summary>
     /// Under the clock, clear of the fuel bar and the refill offer beneath it: metres to the waiting station and the next
-    /// turn in one row, "Wrong way" beneath the turn, and the cab view's arrow beneath them.
+    /// turn (or, near the bay, how to dock) in one row, "Wrong way" beneath the turn, and the cab view's arrow beneath them.
     /// </summary>
     private static void BuildGuidance(Transform hud)
     {
@@ -97,6 +97,12 @@ public sealed partial class DrivingLevelScene
         turn.cornerRadius = 14f;
         Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
         turn.gameObject.SetActive(false);
+        // Where the turn is told, once no turn is left before the bay: as wide as the row allows beside the corner map.
+        var dock = Ui.Picture(hud, "DockingHintBack", Anchor.Top, new Vector2(100f, Theme.BelowBanner + 70f), new Vector2(336f, 44f), Theme.Backdrop);
+        dock.cornerRadius = 14f;
+        dock.outline = Theme.Accent;
+        Ui.Label(dock.transform, "DockingHintText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 24);
+        dock.gameObject.SetActive(false);
         var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint + new Vector2(0f, 50f), hintSize, Theme.Bad);
         wrong.cornerRadius = 14f;
         wrong.outline = Theme.Text;

@@ -12,9 +12,12 @@ public sealed class HudLayoutTests
     // "Wrong way" shows beside the turn announcement, never over it; "Out of fuel" takes the low-fuel line's place; the
     // guidance arrow shows in the cab view only.
     private static readonly string[] Always =
-        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "GuidanceTurnBack", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel", "LowFuelBack"];
+        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel", "LowFuelBack"];
 
     private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
+
+    // The turn and the docking hint take turns in one place.
+    private static readonly string[] Hints = ["GuidanceTurnBack", "DockingHintBack"];
 
     [Theory]
     [InlineData(640, 480)]
@@ -31,10 +34,10 @@ public sealed class HudLayoutTests
         var canvas = host.Runtime.Ui.CanvasSize;
         Assert.Equal(host.Object("LowFuelBack").GetComponent<UiElement>()!.ScreenRect, host.Object("OutOfFuelBack").GetComponent<UiElement>()!.ScreenRect);
 
-        foreach (var steering in Steering)
+        foreach (var (steering, hint) in Steering.SelectMany(s => Hints.Select(h => (s, h))))
         {
             var shown = new List<(string Name, Rect Rect)>();
-            foreach (var name in Always.Concat(steering))
+            foreach (var name in Always.Concat(steering).Append(hint))
             {
                 shown.Add((name, host.Object(name).GetComponent<UiElement>()!.ScreenRect));
             }

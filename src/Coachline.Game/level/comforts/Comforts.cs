@@ -10,6 +10,7 @@ public static class Comforts
         ArgumentNullException.ThrowIfNull(runtime);
         var go = runtime.CreateObject("Comforts");
         go.AddComponent<RouteGuide>();
+        go.AddComponent<BayHints>();
         go.AddComponent<GuidanceArrow>();
         go.AddComponent<GuidanceHints>();
         go.AddComponent<CabInterior>();

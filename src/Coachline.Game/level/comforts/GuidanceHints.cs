@@ -6,14 +6,18 @@ namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
 /// The guidance in words: metres left to the waiting station, the next turn ("Turn left in 50 m"), and "Wrong way"
-/// beneath them while the bus drives against the way; the turn stays, so the player knows which way to go. Each text
-/// is rewritten only when what it says changes.
+/// beneath them while the bus drives against the way; the turn stays, so the player knows which way to go. Once no turn
+/// is left before the bay, the docking hint takes the turn's place. Each text is rewritten only when what it says changes.
 /// </summary>
 public sealed class GuidanceHints : Component
 {
     private const int Hidden = int.MinValue;
 
     private RouteGuide? _guide;
+    private BayHints? _bay;
+    private Text? _dock;
+    private GameObject? _dockBack;
+    private int _shownDock = Hidden;
     private Text? _distance;
     private Text? _turn;
     private GameObject? _turnBack;
@@ -24,6 +28,9 @@ public sealed class GuidanceHints : Component
     public override void Start()
     {
         _guide = GetComponent<RouteGuide>();
+        _bay = GetComponent<BayHints>();
+        _dock = Runtime.Find.ByName("DockingHintText", includeInactive: true)?.GetComponent<Text>();
+        _dockBack = Runtime.Find.ByName("DockingHintBack", includeInactive: true);
         _distance = Runtime.Find.ByName("GuidanceDistanceText", includeInactive: true)?.GetComponent<Text>();
         _turn = Runtime.Find.ByName("GuidanceTurnText", includeInactive: true)?.GetComponent<Text>();
         _turnBack = Runtime.Find.ByName("GuidanceTurnBack", includeInactive: true);
@@ -38,6 +45,43 @@ public sealed class GuidanceHints : Component
         _wrongWay?.SetActive(waiting && guide!.WrongWay);
         var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 2) + (guide.TurnLeft ? 1 : 0);
         ShowTurn(turn);
+        var dock = turn != Hidden || _bay == null || _bay.Hint == BayHint.None ? Hidden : ((int)_bay.Hint * 1000) + _bay.Metres;
+        ShowDock(dock);
+    }
+
+    // The hint's key is its kind times a thousand plus its metres, so "Drive forward 3 m" is rewritten when the 3 changes.
+    private void ShowDock(int key)
+    {
+        if (key == _shownDock || _dock == null)
+        {
+            return;
+        }
+
+        _shownDock = key;
+        _dockBack?.SetActive(key != Hidden);
+        var hint = key == Hidden ? BayHint.None : (BayHint)(key / 1000);
+        var words = hint switch
+        {
+            BayHint.PullIn => "Pull into the bay and stop",
+            BayHint.MoveLeft => "Move left into the bay",
+            BayHint.MoveRight => "Move right into the bay",
+            BayHint.Forward => "Drive forward ",
+            BayHint.Back => "Back up ",
+            _ => "",
+        };
+        if (hint is not (BayHint.Forward or BayHint.Back))
+        {
+            _dock.SetText(words);
+            return;
+        }
+
+        Span<char> text = stackalloc char[32];
+        words.CopyTo(text);
+        var n = words.Length;
+        (key % 1000).TryFormat(text[n..], out var digits, provider: CultureInfo.InvariantCulture);
+        n += digits;
+        " m".CopyTo(text[n..]);
+        _dock.SetText(text[..(n + 2)]);
     }
 
     private static int RoundMetres(float metres) => (int)(MathF.Round(metres / 10f) * 10f);

@@ -27,6 +27,7 @@ public sealed partial class RouteGuide : Component
     public float arrowLead = 25f;
 
     private readonly List<GameObject?> _markers = [];
+    private readonly List<StationHandler?> _handlers = [];
     private readonly List<Vector2> _stations = [];
     private readonly List<AutopilotRoute> _routes = [];
     private readonly PathSearch _search = new();
@@ -43,6 +44,9 @@ public sealed partial class RouteGuide : Component
     public float Remaining { get; private set; }
 
     public Vector2 TargetPoint { get; private set; }
+
+    /// <summary>The waiting station; null while none waits.</summary>
+    public StationHandler? TargetStation => Target >= 0 ? _handlers[Target] : null;
 
     /// <summary>The planned way on the ground, from the street beside the bus to the bay; empty while no station waits.</summary>
     public IReadOnlyList<Vector2> Way => _way;
@@ -90,7 +94,9 @@ public sealed partial class RouteGuide : Component
         {
             _stations.Add(new Vector2(current.Park.X, current.Park.Z));
             _routes.Add(new AutopilotRoute(current.Path));
-            _markers.Add(Runtime.Find.ByName("Station_" + current.Id, includeInactive: true)?.GetComponent<StationHandler>()?.visibleParkingObject);
+            var handler = Runtime.Find.ByName("Station_" + current.Id, includeInactive: true)?.GetComponent<StationHandler>();
+            _handlers.Add(handler);
+            _markers.Add(handler?.visibleParkingObject);
             var next = current.Next;
             current = next == null ? null : layout.Stations.Find(s => s.Id == next);
         }
