@@ -98,10 +98,10 @@ public sealed partial class DrivingLevelScene
         Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
         turn.gameObject.SetActive(false);
         // Where the turn is told, once no turn is left before the bay: as wide as the row allows beside the corner map.
-        var dock = Ui.Picture(hud, "DockingHintBack", Anchor.Top, new Vector2(100f, Theme.BelowBanner + 70f), new Vector2(336f, 44f), Theme.Backdrop);
+        var dock = Ui.Picture(hud, "DockingHintBack", Anchor.Top, new Vector2(106f, Theme.BelowBanner + 70f), new Vector2(324f, 44f), Theme.Backdrop);
         dock.cornerRadius = 14f;
         dock.outline = Theme.Accent;
-        Ui.Label(dock.transform, "DockingHintText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 24);
+        Ui.Label(dock.transform, "DockingHintText", "", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 23);
         dock.gameObject.SetActive(false);
         var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint + new Vector2(0f, 50f), hintSize, Theme.Bad);
         wrong.cornerRadius = 14f;
