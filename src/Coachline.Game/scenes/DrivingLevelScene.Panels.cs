@@ -12,7 +12,16 @@ namespace Coachline.Game.Scenes;
 
 public sealed partial class DrivingLevelScene
 {
-    private static readonly Vector2 Wide = new(300f, 70f);
+    private static readonly float CardText = Theme.CardWidth.TextOn(Theme.CardWidth.Standard);
+    private static readonly float WideCardText = Theme.CardWidth.TextOn(Theme.CardWidth.Wide);
+    private static readonly float NarrowCardText = Theme.CardWidth.TextOn(Theme.CardWidth.Narrow);
+    private static readonly Vector2 OnEdge = new(0f, -Theme.Space.CardEdge);
+
+    private static readonly Vector2 FailedRow = new(0f, -Theme.Space.CardInset);
+
+    // Neighbours in a row of three dialog buttons, or of two choices, stand a gap apart.
+    private static readonly Vector2 RowStep = new(Theme.ButtonSize.Dialog.X + Theme.Space.Gap, 0f);
+    private static readonly Vector2 ChoiceStep = new((Theme.ButtonSize.Choice.X + Theme.Space.Gap) / 2f, 0f);
 
     private static void BuildPanels(Runtime runtime, GamePlay gp)
     {
@@ -27,72 +36,72 @@ public sealed partial class DrivingLevelScene
 
         var loadingCanvas = Ui.Canvas(runtime, "LoadingCanvas", sortingOrder: 30).transform;
         var loading = Ui.Cover(loadingCanvas, "LoadingPanel", Theme.Backdrop with { A = 255 }, active: false);
-        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), 40);
+        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(Theme.CardWidth.Narrow, 60f), Theme.Font.Heading);
         gp.loadingPanel = loading.gameObject;
         gp.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
     }
 
     private static void BuildObjective(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "ObjectivePanel", "Objective", new Vector2(640f, 420f));
+        var (panel, card) = Ui.Dialog(canvas, "ObjectivePanel", "Objective", new Vector2(Theme.CardWidth.Standard, 420f));
         gp.objectivePanel = panel;
-        gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 44f), 32, Theme.Accent);
-        gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(560f, 120f), 30);
+        gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(CardText, 44f), Theme.Font.Lead, Theme.Accent);
+        gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(CardText, 120f), Theme.Font.Statement);
         gp.missionStatement = gp.missionStatementTyper;
-        Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
+        Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, OnEdge, Theme.ButtonSize.Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
     }
 
     private static void BuildPause(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 520f));
+        var (panel, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(Theme.CardWidth.Standard, 520f));
         gp.pausePanel = panel;
-        gp.missionStatementPaused = Ui.Label(card, "MissionStatementPausedText", "", Anchor.Top, new Vector2(0f, 90f), new Vector2(560f, 110f), 28, Theme.TextDim);
-        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Wide, gp.OnClickResume, Theme.Good);
-        Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Wide, gp.OnClickRestart);
-        Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Wide, gp.OnClickExit, Theme.ButtonSecondary);
+        gp.missionStatementPaused = Ui.Label(card, "MissionStatementPausedText", "", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(CardText, 110f), Theme.Font.Label, Theme.TextDim);
+        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Theme.ButtonSize.Wide, gp.OnClickResume, Theme.Good);
+        Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Theme.ButtonSize.Wide, gp.OnClickRestart);
+        Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Theme.ButtonSize.Wide, gp.OnClickExit, Theme.ButtonSecondary);
         PauseSettingsPage.Build(panel, card, 420f, gp.buttonClickSoundGP, gp.vehicleInputManager);
     }
 
     private static void BuildCleared(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(700f, 460f));
+        var (panel, card) = Ui.Dialog(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(Theme.CardWidth.Wide, 460f));
         gp.levelClearedPanel = panel;
-        Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, 90f), new Vector2(80f, 80f), Theme.Accent, "star");
-        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(620f, 50f), 32);
+        Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(80f, 80f), Theme.Accent, "star");
+        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(WideCardText, 50f), Theme.Font.Lead);
         // The first button takes the focus, so Enter goes on to the next level.
-        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
-        Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, new Vector2(-220f, -30f), new Vector2(200f, 64f), gp.OnClickRestart);
-        Ui.Button(card, "UpgradeButton", "Quick retry", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(200f, 64f), gp.OnClickUpgrade);
-        Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, new Vector2(220f, -30f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
+        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Theme.ButtonSize.Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
+        Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, OnEdge - RowStep, Theme.ButtonSize.Dialog, gp.OnClickRestart);
+        Ui.Button(card, "UpgradeButton", "Quick retry", Anchor.Bottom, OnEdge, Theme.ButtonSize.Dialog, gp.OnClickUpgrade);
+        Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, OnEdge + RowStep, Theme.ButtonSize.Dialog, gp.OnClickExit, Theme.ButtonSecondary);
     }
 
     private static void BuildFailed(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(700f, 300f));
+        var (panel, card) = Ui.Dialog(canvas, "LevelFailedPanel", "Level failed", new Vector2(Theme.CardWidth.Wide, 300f));
         gp.levelFailedPanel = panel;
-        Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(620f, 50f), 32, Theme.TextDim);
-        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, new Vector2(-220f, -40f), new Vector2(200f, 64f), gp.OnClickRestart, Theme.Good);
-        Ui.Button(card, "UpgradeButton2", "Quick retry", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 64f), gp.OnClickUpgrade);
-        Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, new Vector2(220f, -40f), new Vector2(200f, 64f), gp.OnClickExit, Theme.ButtonSecondary);
+        Ui.Label(card, "FailedText", "Time is up. Try again!", Anchor.Top, new Vector2(0f, 110f), new Vector2(WideCardText, 50f), Theme.Font.Lead, Theme.TextDim);
+        Ui.Button(card, "RestartButton3", "Restart", Anchor.Bottom, FailedRow - RowStep, Theme.ButtonSize.Dialog, gp.OnClickRestart, Theme.Good);
+        Ui.Button(card, "UpgradeButton2", "Quick retry", Anchor.Bottom, FailedRow, Theme.ButtonSize.Dialog, gp.OnClickUpgrade);
+        Ui.Button(card, "ExitButton3", "Main menu", Anchor.Bottom, FailedRow + RowStep, Theme.ButtonSize.Dialog, gp.OnClickExit, Theme.ButtonSecondary);
     }
 
     private static void BuildRevive(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "RevivePanel", "Revive?", new Vector2(600f, 440f));
+        var (panel, card) = Ui.Dialog(canvas, "RevivePanel", "Revive?", new Vector2(Theme.CardWidth.Narrow, 440f));
         gp.revivePanel = panel;
         gp.reviveTimeAnim = Countdown(card, "ReviveTimeAnim", "clock", gp);
         gp.reviveLifeAnim = Countdown(card, "ReviveLifeAnim", "fuel", gp);
-        gp.reviveStatement = Ui.Label(card, "ReviveStatementText", "", Anchor.Top, new Vector2(0f, 230f), new Vector2(540f, 44f), 28, Theme.TextDim);
+        gp.reviveStatement = Ui.Label(card, "ReviveStatementText", "", Anchor.Top, new Vector2(0f, 230f), new Vector2(NarrowCardText, 44f), Theme.Font.Label, Theme.TextDim);
 
         // The line is shown only when no video could be had.
         gp.reviveStatement.gameObject.SetActive(false);
-        gp.reviveBTN = Ui.Button(card, "ReviveButton", "Watch video", Anchor.Bottom, new Vector2(-130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveButton, Theme.Good).gameObject;
-        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(240f, 64f), gp.OnClickReviveClose, Theme.ButtonSecondary).keys = [Key.Escape];
+        gp.reviveBTN = Ui.Button(card, "ReviveButton", "Watch video", Anchor.Bottom, OnEdge - ChoiceStep, Theme.ButtonSize.Choice, gp.OnClickReviveButton, Theme.Good).gameObject;
+        Ui.Button(card, "ReviveCloseButton", "No thanks", Anchor.Bottom, OnEdge + ChoiceStep, Theme.ButtonSize.Choice, gp.OnClickReviveClose, Theme.ButtonSecondary).keys = [Key.Escape];
     }
 
     private static GameObject Countdown(Transform card, string name, string icon, GamePlay gp)
     {
-        var ring = Ui.Picture(card, name, Anchor.Top, new Vector2(0f, 90f), new Vector2(120f, 120f), Theme.Accent);
+        var ring = Ui.Picture(card, name, Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(120f, 120f), Theme.Accent);
         ring.cornerRadius = 60f;
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
@@ -107,11 +116,11 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildRate(Transform canvas, GamePlay gp)
     {
-        var (panel, card) = Ui.Dialog(canvas, "RatePanel", "Enjoying the ride?", new Vector2(600f, 340f));
+        var (panel, card) = Ui.Dialog(canvas, "RatePanel", "Enjoying the ride?", new Vector2(Theme.CardWidth.Narrow, 340f));
         gp.ratePanel = panel;
-        Ui.Label(card, "RateText", "Rate us with five stars!", Anchor.Top, new Vector2(0f, 110f), new Vector2(540f, 50f), 30);
-        Ui.Button(card, "RateButton", "Rate now", Anchor.Bottom, new Vector2(0f, -30f), Wide, gp.OnClickRate, Theme.Good);
-        var cross = Ui.Button(card, "RateCrossButton", "", Anchor.TopRight, new Vector2(-14f, 14f), new Vector2(52f, 52f), gp.OnClickRateCross, Theme.ButtonSecondary);
+        Ui.Label(card, "RateText", "Rate us with five stars!", Anchor.Top, new Vector2(0f, 110f), new Vector2(NarrowCardText, 50f), Theme.Font.Statement);
+        Ui.Button(card, "RateButton", "Rate now", Anchor.Bottom, OnEdge, Theme.ButtonSize.Wide, gp.OnClickRate, Theme.Good);
+        var cross = Ui.Button(card, "RateCrossButton", "", Anchor.TopRight, new Vector2(-14f, 14f), Theme.ButtonSize.Close, gp.OnClickRateCross, Theme.ButtonSecondary);
         cross.icon = "close";
         cross.keys = [Key.Escape];
     }
@@ -122,10 +131,10 @@ public sealed partial class DrivingLevelScene
         var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Left, new Vector2(20f, -30f), new Vector2(380f, 280f), Theme.Panel, active: false);
         panel.outline = Theme.PanelEdge;
         gp.fuelRefilPanel = panel.gameObject;
-        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 16f), new Vector2(340f, 50f), 34, Theme.Title);
-        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), 26);
+        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, Theme.Space.M), new Vector2(340f, 50f), Theme.Font.Emphasis, Theme.Title);
+        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), Theme.Font.Detail);
         gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
-        gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), 22, Theme.Good);
+        gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), Theme.Font.Note, Theme.Good);
         gp.fuelFullText.gameObject.SetActive(false);
         // The bus is still driven with the arrows and Space, so the offer answers keys of its own instead of a focus.
         var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good);

@@ -3,7 +3,7 @@ using Coachline.Engine.Rendering;
 namespace Coachline.Game.Scenes;
 
 /// <summary>The game's colours, so every screen looks of one piece.</summary>
-public static class Theme
+public static partial class Theme
 {
     public static readonly Color Backdrop = new(18, 24, 38, 235);
     public static readonly Color Panel = new(28, 36, 56, 245);

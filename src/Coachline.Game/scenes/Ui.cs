@@ -75,7 +75,7 @@ public static class Ui
         var cover = Cover(canvas, name, Theme.Backdrop with { A = dim }, active: false);
         var card = Panel(cover.transform, name + "Card", Anchor.Center, Vector2.Zero, size, Theme.Panel);
         card.outline = Theme.PanelEdge;
-        Label(card.transform, name + "Title", title, Anchor.Top, new Vector2(0f, 22f), new Vector2(size.X - 40f, 60f), 46, Theme.Title);
+        Label(card.transform, name + "Title", title, Anchor.Top, new Vector2(0f, 22f), new Vector2(size.X - 40f, 60f), Theme.Font.Title, Theme.Title);
         return (cover.gameObject, card.transform);
     }
 
@@ -94,7 +94,7 @@ public static class Ui
         });
     }
 
-    public static Text Label(Transform parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size, int fontSize = 28, Color? color = null, TextAlign alignment = TextAlign.Center)
+    public static Text Label(Transform parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size, int fontSize = Theme.Font.Label, Color? color = null, TextAlign alignment = TextAlign.Center)
     {
         var go = Child(parent, name);
         return go.AddComponent<Text>(t =>
@@ -110,7 +110,7 @@ public static class Ui
     }
 
     /// <summary>A button with a centred caption; the caption's object is named <c>name + "Text"</c>.</summary>
-    public static Button Button(Transform parent, string name, string caption, Anchor anchor, Vector2 position, Vector2 size, Action? onClick, Color? color = null, int fontSize = 28)
+    public static Button Button(Transform parent, string name, string caption, Anchor anchor, Vector2 position, Vector2 size, Action? onClick, Color? color = null, int fontSize = Theme.Font.Label)
     {
         var go = Child(parent, name);
         var button = go.AddComponent<Button>(b =>
