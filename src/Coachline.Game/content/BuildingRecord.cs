@@ -5,21 +5,21 @@ namespace Coachline.Game.Content;
 /// <summary>A solid block the bus cannot drive through: "office", "house", "hospital", "clinic", "gas", "park".</summary>
 public sealed record BuildingRecord
 {
-    public string Kind { get; init; } = "office";
+    public string Kind { get; set; } = "office";
 
-    public string? Name { get; init; }
-
-    [JsonRequired]
-    public float X { get; init; }
+    public string? Name { get; set; }
 
     [JsonRequired]
-    public float Z { get; init; }
+    public float X { get; set; }
 
-    public float Width { get; init; } = 20f;
+    [JsonRequired]
+    public float Z { get; set; }
 
-    public float Depth { get; init; } = 20f;
+    public float Width { get; set; } = 20f;
 
-    public float Height { get; init; } = 12f;
+    public float Depth { get; set; } = 20f;
 
-    public float Yaw { get; init; }
+    public float Height { get; set; } = 12f;
+
+    public float Yaw { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Coachline.Game.Content;
 
@@ -12,6 +13,7 @@ public sealed class ContentFiles(string folder)
         AllowTrailingCommas = true,
         // The last of two would silently win: the designer hears of it instead.
         AllowDuplicateProperties = false,
+        TypeInfoResolver = ContentJson.Default,
     };
 
     /// <summary>The files shipped in content/ next to the game.</summary>
@@ -42,7 +44,7 @@ public sealed class ContentFiles(string folder)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options)
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)))
                 ?? throw new ContentException(fileName, "", "is empty");
         }
         catch (JsonException e)

@@ -6,54 +6,54 @@ namespace Coachline.Game.Content;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record GarageEntryRecord
 {
-    public string? Name { get; init; }
+    public string? Name { get; set; }
 
     /// <summary>The bus's build: one of <see cref="Art.BusModels.Names"/>.</summary>
-    public string? Model { get; init; }
+    public string? Model { get; set; }
 
-    public bool? Unlocked { get; init; }
+    public bool? Unlocked { get; set; }
 
-    public int? Price { get; init; }
+    public int? Price { get; set; }
 
-    public int? PriceInDiamond { get; init; }
+    public int? PriceInDiamond { get; set; }
 
-    public int? Scope { get; init; }
+    public int? Scope { get; set; }
 
-    public int? Range { get; init; }
+    public int? Range { get; set; }
 
-    public int? Stability { get; init; }
+    public int? Stability { get; set; }
 
-    public int? Magzine { get; init; }
+    public int? Magzine { get; set; }
 
-    public int? Damage { get; init; }
+    public int? Damage { get; set; }
 
-    public float? ScopePropertyBarValue { get; init; }
+    public float? ScopePropertyBarValue { get; set; }
 
-    public float? RangePropertyBarValue { get; init; }
+    public float? RangePropertyBarValue { get; set; }
 
-    public float? StabilityPropertyBarValue { get; init; }
+    public float? StabilityPropertyBarValue { get; set; }
 
-    public float? MagzinePropertyBarValue { get; init; }
+    public float? MagzinePropertyBarValue { get; set; }
 
-    public float? DamagePropertyBarValue { get; init; }
+    public float? DamagePropertyBarValue { get; set; }
 
-    public float? ObjectPropertyBarValue { get; init; }
+    public float? ObjectPropertyBarValue { get; set; }
 
-    public int[]? ScopePrice { get; init; }
+    public int[]? ScopePrice { get; set; }
 
-    public int[]? RangePrice { get; init; }
+    public int[]? RangePrice { get; set; }
 
-    public int[]? StabilityPrice { get; init; }
+    public int[]? StabilityPrice { get; set; }
 
-    public int[]? MagzinePrice { get; init; }
+    public int[]? MagzinePrice { get; set; }
 
-    public int[]? DamagePrice { get; init; }
+    public int[]? DamagePrice { get; set; }
 
-    public int? SilencerPrice { get; init; }
+    public int? SilencerPrice { get; set; }
 
-    public HandlingRecord? Handling { get; init; }
+    public HandlingRecord? Handling { get; set; }
 
-    public List<PaintRecord?>? WheelPaints { get; init; }
+    public List<PaintRecord?>? WheelPaints { get; set; }
 
-    public List<PaintRecord?>? BodyPaints { get; init; }
+    public List<PaintRecord?>? BodyPaints { get; set; }
 }

@@ -9,7 +9,7 @@ namespace Coachline.Game.Content;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record GarageRecord
 {
-    public int? DiamondPrice { get; init; }
+    public int? DiamondPrice { get; set; }
 
-    public List<GarageEntryRecord?>? Entries { get; init; }
+    public List<GarageEntryRecord?>? Entries { get; set; }
 }

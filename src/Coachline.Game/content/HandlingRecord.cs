@@ -7,14 +7,14 @@ namespace Coachline.Game.Content;
 public sealed record HandlingRecord
 {
     /// <summary>km/h.</summary>
-    public float? TopSpeed { get; init; }
+    public float? TopSpeed { get; set; }
 
     /// <summary>m/s² at full throttle from rest.</summary>
-    public float? Acceleration { get; init; }
+    public float? Acceleration { get; set; }
 
     /// <summary>m/s² at full brake.</summary>
-    public float? Braking { get; init; }
+    public float? Braking { get; set; }
 
     /// <summary>Degrees of full lock at walking pace: with the bus's wheelbase, its turning circle.</summary>
-    public float? Turning { get; init; }
+    public float? Turning { get; set; }
 }

@@ -6,14 +6,14 @@ namespace Coachline.Game.Content;
 public sealed record LevelRecord
 {
     [JsonRequired]
-    public int Number { get; init; }
+    public int Number { get; set; }
 
     [JsonRequired]
-    public PointRecord Start { get; init; } = new();
+    public PointRecord Start { get; set; } = new();
 
     /// <summary>Share of a tank the bus starts with, more than 0 and at most 1; below 1 only where a gas station can fill it.</summary>
-    public float StartFuel { get; init; } = 1f;
+    public float StartFuel { get; set; } = 1f;
 
     [JsonRequired]
-    public List<StationRecord> Stations { get; init; } = [];
+    public List<StationRecord> Stations { get; set; } = [];
 }

@@ -6,8 +6,8 @@ namespace Coachline.Game.Content;
 public sealed record LevelsRecord
 {
     [JsonRequired]
-    public CityRecord City { get; init; } = new();
+    public CityRecord City { get; set; } = new();
 
     [JsonRequired]
-    public List<LevelRecord> Levels { get; init; } = [];
+    public List<LevelRecord> Levels { get; set; } = [];
 }

@@ -6,9 +6,9 @@ namespace Coachline.Game.Content;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record PaintRecord
 {
-    public string? Pattern { get; init; }
+    public string? Pattern { get; set; }
 
-    public List<string?>? Colors { get; init; }
+    public List<string?>? Colors { get; set; }
 
-    public int? Price { get; init; }
+    public int? Price { get; set; }
 }

@@ -6,11 +6,11 @@ namespace Coachline.Game.Content;
 public sealed record PointRecord
 {
     [JsonRequired]
-    public float X { get; init; }
+    public float X { get; set; }
 
     [JsonRequired]
-    public float Z { get; init; }
+    public float Z { get; set; }
 
     [JsonRequired]
-    public float Yaw { get; init; }
+    public float Yaw { get; set; }
 }

@@ -6,16 +6,16 @@ namespace Coachline.Game.Content;
 public sealed record RoadRecord
 {
     [JsonRequired]
-    public float X1 { get; init; }
+    public float X1 { get; set; }
 
     [JsonRequired]
-    public float Z1 { get; init; }
+    public float Z1 { get; set; }
 
     [JsonRequired]
-    public float X2 { get; init; }
+    public float X2 { get; set; }
 
     [JsonRequired]
-    public float Z2 { get; init; }
+    public float Z2 { get; set; }
 
-    public float Width { get; init; } = 14f;
+    public float Width { get; set; } = 14f;
 }

@@ -9,22 +9,22 @@ namespace Coachline.Game.Content;
 public sealed record StationRecord
 {
     [JsonRequired]
-    public string Id { get; init; } = "";
+    public string Id { get; set; } = "";
 
     [JsonRequired]
-    public StationType Kind { get; init; }
+    public StationType Kind { get; set; }
 
     [JsonRequired]
-    public PointRecord Park { get; init; } = new();
+    public PointRecord Park { get; set; } = new();
 
     /// <summary>Passengers waiting (pick-up) or leaving (drop-off); ten make a load.</summary>
     [JsonRequired]
-    public int Passengers { get; init; }
+    public int Passengers { get; set; }
 
     /// <summary>The next station's id; null on the last station.</summary>
     [JsonRequired]
-    public string? Next { get; init; }
+    public string? Next { get; set; }
 
     [JsonRequired]
-    public List<float[]> Path { get; init; } = [];
+    public List<float[]> Path { get; set; } = [];
 }

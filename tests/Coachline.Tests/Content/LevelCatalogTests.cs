@@ -14,6 +14,25 @@ public sealed class LevelCatalogTests
         Assert.All(file.Levels, l => Assert.Contains(l.Stations, s => s.Kind == StationType.Drop && s.Next == null));
     }
 
+    [Fact]
+    public void A_field_left_out_of_the_file_keeps_its_default()
+    {
+        const string json = """
+            { "City": { "Roads": [ { "X1": 0, "Z1": 0, "X2": 50, "Z2": 0 } ], "Buildings": [ { "X": 5, "Z": 5 } ] },
+              "Levels": [ { "Number": 1, "Start": { "X": 0, "Z": 0, "Yaw": 0 },
+                "Stations": [ { "Id": "P1", "Kind": 1, "Park": { "X": 0, "Z": 40, "Yaw": 0 }, "Passengers": 4, "Next": null, "Path": [] } ] } ] }
+            """;
+
+        var file = ContentFiles.Parse<LevelsRecord>(LevelCatalog.FileName, json);
+
+        var level = Assert.Single(file.Levels);
+        Assert.Equal(1f, level.StartFuel);
+        Assert.Equal(600f, file.City.GroundSize);
+        Assert.Equal(14f, Assert.Single(file.City.Roads).Width);
+        var building = Assert.Single(file.City.Buildings);
+        Assert.Equal(("office", 20f, 20f, 12f), (building.Kind, building.Width, building.Depth, building.Height));
+    }
+
     public static TheoryData<string, string, string> BrokenChains => new()
     {
         { "unknown-next", "level 2, station P1", "next station 'Nowhere'" },
