@@ -2,7 +2,8 @@
 # The window figures, each beside its anchors in the same run: frame times of driving level 8 (capped as
 # shipped and uncapped), start-up to the first frame and peak memory, against a bare raylib window and
 # 200 batched cubes. Runs under one virtual screen; repeats each row ROUNDS times (default 3).
-# BEFORE=path/to/an/older/coachline.dll adds the same rows for that build, in the same run.
+# The rows come for this build as it runs from the checkout and, marked "published:", for the linux-x64 build that
+# build/publish.sh makes (Native AOT here). BEFORE=path/to/an/older/coachline.dll adds the same rows for that build.
 #   bench/window-figures.sh [ROUNDS]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,6 +19,8 @@ dotnet build -c Release src/Coachline.Desktop -v q -nologo >/dev/null
 bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
 cubes=bench/BatchedCubes/bin/Release/net10.0/BatchedCubes.dll
 game=$(find src/Coachline.Desktop/bin/Release -name coachline.dll -printf '%T@ %p\n' | sort -n | tail -1 | cut -d' ' -f2)
+build/publish.sh linux-x64 "$out/published" >/dev/null
+published=$out/published/coachline
 
 if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
@@ -40,26 +43,33 @@ runit() { # name, then the command; keeps frame times, output and peak RSS (kB)
     echo "$name failed:" >&2; tail -5 "$out/$name.log" >&2
     touch "$out/$name.ft"
 }
-# runs one build of the game and prints its rows beside the anchors: label prefix, run-name prefix, coachline.dll, data folder
+# runs one build of the game and prints its rows beside the anchors: label prefix, run-name prefix, data folder, then
+# the command that starts it
 gamerows() {
-    local tag=$1 pre=$2 dll=$3 data=$4 gm gp um up gs ss gr cr
-    runit "${pre}capped" dotnet "$dll" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot
-    runit "${pre}uncapped" dotnet "$dll" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot --uncapped
-    runit "${pre}splash" dotnet "$dll" --data-dir "$data" --frames 5 --scene 0
+    local tag=$1 pre=$2 data=$3 gm gp um up gs ss gr cr
+    shift 3
+    local game=("$@")
+    # The bare window's size: a build that remembers its window would open at a share of the screen.
+    if "${game[@]}" --help | grep -q -- --window-size; then
+        game+=(--window-size 1280x720)
+    fi
+    runit "${pre}capped" "${game[@]}" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot
+    runit "${pre}uncapped" "${game[@]}" --data-dir "$data" --frames "$frames" --scene 4 --level 8 --autopilot --uncapped
+    runit "${pre}splash" "${game[@]}" --data-dir "$data" --frames 5 --scene 0
     read -r gm gp <<<"$(spread "$out/${pre}capped.ft")"
     read -r um up <<<"$(spread "$out/${pre}uncapped.ft")"
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}level 8 uncapped" "$um" "$up" \
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}level 8 capped" "$gm" "$gp" "p99/16.7=$(awk -v p="$gp" 'BEGIN{printf "%.2f", p/16.667}')"
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}level 8 uncapped" "$um" "$up" \
         "$(awk -v m="$um" -v c="$cm" -v b="$bm" -v p="$up" 'BEGIN{printf "%.1fx cubes %.1fx bare p99/med %.2f", m/c, m/b, p/m}')"
     gs=$(first "$out/${pre}splash.log"); ss=$(scene "$out/${pre}splash.log")
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, game" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, game" "$bs" "$gs" "$(awk -v a="$gs" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}start-up (s): bare, splash" "$bs" "${ss:-nan}" "$(awk -v a="${ss:-0}" -v b="$bs" 'BEGIN{printf "%.2fx", a/b}')"
     gr=$(rss "$out/${pre}uncapped.rss"); cr=$(rss "$out/cubes.rss")
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
-    printf '%-6s %-37s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): cubes, level 8" "$((cr / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$cr" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): bare, level 8" "$((br / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$br" 'BEGIN{printf "%.2fx", a/b}')"
+    printf '%-6s %-42s %10s %10s %12s\n' "$r" "${tag}peak RSS (MB): cubes, level 8" "$((cr / 1024))" "$((gr / 1024))" "$(awk -v a="$gr" -v b="$cr" 'BEGIN{printf "%.2fx", a/b}')"
 }
 
-printf '%-6s %-37s %10s %10s %12s\n' round row median_ms p99_ms ratio
+printf '%-6s %-42s %10s %10s %12s\n' round row median_ms p99_ms ratio
 for r in $(seq 1 "$rounds"); do
     export XDG_STATE_HOME=$out/state
     runit bare dotnet "$bare" --frames "$frames"
@@ -67,10 +77,11 @@ for r in $(seq 1 "$rounds"); do
     read -r bm bp <<<"$(spread "$out/bare.ft")"
     read -r cm cp <<<"$(spread "$out/cubes.ft")"
     bs=$(first "$out/bare.log"); br=$(rss "$out/bare.rss")
-    printf '%-6s %-37s %10s %10s\n' "$r" "bare window" "$bm" "$bp"
-    printf '%-6s %-37s %10s %10s\n' "$r" "200 batched cubes" "$cm" "$cp"
-    gamerows "" "" "$game" "$out/data"
+    printf '%-6s %-42s %10s %10s\n' "$r" "bare window" "$bm" "$bp"
+    printf '%-6s %-42s %10s %10s\n' "$r" "200 batched cubes" "$cm" "$cp"
+    gamerows "" "" "$out/data" dotnet "$game"
+    gamerows "published: " p "$out/pdata" "$published"
     if [ -n "${BEFORE:-}" ]; then
-        gamerows "before: " b "$BEFORE" "$out/bdata"
+        gamerows "before: " b "$out/bdata" dotnet "$BEFORE"
     fi
 done
