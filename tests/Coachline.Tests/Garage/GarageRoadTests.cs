@@ -14,6 +14,48 @@ public sealed class GarageRoadTests
 {
     private static Game.Garage.Garage GarageOf(HeadlessHost host) => host.Runtime.Find.ObjectOfType<Game.Garage.Garage>()!;
 
+    /// <summary>Select on the level selection, then the steps of the loading screen until the garage is one frame away.</summary>
+    private static HeadlessHost OneFrameBeforeTheGarage()
+    {
+        static HeadlessHost Selected()
+        {
+            var host = Harness.Open(SceneIndex.LevelSelection);
+            host.Frames(1);
+            host.Press("Level1Button");
+            host.Press("NextButton");
+            return host;
+        }
+
+        int frames;
+        using (var dry = Selected())
+        {
+            for (frames = 0; dry.Scene!.buildIndex != SceneIndex.Garage; frames++)
+            {
+                dry.Frames(1);
+            }
+        }
+
+        var host = Selected();
+        host.Frames(frames - 1);
+        Assert.Equal(SceneIndex.LevelSelection, host.Scene!.buildIndex);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Enter)]
+    public void A_key_pressed_just_as_the_garage_appears_after_the_loading_screen_meets_it_set_up(Key key)
+    {
+        using var host = OneFrameBeforeTheGarage();
+
+        host.Tap(key);
+
+        Assert.Equal(SceneIndex.Garage, host.Scene!.buildIndex);
+        Assert.False(host.IsShown("PurchasePanel"));
+        Assert.Equal(1, host.Store.GetInt(PrefKeys.Diamond));
+    }
+
     [Fact]
     public void From_the_level_selection_a_second_bus_bought_upgraded_and_painted_is_the_one_driven_in_that_paint()
     {
