@@ -41,6 +41,7 @@ public sealed class InputReader
 
     private readonly bool[] _keyHeld = new bool[(int)Key.Count];
     private bool _wasFocused = true;
+    private bool _listening;
     private Button? _hovered;
 
     /// <param name="scale">Window pixels per canvas unit.</param>
@@ -79,7 +80,7 @@ public sealed class InputReader
 
         LockPointer(input.PointerLocked && IsWindowFocused());
         var pointer = GetMousePosition() / scale;
-        input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left));
+        Click(runtime, input, pointer);
         var touches = GetTouchPointCount();
         input.SetTouches(touches, touches > 0 ? GetTouchPosition(0) / scale : Vector2.Zero);
         var wheel = GetMouseWheelMove();
@@ -95,6 +96,31 @@ public sealed class InputReader
         var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);
         input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > TiltDeadZone ? stickTilt : keyTilt;
         Hover(runtime, pointer, focused);
+    }
+
+    /// <summary>
+    /// A press heard since the last frame counts even when the button is up again by now: the game's input keeps
+    /// the press for this frame and the release for the next, so a tap is a click.
+    /// </summary>
+    private void Click(Runtime runtime, InputState input, Vector2 pointer)
+    {
+        if (!_listening)
+        {
+            _listening = true;
+            var why = MousePresses.Listen();
+            if (why.Length > 0)
+            {
+                runtime.Log.Info($"Mouse taps shorter than a frame may be missed: {why}.");
+            }
+        }
+
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (MousePresses.Take() && !down)
+        {
+            input.SetPointer(pointer, true);
+        }
+
+        input.SetPointer(pointer, down);
     }
 
     private static void LockPointer(bool locked)

@@ -141,13 +141,15 @@ public sealed class HeadlessHost : IDisposable
 
     public void Release(Key key) => Input.SetKey(key, false);
 
-    /// <summary>A pointer click at a canvas point, over two frames.</summary>
+    /// <summary>
+    /// A pointer click at a canvas point as a touchpad taps: press and release between two frames. The input keeps the
+    /// press for the next frame and the release for the one after, so the click lands two frames on.
+    /// </summary>
     public void Click(Vector2 canvasPoint)
     {
         Input.SetPointer(canvasPoint, true);
-        Frames(1);
         Input.SetPointer(canvasPoint, false);
-        Frames(1);
+        Frames(2);
     }
 
     public void Dispose()
