@@ -5,8 +5,9 @@ using Coachline.Engine.Physics;
 namespace Coachline.Game.Level;
 
 /// <summary>
-/// Hangs behind and above the bus and swings after it smoothly, so turns read as turns. It never goes into a wall:
-/// when one comes between the bus and the camera, the camera comes in front of it, and eases back out once clear.
+/// Hangs square behind and above the bus, turning with its heading as it turns, and looks a little into a turn, where
+/// the bus is going. It never goes into a wall, nor lets one stand between it and the bus: when one comes between, the
+/// camera comes in in front of it at once, and eases back out once clear.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -18,11 +19,20 @@ public sealed class ChaseCamera : Component
     public float height = 6f;
     public float lookHeight = 2f;
 
-    /// <summary>How fast the camera catches up, per second.</summary>
+    /// <summary>How fast the camera goes back out once a wall no longer stands in the way, per second.</summary>
     public float stiffness = 4f;
 
     /// <summary>Metres the eye keeps from any wall, well beyond the corners of the camera's near plane.</summary>
     public float clearance = 0.5f;
+
+    /// <summary>The view leans into a turn by the heading the bus will have turned through in this many seconds.</summary>
+    public float leadSeconds = 0.6f;
+
+    /// <summary>The most the view leans into a turn, in degrees.</summary>
+    public float maxLead = 25f;
+
+    /// <summary>Metres ahead of the bus the camera looks at, so that a turn shows the street the bus turns into.</summary>
+    public float lookAhead = 6f;
 
     private readonly List<Collider> _found = [];
     /// <summary>
@@ -38,6 +48,9 @@ public sealed class ChaseCamera : Component
     private Vector3 _wallsAround;
     private float _wallsAt = float.NegativeInfinity;
     private bool _placed;
+    private float _lastYaw;
+    private float _turnRate;
+    private float _reach;
 
     public override void OnEnable() => _placed = false;
 
@@ -48,19 +61,102 @@ public sealed class ChaseCamera : Component
             return;
         }
 
-        var back = target.forward;
-        back.Y = 0f;
-        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
-        var pivot = target.position + (Vector3.UnitY * height);
-        GatherWalls();
-        var goal = InFrontOfWalls(pivot, target.position - (back * distance) + (Vector3.UnitY * height));
-
+        var yaw = target.Yaw;
+        var dt = Time.deltaTime;
         // A camera that was away (a station view) comes back in place rather than flying in; it settles even while frozen.
-        var blend = _placed ? 1f - MathF.Exp(-stiffness * Time.unscaledDeltaTime) : 1f;
+        if (!_placed)
+        {
+            _turnRate = 0f;
+            _reach = distance;
+        }
+        else if (dt > 0f)
+        {
+            var rate = Wrap(yaw - _lastYaw) / dt;
+            _turnRate += (rate - _turnRate) * Math.Min(1f, dt / 0.2f);
+        }
+
+        _lastYaw = yaw;
+        var lead = Math.Clamp(_turnRate * leadSeconds, -maxLead, maxLead);
+        var pivot = target.position + (Vector3.UnitY * height);
+        var aim = target.position + (Flat(yaw + lead) * lookAhead) + (Vector3.UnitY * lookHeight);
+        GatherWalls();
+        var wanted = pivot - (Flat(yaw + (lead * 0.5f)) * distance);
+        var bus = target.position + (Vector3.UnitY * lookHeight);
+        var clear = Vector3.Distance(pivot, SightClear(pivot, InFrontOfWalls(pivot, wanted), bus));
+
+        // In at once for a wall, out again gently.
+        var outward = _placed ? 1f - MathF.Exp(-stiffness * Time.unscaledDeltaTime) : 1f;
         _placed = true;
-        // Easing towards the goal may cut through a corner: the eased place is kept clear too.
-        transform.position = InFrontOfWalls(pivot, Vector3.Lerp(transform.position, goal, blend));
-        transform.LookAt(target.position + (Vector3.UnitY * lookHeight));
+        _reach = clear < _reach ? clear : _reach + ((clear - _reach) * outward);
+        var dir = wanted - pivot;
+        var eye = dir.LengthSquared() > 1e-6f ? pivot + (Vector3.Normalize(dir) * _reach) : pivot;
+        // A wall grazing the line may stand nearer in than the first one across it: the eased place is kept clear too.
+        transform.position = SightClear(pivot, InFrontOfWalls(pivot, eye), bus);
+        transform.LookAt(aim);
+    }
+
+    /// <summary>The horizontal unit vector the bus faces at <paramref name="yaw"/> degrees.</summary>
+    private static Vector3 Flat(float yaw)
+    {
+        var (sin, cos) = MathF.SinCos(yaw * MathF.PI / 180f);
+        return new Vector3(sin, 0f, cos);
+    }
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+
+    /// <summary>
+    /// The eye on the line from <paramref name="pivot"/> to <paramref name="eye"/>, as far out as it may be with no wall
+    /// between it and the bus at <paramref name="aim"/>: a low house behind the bus would otherwise fill the picture.
+    /// </summary>
+    private Vector3 SightClear(Vector3 pivot, Vector3 eye, Vector3 aim)
+    {
+        if (Sees(eye, aim))
+        {
+            return eye;
+        }
+
+        var lo = 0f;
+        var hi = 1f;
+        for (var i = 0; i < 8; i++)
+        {
+            var mid = (lo + hi) / 2f;
+            if (Sees(Vector3.Lerp(pivot, eye, mid), aim))
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return Vector3.Lerp(pivot, eye, lo);
+    }
+
+    private bool Sees(Vector3 eye, Vector3 aim)
+    {
+        var line = aim - eye;
+        var length = line.Length();
+        if (length < 1e-3f)
+        {
+            return true;
+        }
+
+        var dir = line / length;
+        var swept = Aabb.AlongRay(eye, dir, length);
+        foreach (var (box, bounds) in _walls)
+        {
+            if (swept.Overlaps(bounds) && box.Raycast(eye, dir, length) is not null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The place on the line from above the bus to <paramref name="eye"/> nearest the eye that keeps clear of every wall.</summary>

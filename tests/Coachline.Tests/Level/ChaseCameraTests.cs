@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
+using Coachline.Engine.Input;
 using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Core;
@@ -15,24 +16,77 @@ public sealed class ChaseCameraTests
     private static IReadOnlyList<ChaseCamera> _chase = [];
     private static readonly List<(Collider Collider, Obb Box)> SolidsNear = [];
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void Over_the_driver_bots_whole_route_the_camera_never_looks_out_of_a_wall(int level)
+    public static TheoryData<int, bool> EveryLevelNearAndFar()
     {
-        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level)), level: level, autopilot: true);
-        var frames = 0;
+        var rows = new TheoryData<int, bool>();
+        for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
+        {
+            rows.Add(level, false);
+            rows.Add(level, true);
+        }
 
+        return rows;
+    }
+
+    /// <summary>The keyboard driver's whole level (missed turn, backing and parking included) in the near and the far view.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLevelNearAndFar))]
+    public void Over_a_whole_level_neither_chase_view_is_ever_in_a_wall_or_behind_one(int level, bool far)
+    {
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level)), level: level, keyboardBot: true);
+        host.Frames(1);
+        if (far)
+        {
+            host.Tap(Key.C);
+            Assert.Equal(28f, host.Runtime.Find.ObjectOfType<ChaseCamera>()!.distance);
+        }
+
+        var frames = 0;
         Assert.True(host.RunUntil(() => CheckEye(host, ref frames) && GameConstantsLocal.LevelCleared, 400), $"level {level} not cleared");
         Assert.True(frames > 1000, $"the chase camera was seen for {frames} frames only");
+    }
+
+    /// <summary>
+    /// The chase view turns with the bus rather than after it: it stays behind the bus whatever its heading, and in a
+    /// turn it looks into the turn, to the side the bus is turning to.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void In_a_turn_the_chase_view_stays_behind_the_bus_and_looks_into_the_turn(float steer)
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAway();
+        var driver = ScriptedDriver.TakeOver(host);
+        var bus = host.Bus().transform;
+        var camera = host.Runtime.Find.ObjectOfType<ChaseCamera>()!.transform;
+        driver.Throttle = 1f;
+        host.RunUntil(() => host.Gp().mobileInput!.vehicle!.Speed > 6f, 5);
+        driver.Throttle = 0.3f;
+        driver.Steer = steer;
+        host.Run(1);
+
+        var turned = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var yaw = bus.Yaw;
+            host.Frames(1);
+            turned += Wrap(bus.Yaw - yaw);
+            var behind = Bearing(bus.position - camera.position) - bus.Yaw;
+            var looking = Bearing(camera.forward) - bus.Yaw;
+            Assert.InRange(Wrap(behind) * steer, -1f, 15f);
+            Assert.InRange(Wrap(looking) * steer, 3f, 30f);
+        }
+
+        Assert.True(turned * steer > 45f, $"the bus turned only {turned:0} degrees in two seconds");
+    }
+
+    private static float Bearing(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 
     // Backing into the block walls and the city wall, turning either way and straight.
@@ -81,8 +135,13 @@ public sealed class ChaseCameraTests
             Solids(host);
         }
 
+        // Nothing stands between the eye and the bus's windows either, so no wall fills the picture.
+        var seen = host.Bus().transform.position + new Vector3(0f, 2f, 0f);
+        var sight = seen - eye;
         foreach (var (c, box) in SolidsNear)
         {
+            var hit = box.Raycast(eye, Vector3.Normalize(sight), sight.Length());
+            Assert.True(hit == null, $"{c.gameObject.name} {box.Center} stands between the camera {eye} and the bus {seen}");
             var local = Vector3.Transform(eye - box.Center, Quaternion.Inverse(box.Rotation));
             var h = box.HalfExtents + new Vector3(margin);
             Assert.False(
