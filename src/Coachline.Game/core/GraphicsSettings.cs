@@ -20,6 +20,9 @@ public sealed record GraphicsSettings
     /// <summary>Int: how many times a second the corner map is redrawn; 0 is every frame.</summary>
     public const string MapRefreshKey = "MapRefresh";
 
+    /// <summary>Int: 1 keeps the corner map north up; 0 (the default) turns it with the bus.</summary>
+    public const string MapNorthUpKey = "MapNorthUp";
+
     /// <summary>Int: 1 when the last window drew on a software renderer (written by the window).</summary>
     public const string SoftwareRendererKey = "SoftwareRenderer";
 

@@ -7,8 +7,8 @@ using Coachline.Kits.Vehicles;
 namespace Coachline.Game.Level;
 
 /// <summary>
-/// The pause panel's settings: the volume and the steering scheme, stored as the main menu stores them; a new
-/// scheme shows its on-screen controls at once. Closing the pause panel closes its pages too.
+/// The pause panel's settings: the volume, the steering scheme and the corner map's heading, stored as the main menu
+/// stores them; a new scheme shows its on-screen controls at once. Closing the pause panel closes its pages too.
 /// </summary>
 public sealed class PauseSettings : Component
 {
@@ -20,6 +20,7 @@ public sealed class PauseSettings : Component
     public GameObject? arrowBtnImage;
     public GameObject? tiltImage;
     public MobileInputManager? inputManager;
+    public Text? mapHeadingText;
 
     public override void OnDisable()
     {
@@ -32,6 +33,7 @@ public sealed class PauseSettings : Component
         clickSound?.Play();
         volumeSlider?.SetValueWithoutNotify(Runtime.Store.GetFloat(PrefKeys.Volume, PrefKeys.VolumeDefault));
         ShowMark(Runtime.Store.GetFloat(PrefKeys.GameControls));
+        mapHeadingText?.SetText(MapHeading.Caption(Runtime.Store));
         settingsPage?.SetActive(true);
     }
 
@@ -53,6 +55,14 @@ public sealed class PauseSettings : Component
         Runtime.Store.SetFloat(PrefKeys.GameControls, scheme);
         ShowMark(scheme);
         inputManager?.ApplyStoredMode();
+    }
+
+    /// <summary>The corner map turns with the bus or keeps north up, from the next frame on.</summary>
+    public void OnClickMapHeading()
+    {
+        clickSound?.Play();
+        MapHeading.Toggle(Runtime.Store);
+        mapHeadingText?.SetText(MapHeading.Caption(Runtime.Store));
     }
 
     private void ShowMark(float scheme) => SteeringMarks.Show(scheme, steeringImage, arrowBtnImage, tiltImage);

@@ -8,7 +8,8 @@ namespace Coachline.Game.Menus;
 
 /// <summary>
 /// The graphics row of the settings panel: each button steps through its choices, stores the new one and shows it.
-/// Frame rate and vsync change at once, the corner map at the next level, anti-aliasing at the next start.
+/// Frame rate, vsync and the map's heading change at once, the map's refresh at the next level, anti-aliasing at the
+/// next start.
 /// </summary>
 public sealed class GraphicsChoices : Component
 {
@@ -17,6 +18,7 @@ public sealed class GraphicsChoices : Component
     public Text? vsyncText;
     public Text? antiAliasingText;
     public Text? mapRefreshText;
+    public Text? mapHeadingText;
 
     /// <summary>Shown afresh each time the panel opens, so the first frame of it already reads right.</summary>
     public override void OnEnable() => Show();
@@ -38,6 +40,13 @@ public sealed class GraphicsChoices : Component
 
     public void OnClickMapRefresh() => Step(GraphicsSettings.MapRefreshKey, GraphicsSettings.MapRefreshRates, s => s.MapRefresh);
 
+    public void OnClickMapHeading()
+    {
+        buttonClickSound?.Play();
+        MapHeading.Toggle(Runtime.Store);
+        Show();
+    }
+
     private void Step(string key, int[] offered, Func<GraphicsSettings, int> current)
     {
         buttonClickSound?.Play();
@@ -52,6 +61,7 @@ public sealed class GraphicsChoices : Component
         Set(vsyncText, "Vsync\n" + (s.VSync ? "On" : "Off"));
         Set(antiAliasingText, "Anti-aliasing\n" + (s.AntiAliasing == 0 ? "Off" : s.AntiAliasing.ToString(CultureInfo.InvariantCulture) + "×"));
         Set(mapRefreshText, "Corner map\n" + (s.MapRefresh == 0 ? "Every frame" : s.MapRefresh.ToString(CultureInfo.InvariantCulture) + " a second"));
+        Set(mapHeadingText, MapHeading.Caption(Runtime.Store));
     }
 
     private static void Set(Text? text, string value)

@@ -31,20 +31,21 @@ public sealed partial class MainMenuScene
         ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(140f, -18f), new Vector2(240f, 60f));
     }
 
-    /// <summary>One row of four buttons, each showing its setting and stepping to the next choice.</summary>
+    /// <summary>One row of five buttons, each showing its setting and stepping to the next choice.</summary>
     private static void BuildGraphics(Transform panel, MainMenuLocal menu)
     {
         var choices = panel.gameObject.AddComponent<GraphicsChoices>(g => g.buttonClickSound = menu.buttonClickSound);
         Text Choice(string name, float x, Action onClick)
         {
-            var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(176f, 74f), onClick, Theme.ButtonSecondary);
-            return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 21);
+            var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(148f, 74f), onClick, Theme.ButtonSecondary);
+            return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, 19);
         }
 
-        choices.frameRateText = Choice("FrameRateButton", -288f, choices.OnClickFrameRate);
-        choices.vsyncText = Choice("VSyncButton", -96f, choices.OnClickVSync);
-        choices.antiAliasingText = Choice("AntiAliasingButton", 96f, choices.OnClickAntiAliasing);
-        choices.mapRefreshText = Choice("MapRefreshButton", 288f, choices.OnClickMapRefresh);
+        choices.frameRateText = Choice("FrameRateButton", -312f, choices.OnClickFrameRate);
+        choices.vsyncText = Choice("VSyncButton", -156f, choices.OnClickVSync);
+        choices.antiAliasingText = Choice("AntiAliasingButton", 0f, choices.OnClickAntiAliasing);
+        choices.mapRefreshText = Choice("MapRefreshButton", 156f, choices.OnClickMapRefresh);
+        choices.mapHeadingText = Choice("MapHeadingButton", 312f, choices.OnClickMapHeading);
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>

@@ -35,7 +35,7 @@ public sealed class KeysOnlyRoadTests
         host.MoveFocus(Key.Down, "ArrowButton");
         host.Tap(Key.Enter);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
-        host.MoveFocus(Key.Down, "VSyncButton");
+        host.MoveFocus(Key.Down, "AntiAliasingButton");
         host.MoveFocus(Key.Down, "SettingBackButton");
         host.MoveFocus(Key.Right, "ControlsButton");
         host.Tap(Key.Enter);

@@ -141,7 +141,7 @@ public sealed class GuidanceTests
         host.Frames(2);
         var marks = host.Runtime.Find.ObjectsOfType<MeshRenderer>(includeInactive: true)
             .Where(r => r.gameObject.name is "RouteRibbon" or "MapBus" or "MapGoal" or "MapTurn"
-                || r.transform.parent?.gameObject.name == "MapGoalPointer")
+                || r.transform.parent?.gameObject.name is "MapGoalPointer" or "MapBus")
             .Select(r => r.gameObject)
             .ToList();
         var cameras = host.Runtime.Find.ObjectsOfType<Camera>(includeInactive: true).ToList();

@@ -3,14 +3,16 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
+using Coachline.Game.Content;
 using Coachline.Game.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
-/// A small map in the corner: a camera looking straight down on the bus, north up, with the planned way to the waiting
-/// station laid as a bright ribbon above the roofs, where only the map sees it well; the next turn is marked on it, and
-/// a station beyond the map's edge is shown by a pointer at that edge.
+/// A small map in the corner: a camera looking straight down on the bus, turning with it so that ahead is up (or north
+/// up, as the player chooses in the settings), with the planned way to the waiting station laid as a bright ribbon above
+/// the roofs, where only the map sees it well. The bus is an arrow, the next turn and the pumps are marked, and a
+/// station beyond the map's edge is shown by a pointer at that edge.
 /// </summary>
 public sealed class CornerMap : Component
 {
@@ -52,11 +54,13 @@ public sealed class CornerMap : Component
         });
         _camera = cam.transform;
         var glow = new Color(80, 230, 255);
-        _busBlip = Mark(null, "MapBus", Vector3.Zero, new Vector3(7f, 0.2f, 12f), Color.White, unlit: true).transform;
+        _busBlip = Arrow("MapBus", Color.White, 1.2f);
         _goalBlip = Mark(null, "MapGoal", Vector3.Zero, new Vector3(12f, 0.2f, 12f), new Color(255, 210, 40), unlit: true).transform;
         _turnBlip = Mark(null, "MapTurn", Vector3.Zero, new Vector3(9f, 0.2f, 9f), Color.White, unlit: true).transform;
         _turnBlip.localEulerAngles = new Vector3(0f, 45f, 0f);
-        _pointer = Pointer(new Color(255, 210, 40));
+        _pointer = Arrow("MapGoalPointer", new Color(255, 210, 40), 1f);
+        _pointer.gameObject.SetActive(false);
+        PumpMark();
         for (var i = 0; i < 40; i++)
         {
             var piece = Mark(null, "RouteRibbon", Vector3.Zero, Vector3.One, glow, unlit: true);
@@ -75,6 +79,7 @@ public sealed class CornerMap : Component
 
         var p = bus.position;
         _camera.position = new Vector3(p.X, 300f, p.Z);
+        _camera.localEulerAngles = new Vector3(90f, NorthUp ? 0f : bus.Yaw, 0f);
         _busBlip.position = new Vector3(p.X, ribbonHeight + 0.4f, p.Z);
         _busBlip.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, bus.Yaw * MathF.PI / 180f);
         var guide = _guide!;
@@ -99,6 +104,9 @@ public sealed class CornerMap : Component
         }
     }
 
+    /// <summary>The player's choice: the map keeps north up instead of turning with the bus.</summary>
+    private bool NorthUp => MapHeading.NorthUp(Runtime.Store);
+
     /// <summary>Where the pointer stands when the station lies beyond the map's edge; null while it is on the map.</summary>
     private Vector2? EdgePoint(Vector2 centre, Vector2 goal)
     {
@@ -106,9 +114,16 @@ public sealed class CornerMap : Component
         var halfHeight = _view!.orthographicSize;
         var halfWidth = halfHeight * (viewport.width * w) / Math.Max(1f, viewport.height * h);
         const float margin = 12f;
+        // Measured along the map's own right and up, which turn with it.
+        var right = _camera!.right;
+        var up = _camera.up;
+        var across = new Vector2(right.X, right.Z);
+        var ahead = new Vector2(up.X, up.Z);
         var d = goal - centre;
-        var sx = MathF.Abs(d.X) < 1e-3f ? float.MaxValue : (halfWidth - margin) / MathF.Abs(d.X);
-        var sz = MathF.Abs(d.Y) < 1e-3f ? float.MaxValue : (halfHeight - margin) / MathF.Abs(d.Y);
+        var dx = Vector2.Dot(d, across);
+        var dy = Vector2.Dot(d, ahead);
+        var sx = MathF.Abs(dx) < 1e-3f ? float.MaxValue : (halfWidth - margin) / MathF.Abs(dx);
+        var sz = MathF.Abs(dy) < 1e-3f ? float.MaxValue : (halfHeight - margin) / MathF.Abs(dy);
         var scale = MathF.Min(sx, sz);
         return scale >= 1f ? null : centre + (d * scale);
     }
@@ -121,14 +136,30 @@ public sealed class CornerMap : Component
         return go;
     }
 
-    private Transform Pointer(Color color)
+    /// <summary>An arrow lying flat, pointing along its +z: the bus, and the pointer to a station off the map.</summary>
+    private Transform Arrow(string name, Color color, float scale)
     {
-        var pointer = Runtime.CreateObject("MapGoalPointer").transform;
-        Mark(pointer, "Shaft", new Vector3(0f, 0f, -5f), new Vector3(5f, 0.2f, 12f), color, unlit: true);
-        Mark(pointer, "HeadLeft", new Vector3(-3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
-        Mark(pointer, "HeadRight", new Vector3(3.6f, 0f, 2.4f), new Vector3(4f, 0.2f, 12f), color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
-        pointer.gameObject.SetActive(false);
-        return pointer;
+        var arrow = Runtime.CreateObject(name).transform;
+        Mark(arrow, "Shaft", new Vector3(0f, 0f, -5f) * scale, new Vector3(5f, 0.2f, 12f) * scale, color, unlit: true);
+        Mark(arrow, "HeadLeft", new Vector3(-3.6f, 0f, 2.4f) * scale, new Vector3(4f, 0.2f, 12f) * scale, color, unlit: true).transform.localEulerAngles = new Vector3(0f, 40f, 0f);
+        Mark(arrow, "HeadRight", new Vector3(3.6f, 0f, 2.4f) * scale, new Vector3(4f, 0.2f, 12f) * scale, color, unlit: true).transform.localEulerAngles = new Vector3(0f, -40f, 0f);
+        return arrow;
+    }
+
+    /// <summary>A pump on a green square at the gas station, on the levels that have one.</summary>
+    private void PumpMark()
+    {
+        var guide = _guide!;
+        if (!guide.HasPumps)
+        {
+            return;
+        }
+
+        var mark = Runtime.CreateObject("MapPumps").transform;
+        mark.position = new Vector3(guide.Pumps.X, ribbonHeight + 0.35f, guide.Pumps.Y);
+        Mark(mark, "Square", Vector3.Zero, new Vector3(14f, 0.2f, 14f), StationArt.GlowOf(StationType.GasStation), unlit: true);
+        Mark(mark, "Pump", new Vector3(-1.5f, 0.1f, 0f), new Vector3(5f, 0.2f, 8f), Color.White, unlit: true);
+        Mark(mark, "Hose", new Vector3(2.6f, 0.1f, 1f), new Vector3(1.4f, 0.2f, 5f), Color.White, unlit: true);
     }
 
     private void Lay(IReadOnlyList<Vector2>? way)
