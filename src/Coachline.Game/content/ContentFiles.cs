@@ -49,7 +49,7 @@ public sealed class ContentFiles(string folder)
         }
         catch (JsonException e)
         {
-            if (Placed(fileName, json, e, PlacesOf<T>()) is { } placed)
+            if (ParserFaults.Placed<T>(fileName, json, e) is { } placed)
             {
                 throw placed;
             }
@@ -58,52 +58,6 @@ public sealed class ContentFiles(string folder)
             throw new ContentException(fileName, place, $"is not valid here (line {e.LineNumber + 1}): {Plain(e.Message)}");
         }
     }
-
-    private static ContentPlaces PlacesOf<T>() =>
-        typeof(T) == typeof(LevelsRecord) ? LevelPlaces.Instance
-        : typeof(T) == typeof(GarageRecord) ? GaragePlaces.Instance
-        : ContentPlaces.ByPath;
-
-    /// <summary>A field a record marks required that the file leaves out, or a key given twice, named as the file's check names places.</summary>
-    private static ContentException? Placed(string fileName, string json, JsonException e, ContentPlaces places)
-    {
-        var steps = JsonStep.Parse(e.Path);
-        string field;
-        string problem;
-        if (Quoted(e.Message, MissingRequired) is { } missing)
-        {
-            (field, problem) = (missing, "is missing");
-        }
-        else if (e.Message.StartsWith(Duplicate, StringComparison.Ordinal) && steps.Count > 0 && steps[^1].Name is { } twice)
-        {
-            (field, problem) = (twice, "is given twice; a key may stand only once");
-            steps.RemoveAt(steps.Count - 1);
-        }
-        else
-        {
-            return null;
-        }
-
-        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        return places.Fault(fileName, document.RootElement, steps, field, problem);
-    }
-
-    /// <summary>The first name in quotes after <paramref name="marker"/> in the parser's message.</summary>
-    private static string? Quoted(string message, string marker)
-    {
-        var at = message.IndexOf(marker, StringComparison.Ordinal);
-        if (at < 0)
-        {
-            return null;
-        }
-
-        var open = message.IndexOf('\'', at + marker.Length);
-        var close = open < 0 ? -1 : message.IndexOf('\'', open + 1);
-        return close < 0 ? null : message[(open + 1)..close];
-    }
-
-    private const string MissingRequired = "was missing required properties";
-    private const string Duplicate = "Duplicate property";
 
     /// <summary>The parser's complaint in the designer's words: what kind of value was expected.</summary>
     private static string Plain(string message)
