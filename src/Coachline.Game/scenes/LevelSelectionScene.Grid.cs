@@ -58,7 +58,7 @@ public sealed partial class LevelSelectionScene
         highlight.cornerRadius = 12f;
         highlight.outline = Theme.Title;
         highlight.gameObject.SetActive(false);
-        Ui.Label(open.transform, name + "Number", number, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 56);
+        Ui.Label(open.transform, name + "Number", number, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Font.Display);
         open.gameObject.SetActive(level == 1);
 
         var locked = Ui.Button(button.transform, name + "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, () => notice.OnClickLockedLevel(level), new Color(40, 46, 62));

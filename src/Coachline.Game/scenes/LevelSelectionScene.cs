@@ -21,11 +21,11 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         var select = runtime.CreateObject("SelectLevel").AddComponent<SelectLevel>();
         select.buttonClickSound = Ui.ClickSound(runtime);
 
-        Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 62f), new Vector2(800f, 80f), 60, Theme.Title);
+        Ui.Label(canvas, "Title", "Select level", Anchor.Top, new Vector2(0f, 62f), new Vector2(800f, 80f), Theme.Font.Display, Theme.Title);
 
         var notice = runtime.CreateObject("LockedLevelNotice").AddComponent<LockedLevelNotice>();
         notice.clickSound = select.buttonClickSound;
-        notice.text = Ui.Label(canvas, "LockedLevelText", "", Anchor.TopLeft, new Vector2(70f, 490f), new Vector2(738f, 44f), 28, Theme.Accent);
+        notice.text = Ui.Label(canvas, "LockedLevelText", "", Anchor.TopLeft, new Vector2(70f, 490f), new Vector2(738f, 44f), Theme.Font.Label, Theme.Accent);
         notice.text.gameObject.SetActive(false);
         fit.Place(notice.text, new Vector2(NarrowLeft, 420f), new Vector2(NarrowGridWidth, 44f));
 
@@ -33,7 +33,7 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         BuildBriefing(canvas, select, fit);
 
         Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary).keys = [Key.Escape];
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), 18, Theme.TextDim);
+        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), Theme.Font.Caption, Theme.TextDim);
         BuildNextButton(canvas, select);
         BuildLoadingScreen(canvas, select);
     }
@@ -44,7 +44,7 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         fit.Place(panel, new Vector2(-NarrowLeft, 150f), new Vector2(NarrowBriefingWidth, 400f));
         panel.outline = Theme.PanelEdge;
         Ui.Picture(panel.transform, "BriefingIcon", Anchor.Top, new Vector2(0f, 20f), new Vector2(56f, 56f), Theme.Accent, "star");
-        var text = Ui.Label(panel.transform, "MissionStatement", "", Anchor.Stretch, new Vector2(28f, 48f), Vector2.Zero, 30);
+        var text = Ui.Label(panel.transform, "MissionStatement", "", Anchor.Stretch, new Vector2(28f, 48f), Vector2.Zero, Theme.Font.Statement);
         text.gameObject.AddComponent<Animator>();
         text.gameObject.AddComponent<BriefingFade>();
         select.missionStatement = text;
@@ -57,7 +57,7 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         // The arrow is the button's first child: it points the player at the button.
         var arrow = Ui.Picture(next.transform, "NextArrow", Anchor.Left, new Vector2(-90f, 0f), new Vector2(70f, 70f), Theme.Accent, "arrow");
         arrow.gameObject.SetActive(false);
-        Ui.Label(next.transform, "NextButtonText", "Select", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 40);
+        Ui.Label(next.transform, "NextButtonText", "Select", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, Theme.Font.Heading);
         next.gameObject.SetActive(false);
         select.nextButton = next.gameObject;
     }
@@ -65,7 +65,7 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
     private static void BuildLoadingScreen(Transform canvas, SelectLevel select)
     {
         var loading = Ui.Cover(canvas, "LoadingPanel", Theme.Backdrop with { A = 255 }, active: false);
-        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), 40);
+        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), Theme.Font.Heading);
         select.loadingPanel = loading.gameObject;
         select.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
     }

@@ -13,12 +13,12 @@ public sealed partial class MainMenuScene
         var (cover, p) = Ui.Dialog(canvas, "SettingPanel", "Settings", new Vector2(820f, 584f), dim: Theme.Backdrop.A);
         menu.settingPanel = cover;
 
-        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
+        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
         slider.onValueChanged.AddListener(_ => menu.OnSliderVolumeChange());
         menu.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), 30, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
@@ -38,7 +38,7 @@ public sealed partial class MainMenuScene
         Text Choice(string name, float x, Action onClick)
         {
             var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(148f, 74f), onClick, Theme.ButtonSecondary);
-            return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, 19);
+            return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Caption);
         }
 
         choices.frameRateText = Choice("FrameRateButton", -312f, choices.OnClickFrameRate);
@@ -59,7 +59,7 @@ public sealed partial class MainMenuScene
             Ui.Picture(b, name + "Icon" + i, Anchor.Top, new Vector2(x0, 16f), new Vector2(72f, 72f), Theme.Text, icons[i]);
         }
 
-        Ui.Label(b, name + "Text", caption, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(210f, 40f), 24);
+        Ui.Label(b, name + "Text", caption, Anchor.Bottom, new Vector2(0f, -12f), new Vector2(210f, 40f), Theme.Font.Body);
         var mark = Ui.Picture(b, name + "Mark", Anchor.TopRight, new Vector2(10f, -10f), new Vector2(44f, 44f), Theme.Good, "check");
         mark.gameObject.SetActive(false);
         return mark.gameObject;

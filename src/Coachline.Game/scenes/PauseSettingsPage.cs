@@ -26,12 +26,12 @@ public static class PauseSettingsPage
 
         var (page, p) = Ui.Dialog(pausePanel.transform, "PauseSettingsPanel", "Settings", new Vector2(820f, 520f), dim: 235);
         settings.settingsPage = page;
-        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), 30, alignment: TextAlign.Left);
+        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
         slider.onValueChanged.AddListener(settings.OnVolumeChange);
         settings.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), 30, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         settings.steeringImage = MainMenuScene.SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, () => settings.OnClickScheme(0f));
         settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
         settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));

@@ -35,8 +35,8 @@ public sealed partial class SplashScene(ContentFiles content) : ISceneBuilder
 
         var canvas = Ui.Canvas(runtime, "Canvas").transform;
         Ui.Cover(canvas, "SplashBackground", Background);
-        var title = Ui.Label(canvas, "SplashTitle", GameTitle.Name, Anchor.Center, new Vector2(0f, -110f), new Vector2(1000f, 140f), 40, Theme.Title);
-        Ui.Label(canvas, "SplashTagline", GameTitle.Tagline, Anchor.Center, new Vector2(0f, -10f), new Vector2(800f, 50f), 30, Theme.TextDim);
+        var title = Ui.Label(canvas, "SplashTitle", GameTitle.Name, Anchor.Center, new Vector2(0f, -110f), new Vector2(1000f, 140f), Theme.Font.Heading, Theme.Title);
+        Ui.Label(canvas, "SplashTagline", GameTitle.Tagline, Anchor.Center, new Vector2(0f, -10f), new Vector2(800f, 50f), Theme.Font.Statement, Theme.TextDim);
         Ui.Picture(canvas, "SplashRoad", Anchor.Center, new Vector2(0f, 230f), new Vector2(1600f, 8f), new Color(70, 80, 100));
         var bus = BuildBus(canvas);
 
