@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Coachline.Desktop.Audio;
 using Coachline.Desktop.Logging;
 using Coachline.Desktop.Ui;
@@ -139,6 +140,7 @@ public sealed class DesktopHost(HostOptions options)
         var exitCode = 1;
         var windowShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var boot = Task.Run(() => Boot(startLog, dataDir, windowShown.Task));
+        var earlyFont = AheadOfTime ? FontBake.Start() : null;
         try
         {
             GameWindow? opened;
@@ -158,7 +160,7 @@ public sealed class DesktopHost(HostOptions options)
             }
             else
             {
-                var font = FontBake.Start();
+                var font = earlyFont ?? FontBake.Start();
                 using var quit = new QuitSignal();
                 exitCode = window.Run(boot, font, quit, () => startLog.LogFile) ? 0 : 1;
             }
@@ -188,6 +190,12 @@ public sealed class DesktopHost(HostOptions options)
 
         return exitCode;
     }
+
+    /// <summary>
+    /// Compiled ahead of time there is no compiler beside raylib's start-up to slow the window, so the first scene and
+    /// the font are made while the window opens rather than after.
+    /// </summary>
+    private static bool AheadOfTime => !RuntimeFeature.IsDynamicCodeSupported;
 
     private static void NoWindow() =>
         Console.Error.WriteLine($"Cannot open a window: {DisplayProbe.Problem() ?? "the display refused it"}. Use --headless to run without one.");
@@ -220,8 +228,9 @@ public sealed class DesktopHost(HostOptions options)
 
     /// <summary>
     /// The first scene, built off the main thread; null when a content file stopped it (already told). While the
-    /// window opens only this worker runs: more beside raylib's start-up slowed the window down by more than they
-    /// saved. Once the window shows, the log, the garage's file, the splash's music and the font are made ready beside it.
+    /// window opens only this worker runs: beside the compiler, more slowed raylib's start-up by more than they saved.
+    /// Once the window shows, the log, the garage's file, the splash's music and the font are made ready beside it
+    /// (the garage's file and the font at once where the game is compiled ahead of time).
     /// </summary>
     private async Task<Runtime?> Boot(StartLog startLog, string dataDir, Task windowShown)
     {
@@ -234,7 +243,9 @@ public sealed class DesktopHost(HostOptions options)
             var store = OpenStore(dataDir, log, notices);
             _audio = RaylibAudio.Open(log);
             var game = GameOptions;
-            var garage = windowShown.ContinueWith(_ => GameBoot.LoadGarage(game), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var garage = AheadOfTime
+                ? Task.Run(() => GameBoot.LoadGarage(game))
+                : windowShown.ContinueWith(_ => GameBoot.LoadGarage(game), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             SceneList made;
             try
             {

@@ -96,7 +96,6 @@ public sealed class GameWindow : IDisposable
         // Something to see at once, before the shaders and the font are made.
         ShowStartFrame();
         _log.Info(FormattableString.Invariant($"First frame shown {_frameTimes.FirstFrameMillis / 1000.0:0.000} s after start"));
-        WindowIcon.Set();
     }
 
     /// <summary>Plays the game <paramref name="boot"/> builds; false when it could not be built or stopped on a fault.</summary>
@@ -250,6 +249,8 @@ public sealed class GameWindow : IDisposable
             if (frame == 0)
             {
                 _runtime.Log.Info(FormattableString.Invariant($"First scene frame shown {FrameTimes.SinceStart() / 1000.0:0.000} s after start"));
+                // Once the splash shows: the title bar can wait a frame for its picture, the player's first look cannot.
+                WindowIcon.Set();
             }
         }
 
