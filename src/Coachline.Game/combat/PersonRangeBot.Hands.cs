@@ -8,7 +8,7 @@ public sealed partial class PersonRangeBot
     private const float AimGain = 10f;
 
     /// <summary>How far the hand wanders, degrees: a little when standing, a lot on the move.</summary>
-    private const float ShakeStanding = 0.6f;
+    private const float ShakeStanding = 1.4f;
 
     private const float ShakeMoving = 3.5f;
 

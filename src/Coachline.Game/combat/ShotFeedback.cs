@@ -98,9 +98,11 @@ public sealed class ShotFeedback : Component
 
     private void OnLanded(GameObject struck)
     {
+        // The newest shot's news wins: a hit clears a "Fell short" left by the one before.
         if (struck.CompareTag("Enemy"))
         {
             _markerLeft = MarkerTime;
+            _shortLeft = 0f;
         }
     }
 

@@ -97,7 +97,7 @@ public sealed partial class CombatRangeScene
             a.patrolingSpeed = 1.6f;
             a.distanceToMoveNextPoint = 1f;
             a.agentStopDistance = 0.2f;
-            a.chaseStopDistanse = 9f;
+            a.chaseStopDistanse = 14f;
             a.chaseSpeed = 3.4f;
             a.extraRotationSpeed = 8f;
             a.attackSound = Ui.Sound(sounds, plan.Name + "AttackSound", CombatSounds.EnemyShot, 0.5f);
