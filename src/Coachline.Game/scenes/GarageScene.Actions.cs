@@ -32,21 +32,21 @@ public sealed partial class GarageScene
 
         var upgrade = Ui.Button(canvas, "UpgradeButton", "", Anchor.BottomLeft, new Vector2(24f, BottomRow), Action, garage.OnClickUpgrade, Theme.ButtonSecondary);
         var upgradeIcon = Ui.Picture(upgrade.transform, "UpgradeIcon", Anchor.Left, new Vector2(18f, 0f), new Vector2(36f, 36f), Theme.Accent, "up");
-        Ui.Label(upgrade.transform, "UpgradeButtonText", "Upgrade", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 30);
+        Ui.Label(upgrade.transform, "UpgradeButtonText", "Upgrade", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, Theme.Font.Statement);
         garage.upgradeButton = upgrade.gameObject;
 
         garage.upgradeWheel = PaintShopButton(canvas, "WheelPaintButton", "Wheels", "wheel", -110f, garage.OnClickUpgradeWheelBtn);
         garage.upgradeTexture = PaintShopButton(canvas, "BodyPaintButton", "Body paint", "star", 110f, garage.OnClickUpgradeTextureBtn);
 
         var select = Ui.Button(canvas, "SelectButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickSelect, Theme.Good);
-        Ui.Label(select.transform, "SelectButtonText", "Select", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
+        Ui.Label(select.transform, "SelectButtonText", "Select", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, Theme.Font.Emphasis);
         var selectIcon = Ui.Picture(select.transform, "SelectIcon", Anchor.Right, new Vector2(-22f, 0f), new Vector2(38f, 38f), Theme.Text, "arrow");
         select.firstFocus = true;
         garage.selectButton = select.gameObject;
 
         var buy = Ui.Button(canvas, "BuyButton", "", Anchor.BottomRight, new Vector2(-24f, BottomRow), Action, garage.OnClickBuy, Theme.Button);
         var buyIcon = Ui.Picture(buy.transform, "BuyIcon", Anchor.Left, new Vector2(20f, 0f), new Vector2(36f, 36f), Theme.Text, "cash");
-        Ui.Label(buy.transform, "BuyButtonText", "Buy", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, 34);
+        Ui.Label(buy.transform, "BuyButtonText", "Buy", Anchor.Stretch, new Vector2(30f, 2f), Vector2.Zero, Theme.Font.Emphasis);
         buy.firstFocus = true;
         garage.lockedUI = [.. garage.lockedUI, buy.gameObject];
         FocusActionAfterListPick(garage, select, buy);
@@ -60,10 +60,10 @@ public sealed partial class GarageScene
         fit.Hide(selectIcon.gameObject);
         fit.Hide(buyIcon.gameObject);
 
-        var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), 28, Theme.Title);
+        var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), Theme.Font.Label, Theme.Title);
         garage.rewardedVideoText = line;
         // Short enough to stay between Upgrade and Select down to the narrowest canvas that shows it.
-        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), 15, Theme.TextDim).gameObject);
+        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim).gameObject);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed partial class GarageScene
     {
         var button = Ui.Button(canvas, name, "", Anchor.Bottom, new Vector2(x, BottomRow - 6f), new Vector2(200f, 60f), onClick, Theme.ButtonSecondary);
         Ui.Picture(button.transform, name + "Icon", Anchor.Left, new Vector2(14f, 0f), new Vector2(32f, 32f), Theme.Accent, icon);
-        Ui.Label(button.transform, name + "Text", caption, Anchor.Left, new Vector2(54f, 1f), new Vector2(140f, 50f), 24, Theme.Text, TextAlign.Left);
+        Ui.Label(button.transform, name + "Text", caption, Anchor.Left, new Vector2(54f, 1f), new Vector2(140f, 50f), Theme.Font.Body, Theme.Text, TextAlign.Left);
         return button.gameObject;
     }
 }

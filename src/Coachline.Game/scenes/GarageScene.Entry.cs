@@ -16,17 +16,17 @@ public sealed partial class GarageScene
         var panel = Ui.Panel(canvas, "GunInfoPanel", Anchor.TopRight, new Vector2(-24f, ListTop), new Vector2(SideWidth, SideHeight), Theme.Panel);
         panel.outline = Theme.PanelEdge with { A = 90 };
         var p = panel.transform;
-        garage.gunName = Ui.Label(p, "GunName", "", Anchor.Top, new Vector2(0f, 12f), new Vector2(SideWidth - 32f, 44f), 34, Theme.Title);
+        garage.gunName = Ui.Label(p, "GunName", "", Anchor.Top, new Vector2(0f, 12f), new Vector2(SideWidth - 32f, 44f), Theme.Font.Emphasis, Theme.Title);
 
         var prices = Ui.Picture(p, "PriceTextObject", Anchor.Top, new Vector2(0f, 60f), new Vector2(SideWidth - 32f, 36f), Color.Clear);
         garage.priceTextObject = prices.gameObject;
-        garage.priceText = Ui.Label(prices.transform, "PriceText", "", Anchor.Left, new Vector2(0f, 0f), new Vector2(170f, 36f), 24, Theme.Text, TextAlign.Right);
-        garage.priceInDiamondText = Ui.Label(prices.transform, "PriceInDiamondText", "", Anchor.Left, new Vector2(178f, 0f), new Vector2(44f, 36f), 24, Theme.Text, TextAlign.Right);
+        garage.priceText = Ui.Label(prices.transform, "PriceText", "", Anchor.Left, new Vector2(0f, 0f), new Vector2(170f, 36f), Theme.Font.Body, Theme.Text, TextAlign.Right);
+        garage.priceInDiamondText = Ui.Label(prices.transform, "PriceInDiamondText", "", Anchor.Left, new Vector2(178f, 0f), new Vector2(44f, 36f), Theme.Font.Body, Theme.Text, TextAlign.Right);
         Ui.Picture(prices.transform, "PriceDiamondIcon", Anchor.Left, new Vector2(226f, 0f), new Vector2(30f, 30f), new Color(120, 210, 255), "diamond");
 
-        Ui.Label(p, "OverallLabel", "Overall", Anchor.TopLeft, new Vector2(18f, 106f), new Vector2(150f, 32f), 24, Theme.Text, TextAlign.Left);
-        garage.pointsText = Ui.Label(p, "PointsText", "0", Anchor.TopRight, new Vector2(-44f, 106f), new Vector2(80f, 32f), 26, Theme.Title, TextAlign.Right);
-        Ui.Label(p, "PointsPercent", "%", Anchor.TopRight, new Vector2(-18f, 106f), new Vector2(26f, 32f), 22, Theme.Title, TextAlign.Left);
+        Ui.Label(p, "OverallLabel", "Overall", Anchor.TopLeft, new Vector2(18f, 106f), new Vector2(150f, 32f), Theme.Font.Body, Theme.Text, TextAlign.Left);
+        garage.pointsText = Ui.Label(p, "PointsText", "0", Anchor.TopRight, new Vector2(-44f, 106f), new Vector2(80f, 32f), Theme.Font.Detail, Theme.Title, TextAlign.Right);
+        Ui.Label(p, "PointsPercent", "%", Anchor.TopRight, new Vector2(-18f, 106f), new Vector2(26f, 32f), Theme.Font.Note, Theme.Title, TextAlign.Left);
         (garage.propertyBar, garage.propertyUpgradeBar) = BarPair(p, "Property", 142f, 20f);
 
         var y = 186f;
@@ -41,13 +41,13 @@ public sealed partial class GarageScene
         locked.cornerRadius = 24f;
         locked.raycastTarget = false;
         Ui.Picture(locked.transform, "LockedBadgeIcon", Anchor.Left, new Vector2(14f, 0f), new Vector2(30f, 30f), Theme.Accent, "lock");
-        Ui.Label(locked.transform, "LockedBadgeText", "Locked", Anchor.Left, new Vector2(52f, 1f), new Vector2(150f, 40f), 26, Theme.Text, TextAlign.Left);
+        Ui.Label(locked.transform, "LockedBadgeText", "Locked", Anchor.Left, new Vector2(52f, 1f), new Vector2(150f, 40f), Theme.Font.Detail, Theme.Text, TextAlign.Left);
         garage.lockedUI = [locked.gameObject];
     }
 
     private static (Image Main, Image Upgrade) Rating(Transform panel, string name, string caption, ref float y)
     {
-        Ui.Label(panel, name + "Label", caption, Anchor.TopLeft, new Vector2(18f, y), new Vector2(200f, 26f), 20, Theme.TextDim, TextAlign.Left);
+        Ui.Label(panel, name + "Label", caption, Anchor.TopLeft, new Vector2(18f, y), new Vector2(200f, 26f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
         var bars = BarPair(panel, name, y + 28f, 14f);
         y += 50f;
         return bars;

@@ -22,7 +22,7 @@ public sealed partial class GarageScene
     {
         var panel = Ui.Panel(canvas, "GunListPanel", Anchor.TopLeft, new Vector2(24f, ListTop), new Vector2(SideWidth, SideHeight), Theme.Panel);
         panel.outline = Theme.PanelEdge with { A = 90 };
-        Ui.Label(panel.transform, "GunListTitle", "Buses", Anchor.Top, new Vector2(0f, 10f), new Vector2(SideWidth - 40f, 36f), 28, Theme.Title);
+        Ui.Label(panel.transform, "GunListTitle", "Buses", Anchor.Top, new Vector2(0f, 10f), new Vector2(SideWidth - 40f, 36f), Theme.Font.Label, Theme.Title);
 
         var window = Ui.Picture(panel.transform, "GunListWindow", Anchor.Top, new Vector2(-8f, 54f), new Vector2(SideWidth - 44f, SideHeight - 66f), Color.Clear);
         var buttons = Ui.Picture(window.transform, "GunButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
@@ -62,14 +62,14 @@ public sealed partial class GarageScene
         highlight.gameObject.SetActive(false);
 
         var info = Ui.Picture(button.transform, name + "Info", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
-        Ui.Label(info.transform, name + "Name", entry.name, Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(200f, 32f), 25, Theme.Text, TextAlign.Left);
-        Ui.Label(info.transform, name + "Price", PriceLine(entry), Anchor.BottomLeft, new Vector2(16f, -8f), new Vector2(210f, 24f), 17, Theme.TextDim, TextAlign.Left);
+        Ui.Label(info.transform, name + "Name", entry.name, Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(200f, 32f), Theme.Font.Body, Theme.Text, TextAlign.Left);
+        Ui.Label(info.transform, name + "Price", PriceLine(entry), Anchor.BottomLeft, new Vector2(16f, -8f), new Vector2(210f, 24f), Theme.Font.Tiny, Theme.TextDim, TextAlign.Left);
 
         Ui.Picture(button.transform, name + "Lock", Anchor.Right, new Vector2(-12f, 0f), new Vector2(34f, 34f), Theme.TextDim, "lock");
 
         var badge = Ui.Picture(button.transform, name + "Badge", Anchor.TopRight, new Vector2(-54f, -6f), new Vector2(120f, 22f), Theme.Good);
         badge.cornerRadius = 11f;
-        Ui.Label(badge.transform, name + "BadgeText", "RECOMMENDED", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 14);
+        Ui.Label(badge.transform, name + "BadgeText", "RECOMMENDED", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Font.Micro);
         badge.gameObject.SetActive(false);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class GarageScene
             }
 
             // After the swatches, so child j stays paint j.
-            Ui.Label(entry.transform, kind + "PaintsTitle" + i, title, Anchor.TopLeft, new Vector2(18f, 8f), new Vector2(300f, 30f), 24, Theme.Title, TextAlign.Left);
+            Ui.Label(entry.transform, kind + "PaintsTitle" + i, title, Anchor.TopLeft, new Vector2(18f, 8f), new Vector2(300f, 30f), Theme.Font.Body, Theme.Title, TextAlign.Left);
             var close = Ui.Button(entry.transform, kind + "PaintsClose" + i, "", Anchor.TopRight, new Vector2(-10f, 8f), new Vector2(36f, 36f), onClose, Theme.ButtonSecondary);
             close.icon = "close";
             close.keys = [Key.Escape];
@@ -61,6 +61,6 @@ public sealed partial class GarageScene
         Ui.Picture(locked.transform, name + "LockIcon", Anchor.Center, Vector2.Zero, new Vector2(30f, 30f), Theme.Text, "lock");
         locked.gameObject.SetActive(false);
         var caption = index == 0 || price <= 0 ? "Free" : price.ToString(CultureInfo.InvariantCulture);
-        Ui.Label(button.transform, name + "Price", caption, Anchor.Bottom, new Vector2(0f, 26f), new Vector2(pitch, 22f), 17, Theme.TextDim);
+        Ui.Label(button.transform, name + "Price", caption, Anchor.Bottom, new Vector2(0f, 26f), new Vector2(pitch, 22f), Theme.Font.Tiny, Theme.TextDim);
     }
 }

@@ -72,16 +72,16 @@ public sealed partial class GarageScene : ISceneBuilder
         var top = Theme.BelowBanner + 8f;
         var back = Ui.Button(canvas, "BackButton", "Back", Anchor.TopLeft, new Vector2(24f, top), new Vector2(150f, 54f), garage.OnClickBack, Theme.ButtonSecondary);
         back.keys = [Key.Escape];
-        var title = Ui.Label(canvas, "Title", "GARAGE", Anchor.TopLeft, new Vector2(190f, top), new Vector2(240f, 54f), 40, Theme.Title, TextAlign.Left);
+        var title = Ui.Label(canvas, "Title", "GARAGE", Anchor.TopLeft, new Vector2(190f, top), new Vector2(240f, 54f), Theme.Font.Heading, Theme.Title, TextAlign.Left);
         fit.Hide(title.gameObject);
 
         var free = Ui.Button(canvas, "FreeCashButton", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(190f, 54f), garage.OnClickWatchVideoFreeCoins, Theme.Good);
         Ui.Picture(free.transform, "FreeCashIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f), Theme.Text, "play");
-        Ui.Label(free.transform, "FreeCashButtonText", "Free cash", Anchor.Left, new Vector2(52f, 1f), new Vector2(130f, 46f), 26, Theme.Text, TextAlign.Left);
+        Ui.Label(free.transform, "FreeCashButtonText", "Free cash", Anchor.Left, new Vector2(52f, 1f), new Vector2(130f, 46f), Theme.Font.Detail, Theme.Text, TextAlign.Left);
 
         var diamonds = Counter(canvas, "Diamond", "diamond", new Color(120, 210, 255), -232f, top, 86f);
         garage.availableDiamondText = diamonds.Value;
-        var buy = Ui.Button(diamonds.Pill, "BuyDiamondButton", "+", Anchor.Right, new Vector2(-6f, 0f), new Vector2(42f, 42f), garage.OnClickDiamond, Theme.Button, 32);
+        var buy = Ui.Button(diamonds.Pill, "BuyDiamondButton", "+", Anchor.Right, new Vector2(-6f, 0f), new Vector2(42f, 42f), garage.OnClickDiamond, Theme.Button, Theme.Font.Lead);
         buy.cornerRadius = 21f;
 
         garage.availableCashText = Counter(canvas, "Cash", "cash", Theme.Good, -428f, top, 122f).Value;
@@ -94,7 +94,7 @@ public sealed partial class GarageScene : ISceneBuilder
         pill.cornerRadius = 27f;
         pill.outline = Theme.PanelEdge with { A = 120 };
         Ui.Picture(pill.transform, name + "Icon", Anchor.Left, new Vector2(10f, 0f), new Vector2(36f, 36f), iconColor, icon);
-        var value = Ui.Label(pill.transform, name + "Text", "0", Anchor.Left, new Vector2(52f, 1f), new Vector2(valueWidth, 44f), 28, Theme.Text, TextAlign.Left);
+        var value = Ui.Label(pill.transform, name + "Text", "0", Anchor.Left, new Vector2(52f, 1f), new Vector2(valueWidth, 44f), Theme.Font.Label, Theme.Text, TextAlign.Left);
         pill.gameObject.AddComponent<DigitsFit>(f => f.value = value);
         return (pill.transform, value);
     }
@@ -102,7 +102,7 @@ public sealed partial class GarageScene : ISceneBuilder
     private static void BuildLoadingScreen(Transform canvas, Garage.Garage garage)
     {
         var loading = Ui.Cover(canvas, "LoadingPanel", Theme.Backdrop with { A = 255 }, active: false);
-        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), 40);
+        Ui.Label(loading.transform, "LoadingText", "Loading...", Anchor.Center, new Vector2(0f, -40f), new Vector2(600f, 60f), Theme.Font.Heading);
         garage.loadingPanel = loading.gameObject;
         garage.loadingBar = Ui.Bar(loading.transform, "LoadingBar", Anchor.Center, new Vector2(0f, 40f), new Vector2(640f, 28f), Theme.Accent);
     }

@@ -8,6 +8,11 @@ public static partial class Theme
     /// </summary>
     public static class Font
     {
+        /// <summary>The finest print, on a badge or under a crowded row: the garage's side panels at the narrowest canvas.</summary>
+        public const int Micro = 14;
+
+        public const int Tiny = 16;
+
         /// <summary>Small print: a key's hint, a caption under a picture.</summary>
         public const int Caption = 18;
 
