@@ -45,26 +45,26 @@ public sealed partial class DrivingLevelScene
         Ui.Picture(pause.transform, "PauseIcon", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Text, "pause");
 
         BuildGuidance(hud);
-        BuildFuelWarning(gp, hud);
         return BuildControls(runtime, gp, hud);
     }
 
     /// <summary>
     /// The tank's warnings, low in the middle above the speed where the eye rests on the bus, clear of the refill offer
-    /// at the left and the pedals below; the gauge itself turns amber and then red.
+    /// at the left and the pedals below; the gauge itself turns amber and then red. They go with the driving controls,
+    /// so a station's visit and the level's end show without them.
     /// </summary>
-    private static void BuildFuelWarning(GamePlay gp, Transform hud)
+    private static void BuildFuelWarning(GamePlay gp, Transform hud, Transform controls)
     {
         var at = new Vector2(0f, -190f);
         var size = new Vector2(480f, 48f);
-        var low = Ui.Picture(hud, "LowFuelBack", Anchor.Bottom, at, size, Theme.Backdrop);
+        var low = Ui.Picture(controls, "LowFuelBack", Anchor.Bottom, at, size, Theme.Backdrop);
         low.cornerRadius = 14f;
         low.outline = Theme.Accent;
         Ui.Picture(low.transform, "LowFuelIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
         Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(46f, 0f), new Vector2(426f, 44f), 24, Theme.Title);
         low.gameObject.SetActive(false);
 
-        var empty = Ui.Picture(hud, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);
+        var empty = Ui.Picture(controls, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);
         empty.cornerRadius = 14f;
         empty.outline = Theme.Text;
         Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
@@ -125,6 +125,7 @@ public sealed partial class DrivingLevelScene
         });
         gp.controlsPanel = controls;
         var panel = controls.transform;
+        BuildFuelWarning(gp, hud, panel);
 
         var wheelGroup = Group(panel, "SteeringWheelControls");
         var wheel = Ui.Child(wheelGroup.transform, "SteeringWheel").AddComponent<SteeringWheelControl>(w =>

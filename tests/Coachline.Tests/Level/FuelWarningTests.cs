@@ -72,7 +72,7 @@ public sealed class FuelWarningTests
     }
 
     [Fact]
-    public void At_the_pumps_the_refill_offer_takes_the_low_fuel_lines_place()
+    public void The_low_fuel_line_gives_way_to_the_refill_offer_and_to_a_stations_visit()
     {
         using var host = LevelPlay.Drive(7);
         host.ParkAway();
@@ -85,6 +85,13 @@ public sealed class FuelWarningTests
         Assert.False(host.IsShown("LowFuelBack"));
         host.Press("RefillNoButton");
         host.Frames(1);
+        Assert.True(host.IsShown("LowFuelBack"));
+
+        // The visit's pictures show without the driving screen's warnings, and they come back with the controls.
+        host.ParkAt("L7_Pick1");
+        host.Run(1);
+        Assert.False(host.IsShown("LowFuelBack"));
+        Assert.True(host.RunUntil(() => host.IsShown("ControlsPanel"), 30));
         Assert.True(host.IsShown("LowFuelBack"));
     }
 
