@@ -76,7 +76,15 @@ public static class ProgressMove
             }
         }
 
-        File.Delete(Path.Combine(oldFolder, FolderLock.FileName));
+        try
+        {
+            File.Delete(Path.Combine(oldFolder, FolderLock.FileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // An empty lock file left at the old place holds nothing of the player's.
+        }
+
         return new ProgressMoveResult(newFolder, $"Your saved progress was moved from {oldFolder} to {newFolder}.");
     }
 
