@@ -91,6 +91,9 @@ public sealed class StreetGraph : IPathGraph
         return Place(0, p);
     }
 
+    /// <summary>The last start placed with a heading stands in a junction, on the junction itself.</summary>
+    public bool StartInJunction { get; private set; }
+
     /// <summary>Puts the goal on the street nearest <paramref name="p"/>; the answer is the metres from there to <paramref name="p"/>.</summary>
     public float PlaceGoal(Vector2 p) => Place(1, p);
 
@@ -122,13 +125,19 @@ public sealed class StreetGraph : IPathGraph
             back = start.A == node ? start.B : start.A;
         }
 
+        // A start in a junction may leave by any street but the one behind it, which is turning round.
+        var turning = StartInJunction && node == start.A;
         var links = _links[node];
         for (var i = 0; i < links.Count; i++)
         {
-            if (links[i].To != back)
+            var link = links[i];
+            if (link.To == back)
             {
-                edges.Add(links[i]);
+                continue;
             }
+
+            var behind = turning && Vector2.Dot(Vector2.Normalize(_junctions[link.To] - here), _heading) < -0.7f;
+            edges.Add(behind ? new PathEdge(link.To, link.Cost + TurnAroundMetres) : link);
         }
 
         for (var k = 0; k < 2; k++)
@@ -158,9 +167,13 @@ public sealed class StreetGraph : IPathGraph
 
     private float Place(int k, Vector2 p)
     {
-        if (k == 0 && _heading != Vector2.Zero && PlaceInJunction(p))
+        if (k == 0)
         {
-            return Vector2.Distance(p, _spots[0].Point);
+            StartInJunction = _heading != Vector2.Zero && PlaceInJunction(p);
+            if (StartInJunction)
+            {
+                return Vector2.Distance(p, _spots[0].Point);
+            }
         }
 
         var best = float.MaxValue;
@@ -191,7 +204,7 @@ public sealed class StreetGraph : IPathGraph
 
     /// <summary>
     /// A bus in a junction is turning there: the start is the junction itself, on the street out of it the bus faces
-    /// most, so the turn it is making lies behind it and is not announced again.
+    /// most, and every way out of it is open.
     /// </summary>
     private bool PlaceInJunction(Vector2 p)
     {

@@ -206,7 +206,7 @@ public sealed class GuidanceAgreementTests
 
     internal readonly record struct Turn(float X, float Z, bool Left);
 
-    /// <summary>The ribbon's pieces into and out of its corner at <paramref name="at"/>; fails when no ribbon corner is there.</summary>
+    /// <summary>The ribbon's ways into and out of its corner at <paramref name="at"/>; fails when the ribbon does not turn there.</summary>
     private static (Vector2 Into, Vector2 OutOf) RibbonCorner(HeadlessHost host, Vector2 at)
     {
         var pieces = host.Runtime.Find.ObjectsOfType<MeshRenderer>()
@@ -219,10 +219,12 @@ public sealed class GuidanceAgreementTests
                 return (From: mid - half, To: mid + half);
             })
             .ToList();
-        var into = pieces.FindIndex(p => Vector2.Distance(p.To, at) < 0.5f);
-        var outOf = pieces.FindIndex(p => Vector2.Distance(p.From, at) < 0.5f && p.To != p.From);
-        Assert.True(into >= 0 && outOf >= 0, $"The ribbon has no corner at the turn marked at {at}.");
-        return (pieces[into].To - pieces[into].From, pieces[outOf].To - pieces[outOf].From);
+        var into = pieces.FindIndex(p => Vector2.Distance(p.To, at) < 0.5f && Vector2.Distance(p.From, at) > 0.5f);
+        var outOf = pieces.FindIndex(p => Vector2.Distance(p.From, at) < 0.5f && Vector2.Distance(p.To, at) > 0.5f);
+        Assert.True(outOf >= 0, $"The ribbon does not go on from the turn marked at {at}.");
+        // A ribbon that starts at the turn, the bus standing in its junction, comes in along the bus.
+        var bus = host.Bus().transform.forward;
+        return (into >= 0 ? pieces[into].To - pieces[into].From : new Vector2(bus.X, bus.Z), pieces[outOf].To - pieces[outOf].From);
     }
 
     /// <summary>The stations' routes in the order the chain serves them.</summary>

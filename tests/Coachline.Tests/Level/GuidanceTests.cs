@@ -56,6 +56,8 @@ public sealed class GuidanceTests
     [InlineData(50f, 2f, 270f, "Turn left in 50 m")] // on the station's route
     [InlineData(-60f, -2f, 90f, "Turn right in 60 m")] // off it, from the west
     [InlineData(2f, 3f, 180f, "")] // heading south through the junction: straight on to the station
+    [InlineData(0f, 0f, 90f, "Turn right now")] // standing in the junction facing east
+    [InlineData(0f, 0f, 270f, "Turn left now")] // facing west
     public void The_next_turn_is_announced_before_the_junction_and_marked_on_the_map(float x, float z, float yaw, string announced)
     {
         using var host = LevelPlay.Drive(2);

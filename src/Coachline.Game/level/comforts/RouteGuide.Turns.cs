@@ -4,15 +4,37 @@ namespace Coachline.Game.Level.Comforts;
 
 public sealed partial class RouteGuide
 {
-    private int _turnIndex = -1;
     private float _awayTime;
+    private Vector2 _turnInward;
+    private Vector2 _turnOutward;
+
+    /// <summary>The bus's heading when the way was planned from inside a junction; zero otherwise.</summary>
+    private Vector2 _inJunction;
 
     private void FindTurn()
     {
         TurnIn = -1f;
-        _turnIndex = -1;
-        var along = 0f;
         var cos = MathF.Cos(turnDegrees * MathF.PI / 180f);
+        // In a junction, a way out other than the one the bus faces is a turn to make now; one it has swung round into
+        // is no turn at all.
+        if (_inJunction != Vector2.Zero)
+        {
+            for (var i = 1; i < _way.Count && i <= _lastTurnPoint + 1; i++)
+            {
+                var first = _way[i] - _way[0];
+                if (first.LengthSquared() >= 0.25f)
+                {
+                    if (Bends(_way[0], _inJunction, Vector2.Normalize(first), cos, 0f))
+                    {
+                        return;
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        var along = 0f;
         for (var i = 1; i <= _lastTurnPoint && i < _way.Count - 1; i++)
         {
             along += Vector2.Distance(_way[i - 1], _way[i]);
@@ -23,29 +45,37 @@ public sealed partial class RouteGuide
                 continue;
             }
 
-            inward = Vector2.Normalize(inward);
-            outward = Vector2.Normalize(outward);
-            if (Vector2.Dot(inward, outward) < cos)
+            if (Bends(_way[i], Vector2.Normalize(inward), Vector2.Normalize(outward), cos, along))
             {
-                TurnIn = along;
-                TurnPoint = _way[i];
-                _turnIndex = i;
-                // North up and east right on the map: a counter-clockwise bend is a left turn.
-                TurnLeft = (inward.X * outward.Y) - (inward.Y * outward.X) > 0f;
                 return;
             }
         }
+    }
+
+    /// <summary>Takes the bend at <paramref name="at"/> as the next turn when it is sharp enough.</summary>
+    private bool Bends(Vector2 at, Vector2 inward, Vector2 outward, float cos, float along)
+    {
+        if (Vector2.Dot(inward, outward) >= cos)
+        {
+            return false;
+        }
+
+        TurnIn = along;
+        TurnPoint = at;
+        _turnInward = inward;
+        _turnOutward = outward;
+        // North up and east right on the map: a counter-clockwise bend is a left turn.
+        TurnLeft = (inward.X * outward.Y) - (inward.Y * outward.X) > 0f;
+        return true;
     }
 
     /// <summary>Along the way, and over the last metres before the announced turn from the street in to the street out.</summary>
     private void Point()
     {
         var along = Ahead(arrowLead) - Ahead(0f);
-        if (_turnIndex > 0 && TurnIn < arrowLead)
+        if (TurnIn >= 0f && TurnIn < arrowLead)
         {
-            var inward = Vector2.Normalize(_way[_turnIndex] - _way[_turnIndex - 1]);
-            var outward = Vector2.Normalize(_way[_turnIndex + 1] - _way[_turnIndex]);
-            along = Vector2.Lerp(inward, outward, 1f - (Math.Max(0f, TurnIn) / arrowLead));
+            along = Vector2.Lerp(_turnInward, _turnOutward, 1f - (TurnIn / arrowLead));
         }
 
         if (along.LengthSquared() > 1e-6f)

@@ -115,6 +115,7 @@ public sealed partial class RouteGuide
         }
 
         _progress = segment;
+        _inJunction = Vector2.Zero;
         _way.Clear();
         _way.Add(nearest);
         for (var i = segment + 1; i < points.Length; i++)
@@ -132,6 +133,7 @@ public sealed partial class RouteGuide
     private void Plan(Vector2 here, Vector2 heading, bool viaPumps)
     {
         _way.Clear();
+        _inJunction = Vector2.Zero;
         if (viaPumps)
         {
             Leg(here, heading, _pumps);
@@ -146,6 +148,11 @@ public sealed partial class RouteGuide
         else
         {
             Leg(here, heading, TargetPoint);
+        }
+
+        if (_streets!.StartInJunction && !viaPumps)
+        {
+            _inJunction = heading;
         }
 
         // Into the bay at a slant from the street, as the stations' own routes lead in, not square across from beside it.
