@@ -43,7 +43,7 @@ public static class ControlsPage
         {
             clickSound?.Play();
             Show(!range.activeSelf);
-        }, Theme.ButtonSecondary, fontSize: 24);
+        }, Theme.ButtonSecondary, fontSize: Theme.Font.Body);
         turnCaption = turn.GetComponentInChildren<Text>();
         var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(150f, -20f), new Vector2(240f, 56f), () =>
         {

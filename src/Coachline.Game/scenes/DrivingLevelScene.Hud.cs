@@ -23,7 +23,7 @@ public sealed partial class DrivingLevelScene
         clockBack.cornerRadius = 14f;
         Ui.Picture(clockBack.transform, "ClockIcon", Anchor.Left, new Vector2(12f, 0f), new Vector2(36f, 36f), Theme.Accent, "clock");
         // Wide enough for the digits at the pulse's largest size, so they never break over two lines.
-        var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-10f, 0f), new Vector2(166f, 60f), 42);
+        var clock = Ui.Label(clockBack.transform, "TimeText", "00:00", Anchor.Right, new Vector2(-10f, 0f), new Vector2(166f, 60f), Theme.Font.Heading);
         clock.gameObject.AddComponent<Animator>();
         clock.gameObject.AddComponent<ClockPulse>();
         gp.TimeText = clock;
@@ -31,7 +31,7 @@ public sealed partial class DrivingLevelScene
         var cashBack = Ui.Picture(hud, "CashBack", Anchor.TopLeft, new Vector2(20f, Theme.BelowBanner), new Vector2(220f, 56f), Theme.Backdrop);
         cashBack.cornerRadius = 14f;
         Ui.Picture(cashBack.transform, "CashIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(38f, 38f), Theme.Accent, "cash");
-        gp.currentCash = Ui.Label(cashBack.transform, "CashText", "0", Anchor.Right, new Vector2(-16f, 0f), new Vector2(150f, 50f), 32, Theme.Title, TextAlign.Right);
+        gp.currentCash = Ui.Label(cashBack.transform, "CashText", "0", Anchor.Right, new Vector2(-16f, 0f), new Vector2(150f, 50f), Theme.Font.Lead, Theme.Title, TextAlign.Right);
 
         var fuelBack = Ui.Picture(hud, "FuelBack", Anchor.TopLeft, new Vector2(20f, Theme.BelowBanner + 66f), new Vector2(260f, 44f), Theme.Backdrop);
         fuelBack.cornerRadius = 14f;
@@ -61,13 +61,13 @@ public sealed partial class DrivingLevelScene
         low.cornerRadius = 14f;
         low.outline = Theme.Accent;
         Ui.Picture(low.transform, "LowFuelIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
-        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(46f, 0f), new Vector2(426f, 44f), 24, Theme.Title);
+        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(46f, 0f), new Vector2(426f, 44f), Theme.Font.Body, Theme.Title);
         low.gameObject.SetActive(false);
 
         var empty = Ui.Picture(controls, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);
         empty.cornerRadius = 14f;
         empty.outline = Theme.Text;
-        Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
+        Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Statement);
         empty.gameObject.SetActive(false);
 
         var sound = Ui.Sound(hud, "FuelWarningSound", GameSounds.FuelWarning);
@@ -90,23 +90,23 @@ public sealed partial class DrivingLevelScene
     /// </summary>
     private static void BuildGuidance(Transform hud)
     {
-        Ui.Label(hud, "GuidanceDistanceText", "", Anchor.Top, new Vector2(-130f, Theme.BelowBanner + 70f), new Vector2(120f, 44f), 30, alignment: TextAlign.Right);
+        Ui.Label(hud, "GuidanceDistanceText", "", Anchor.Top, new Vector2(-130f, Theme.BelowBanner + 70f), new Vector2(120f, 44f), Theme.Font.Statement, alignment: TextAlign.Right);
         var hint = new Vector2(85f, Theme.BelowBanner + 70f);
         var hintSize = new Vector2(300f, 44f);
         var turn = Ui.Picture(hud, "GuidanceTurnBack", Anchor.Top, hint, hintSize, Theme.Backdrop);
         turn.cornerRadius = 14f;
-        Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 28);
+        Ui.Label(turn.transform, "GuidanceTurnText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Label);
         turn.gameObject.SetActive(false);
         // Where the turn is told, once no turn is left before the bay: as wide as the row allows beside the corner map.
         var dock = Ui.Picture(hud, "DockingHintBack", Anchor.Top, new Vector2(106f, Theme.BelowBanner + 70f), new Vector2(324f, 44f), Theme.Backdrop);
         dock.cornerRadius = 14f;
         dock.outline = Theme.Accent;
-        Ui.Label(dock.transform, "DockingHintText", "", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 23);
+        Ui.Label(dock.transform, "DockingHintText", "", Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, Theme.Font.Note);
         dock.gameObject.SetActive(false);
         var wrong = Ui.Picture(hud, "WrongWayBack", Anchor.Top, hint + new Vector2(0f, 50f), hintSize, Theme.Bad);
         wrong.cornerRadius = 14f;
         wrong.outline = Theme.Text;
-        Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, 30);
+        Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Statement);
         wrong.gameObject.SetActive(false);
         var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 172f), new Vector2(84f, 84f), Theme.Backdrop);
         arrow.cornerRadius = 42f;
@@ -144,13 +144,13 @@ public sealed partial class DrivingLevelScene
         var tiltGroup = Group(panel, "TiltControls");
         var tiltBack = Ui.Picture(tiltGroup.transform, "TiltHint", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 70f), Theme.Backdrop);
         tiltBack.cornerRadius = 14f;
-        Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, 24, Theme.TextDim);
+        Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, Theme.Font.Body, Theme.TextDim);
 
         // The gear sits at the speed's left, so "R" and a minus show together the moment the bus goes back.
         var speedBack = Ui.Picture(panel, "SpeedBack", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 60f), Theme.Backdrop);
         speedBack.cornerRadius = 14f;
-        var gear = Ui.Label(speedBack.transform, "GearText", "D", Anchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f), 34);
-        var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Right, new Vector2(-8f, 0f), new Vector2(144f, 56f), 32);
+        var gear = Ui.Label(speedBack.transform, "GearText", "D", Anchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f), Theme.Font.Emphasis);
+        var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Right, new Vector2(-8f, 0f), new Vector2(144f, 56f), Theme.Font.Lead);
 
         var brake = Hold(panel, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
         var throttle = Hold(panel, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
@@ -209,7 +209,7 @@ public sealed partial class DrivingLevelScene
         }
         else
         {
-            Ui.Label(go.transform, name + "Text", caption, Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, 30);
+            Ui.Label(go.transform, name + "Text", caption, Anchor.Stretch, new Vector2(6f, 2f), Vector2.Zero, Theme.Font.Statement);
         }
 
         return button;
