@@ -168,4 +168,53 @@ public sealed class OrbitCameraFactorTests
         Assert.Equal(to, orbit.distance, 4);
         Assert.Equal(to, Vector3.Distance(orbit.transform.position, Vector3.Zero), 3);
     }
+
+    /// <summary>A camera placed turned and tilted round a target away from the origin starts from that view, and keeps it.</summary>
+    [Theory]
+    [InlineData(40f, 25f, false, false)]
+    [InlineData(-70f, -10f, false, false)]
+    [InlineData(40f, 25f, true, false)]
+    [InlineData(40f, 25f, true, true)]
+    public void The_camera_starts_from_the_view_it_was_placed_with_round_its_target_or_in_front_of_a_wall_between(float yaw, float tilt, bool collision, bool wall)
+    {
+        var centre = new Vector3(5f, 2f, -3f);
+        var orientation = Transform.FromEuler(new Vector3(tilt, yaw, 0f));
+        var placed = centre + Vector3.Transform(new Vector3(0f, 0f, -10f), orientation);
+        OrbitCamera? orbit = null;
+        using var host = TestScene.Host(new TestScene("Orbit", r =>
+        {
+            var target = r.CreateObject("Target");
+            target.transform.position = centre;
+            if (wall)
+            {
+                var block = r.CreateObject("Wall");
+                block.transform.position = centre + ((placed - centre) * 0.4f);
+                block.AddComponent<Coachline.Engine.Physics.BoxCollider>(c => c.size = new Vector3(3f, 3f, 3f));
+            }
+
+            var camera = r.CreateObject("Camera");
+            camera.transform.position = placed;
+            camera.transform.rotation = orientation;
+            orbit = camera.AddComponent<OrbitCamera>(o =>
+            {
+                o.target = target;
+                o.distance = 10f;
+                o.distanceMin = 2f;
+                o.distanceMax = 20f;
+                o.collision = collision;
+            });
+        }));
+        host.Input.SetPointer(new Vector2(600f, 300f), false);
+        host.Frames(10);
+
+        Assert.Equal(yaw, orbit!.rotationYAxis, 2);
+        Assert.Equal(tilt, orbit.rotationXAxis, 2);
+        if (wall)
+        {
+            Assert.True(Vector3.Distance(centre, orbit.transform.position) < 2.5f, $"the camera stays behind the wall at {orbit.transform.position}");
+            return;
+        }
+
+        Assert.True(Vector3.Distance(placed, orbit.transform.position) < 0.01f, $"the view jumped from {placed} to {orbit.transform.position}");
+    }
 }
