@@ -87,6 +87,24 @@ public sealed class PassengersOnBoardTests
         Assert.Equal(10, host.BusHandler().passengerContainer!.transform.childCount);
     }
 
+    [Fact]
+    public void Waiting_passengers_take_each_of_the_four_idle_poses_and_no_other()
+    {
+        using var host = LevelPlay.Drive(4);
+        host.Frames(1);
+        var poses = Poses(host, "L4_Pick1");
+        Serve(host, "L4_Pick1");
+        Serve(host, "L4_Drop1");
+        host.Frames(2);
+        poses.AddRange(Poses(host, "L4_Pick2"));
+
+        Assert.Equal(20, poses.Count);
+        Assert.Equal([0, 1, 2, 3], poses.Distinct().Order());
+    }
+
+    private static List<int> Poses(HeadlessHost host, string id) =>
+        [.. Station(host, id).passengerSpawnPoint.Select(s => s.transform.GetChild(0).gameObject.GetComponent<Animator>()!.GetInteger("randomint"))];
+
     /// <summary>A pedal or the wheel held on screen as the bus rolls into a bay is let go: back at the wheel, nothing drives until pressed again.</summary>
     [Theory]
     [InlineData(1f, "ThrottleButton")]
