@@ -26,7 +26,7 @@ public sealed partial class CombatRangeScene
         back.cornerRadius = 8f;
         var fill = Ui.Picture(back.transform, "PlayerHealthFill", Anchor.Left, new Vector2(3f, 0f), new Vector2(294f, 20f), Theme.Good);
         fill.cornerRadius = 6f;
-        var name = Ui.Label(canvas, "PlayerName", "", Anchor.TopLeft, new Vector2(24f, top), new Vector2(300f, 32f), 24, Theme.Text, TextAlign.Left);
+        var name = Ui.Label(canvas, "PlayerName", "", Anchor.TopLeft, new Vector2(24f, top), new Vector2(300f, 32f), Theme.Font.Body, Theme.Text, TextAlign.Left);
 
         // The warning gauge lies over the bar's green fill, clear until the alarm, when the bar throbs red; a tick
         // marks the share at which the alarm starts.
@@ -65,10 +65,10 @@ public sealed partial class CombatRangeScene
         });
 
         BuildAimMarks(canvas, range, player);
-        range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), 40, Theme.Text, TextAlign.Right);
-        range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), 28, Theme.Title, TextAlign.Right);
-        range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), 30, Theme.Title);
-        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), 20, Theme.TextDim, TextAlign.Left);
+        range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), Theme.Font.Heading, Theme.Text, TextAlign.Right);
+        range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), Theme.Font.Label, Theme.Title, TextAlign.Right);
+        range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), Theme.Font.Statement, Theme.Title);
+        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
         range.reviveBtn = revive.gameObject;
     }
 
@@ -78,7 +78,7 @@ public sealed partial class CombatRangeScene
         var across = Ui.Picture(canvas, "CrosshairH", Anchor.Center, Vector2.Zero, new Vector2(22f, 3f), Color.White);
         var down = Ui.Picture(canvas, "CrosshairV", Anchor.Center, Vector2.Zero, new Vector2(3f, 22f), Color.White);
         var marker = Ui.Picture(canvas, "HitMarker", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Color.White, "close");
-        var reach = Ui.Label(canvas, "ReachText", "", Anchor.Center, new Vector2(0f, 42f), new Vector2(300f, 30f), 20, Theme.Text);
+        var reach = Ui.Label(canvas, "ReachText", "", Anchor.Center, new Vector2(0f, 42f), new Vector2(300f, 30f), Theme.Font.Small, Theme.Text);
         foreach (var part in new UiElement[] { across, down, marker, reach })
         {
             part.raycastTarget = false;
@@ -133,17 +133,17 @@ public sealed partial class CombatRangeScene
         var canvas = Ui.Canvas(runtime, "PanelCanvas", sortingOrder: 10).transform;
         range.clearedPanel = EndPanel(canvas, "RangeCleared", "Range cleared", "Every enemy is down.", range);
         range.failedPanel = EndPanel(canvas, "RangeFailed", "You are down", "The enemies won this round.", range);
-        var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(640f, 440f));
-        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), new Vector2(300f, 70f), range.OnClickResume, Theme.Good);
+        var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(Theme.CardWidth.Standard, 440f));
+        Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), Theme.ButtonSize.Wide, range.OnClickResume, Theme.Good);
         PauseSettingsPage.Build(pause, card, 210f, range.buttonClickSound, inputManager: null, rangeKeysFirst: true);
-        Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Top, new Vector2(0f, 310f), new Vector2(300f, 70f), range.OnClickMainMenu, Theme.ButtonSecondary);
+        Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Top, new Vector2(0f, 310f), Theme.ButtonSize.Wide, range.OnClickMainMenu, Theme.ButtonSecondary);
         range.pausePanel = pause;
     }
 
     private static GameObject EndPanel(Transform canvas, string name, string title, string line, CombatRange range)
     {
         var (panel, card) = Ui.Dialog(canvas, name + "Panel", title, new Vector2(560f, 360f));
-        Ui.Label(card, name + "Text", line, Anchor.Center, new Vector2(0f, -30f), new Vector2(480f, 44f), 30);
+        Ui.Label(card, name + "Text", line, Anchor.Center, new Vector2(0f, -30f), new Vector2(480f, 44f), Theme.Font.Statement);
         // Retry is first, so the focus starts there and Enter presses whichever button the ring is on.
         Ui.Button(card, name + "RetryButton", "Retry", Anchor.Center, new Vector2(-130f, 80f), new Vector2(220f, 64f), range.OnClickRetry);
         Ui.Button(card, name + "MenuButton", "Main menu", Anchor.Center, new Vector2(130f, 80f), new Vector2(220f, 64f), range.OnClickMainMenu, Theme.ButtonSecondary);
