@@ -5,15 +5,15 @@ namespace Coachline.Kits.Vehicles;
 
 /// <summary>
 /// One rule for every low box the bus's wheels meet, kerb or pavement alike: one whose top stands between a few
-/// centimetres and <see cref="kerbHeight"/> above the ground the bus stands on is climbed at walking pace, with a
-/// bump where the bus comes onto it faster; a taller one stops it like a wall.
+/// centimetres and <see cref="kerbHeight"/> above the ground the bus stands on is climbed at a crawl, with a bump
+/// where the bus comes onto it faster; a taller one stops it like a wall.
 /// </summary>
 public sealed partial class VehicleController
 {
     /// <summary>Metres: a box no taller than this above the ground is a kerb or pavement the bus climbs.</summary>
     public float kerbHeight = 0.25f;
 
-    /// <summary>m/s the bus keeps to while a wheel is on a kerb or a pavement: about 9 km/h.</summary>
+    /// <summary>m/s the bus keeps to while a wheel is on a kerb or a pavement: about 14 km/h.</summary>
     public float kerbSpeed = 4f;
 
     /// <summary>Metres under which a box's top is the road itself, not a kerb.</summary>
@@ -24,7 +24,7 @@ public sealed partial class VehicleController
     /// <summary>A wheel stood on a kerb or a pavement after this frame's move.</summary>
     public bool OnKerb { get; private set; }
 
-    /// <summary>On a kerb the bus slows at once to walking pace: coming onto it faster is a bump.</summary>
+    /// <summary>On a kerb the bus slows at once to a crawl: coming onto it faster is a bump.</summary>
     private void KeepKerbPace()
     {
         if (!OnKerb || MathF.Abs(Speed) <= kerbSpeed)

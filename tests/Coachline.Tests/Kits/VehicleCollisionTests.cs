@@ -147,7 +147,7 @@ public sealed class VehicleCollisionTests
     [InlineData(0.15f, true)]
     [InlineData(0.25f, true)]
     [InlineData(0.3f, false)]
-    public void A_low_kerb_is_climbed_at_walking_pace_with_one_bump_and_a_taller_one_stops_the_bus_with_one(float height, bool climbed)
+    public void A_low_kerb_is_climbed_at_a_crawl_with_one_bump_and_a_taller_one_stops_the_bus_with_one(float height, bool climbed)
     {
         VehicleController bus = null!;
         using var host = TestScene.Open(rt =>
@@ -178,7 +178,7 @@ public sealed class VehicleCollisionTests
     }
 
     [Fact]
-    public void Along_a_pavement_the_bus_keeps_to_walking_pace_and_speeds_up_again_off_it()
+    public void Along_a_pavement_the_bus_keeps_to_a_crawl_and_speeds_up_again_off_it()
     {
         VehicleController bus = null!;
         using var host = TestScene.Open(rt =>

@@ -80,7 +80,7 @@ public sealed class DrivingFeelTests
     }
 
     // Kerb and pavement alike, wherever the bus meets them (head on from the road, or along the pavement from a corner
-    // where the kerb is open), are climbed at walking pace; a block's wall stops the bus. Each hit thuds and shakes the
+    // where the kerb is open), are climbed at a crawl; a block's wall stops the bus. Each hit thuds and shakes the
     // picture a moment.
     [Theory]
     [InlineData("kerb from the road")]
@@ -121,7 +121,7 @@ public sealed class DrivingFeelTests
         }
         else
         {
-            // Up held on, the bus goes on at walking pace while a wheel is on the kerb or the pavement.
+            // Up held on, the bus goes on at a crawl while a wheel is on the kerb or the pavement.
             Assert.True(bus.OnKerb);
             host.Run(0.4);
             Assert.True(bus.OnKerb);
