@@ -50,17 +50,23 @@ public static class CityStreets
         var slab = new Vector3(block.Width - 0.6f, h, block.Depth - 0.6f);
         mesh.Box(new Vector3(block.X, h / 2f, block.Z), slab, Palette.Pavement);
 
-        // The pavement behind a kerb is as solid as the kerb, so a bus that comes onto it keeps the same slow pace, however
-        // it got there; the open corners, where the kerb stops, belong to the road for a long bus's swing.
+        // The kerb and the pavement behind it are one solid strip along each side, so a bus that comes onto either keeps
+        // the same slow pace, however it got there; the open corners, where the kerb stops, belong to the road for a long
+        // bus's swing. Each strip reaches just under the block's wall and is narrow enough to stay in the physics' grid.
         var open = CityArt.CornerOpening;
-        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z), new Vector3(slab.X, h, block.Depth - (2f * open)));
-        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z), new Vector3(block.Width - (2f * open), h, slab.Z));
         var alongX = block.Width - (2f * open);
         var alongZ = block.Depth - (2f * open);
-        Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z - (block.Depth / 2f) + 0.25f), new Vector3(alongX, h, 0.5f));
-        Kerb(mesh, kerbs, new Vector3(block.X, h / 2f, block.Z + (block.Depth / 2f) - 0.25f), new Vector3(alongX, h, 0.5f));
-        Kerb(mesh, kerbs, new Vector3(block.X - (block.Width / 2f) + 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
-        Kerb(mesh, kerbs, new Vector3(block.X + (block.Width / 2f) - 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
+        var deep = CityWalls.Pavement + 0.3f;
+        var inX = (block.Width / 2f) - (deep / 2f);
+        var inZ = (block.Depth / 2f) - (deep / 2f);
+        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z - inZ), new Vector3(alongX, h, deep));
+        Pavement(kerbs, new Vector3(block.X, h / 2f, block.Z + inZ), new Vector3(alongX, h, deep));
+        Pavement(kerbs, new Vector3(block.X - inX, h / 2f, block.Z), new Vector3(deep, h, alongZ));
+        Pavement(kerbs, new Vector3(block.X + inX, h / 2f, block.Z), new Vector3(deep, h, alongZ));
+        Kerb(mesh, new Vector3(block.X, h / 2f, block.Z - (block.Depth / 2f) + 0.25f), new Vector3(alongX, h, 0.5f));
+        Kerb(mesh, new Vector3(block.X, h / 2f, block.Z + (block.Depth / 2f) - 0.25f), new Vector3(alongX, h, 0.5f));
+        Kerb(mesh, new Vector3(block.X - (block.Width / 2f) + 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
+        Kerb(mesh, new Vector3(block.X + (block.Width / 2f) - 0.25f, h / 2f, block.Z), new Vector3(0.5f, h, alongZ));
     }
 
     private static void Pavement(GameObject kerbs, Vector3 center, Vector3 size)
@@ -75,18 +81,11 @@ public static class CityStreets
         }
     }
 
-    private static void Kerb(MeshBuilder mesh, GameObject kerbs, Vector3 center, Vector3 size)
+    private static void Kerb(MeshBuilder mesh, Vector3 center, Vector3 size)
     {
-        if (size.X <= 0f || size.Z <= 0f)
+        if (size.X > 0f && size.Z > 0f)
         {
-            return;
+            mesh.Box(center + new Vector3(0f, 0.01f, 0f), size, Palette.Kerb);
         }
-
-        mesh.Box(center + new Vector3(0f, 0.01f, 0f), size, Palette.Kerb);
-        kerbs.AddComponent<BoxCollider>(c =>
-        {
-            c.center = center;
-            c.size = size;
-        });
     }
 }
