@@ -54,6 +54,7 @@ public static partial class BusArt
         BuildWindows(runtime, shape, model, length, top, doorZ);
         BuildRoof(runtime, shape, model, length, top);
         BuildWheels(runtime, root.transform, model, length, wheels);
+        BlobShadow.Add(runtime, root.transform, Width + 2f, length + 2.4f);
 
         var door = BuildDoor(runtime, root.transform, doorZ);
         var container = Parts.Empty(runtime, root.transform, "PassengerContainer", Vector3.Zero).transform;

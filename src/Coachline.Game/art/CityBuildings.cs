@@ -10,6 +10,8 @@ public static class CityBuildings
     private const float Floor = 3.5f;
     private const int MaxFloors = 200;
     private const float BandProud = 0.05f;
+    private const float FootHeight = 1.2f;
+    private const float FootShade = 0.55f;
 
     public static void Add(MeshBuilder mesh, BuildingRecord b)
     {
@@ -46,7 +48,12 @@ public static class CityBuildings
 
     private static void Block(MeshBuilder mesh, BuildingRecord b, float baseY, Color wall, Color glass)
     {
-        mesh.Box(new Vector3(b.X, baseY + (b.Height / 2f), b.Z), new Vector3(b.Width, b.Height, b.Depth), wall, b.Yaw);
+        // The foot of the wall darkens towards the pavement, as if the street's light did not quite reach it: the
+        // building stands on the ground. Below the first floor's windows, and as one wall with the rest above.
+        var foot = MathF.Min(FootHeight, b.Height / 2f);
+        var rest = b.Height - foot;
+        mesh.Skirt(new Vector3(b.X, baseY + (foot / 2f), b.Z), new Vector3(b.Width, foot, b.Depth), wall, wall.Scale(FootShade), b.Yaw);
+        mesh.Box(new Vector3(b.X, baseY + foot + (rest / 2f), b.Z), new Vector3(b.Width, rest, b.Depth), wall, b.Yaw);
         var floors = Math.Clamp((int)(b.Height / Floor), 1, MaxFloors);
         for (var f = 0; f < floors; f++)
         {

@@ -39,7 +39,14 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
 
     /// <summary>A box centred at <paramref name="center"/>, turned <paramref name="yawDegrees"/> about the vertical.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f) =>
-        Box(center, size, color, yawDegrees, Vector3.Zero, 0f);
+        Box(center, size, color, color, yawDegrees, Vector3.Zero, 0f);
+
+    /// <summary>
+    /// The four sides of a box, darkening from <paramref name="color"/> at the top to <paramref name="bottom"/> at the
+    /// foot; without a top or bottom, for the foot of something standing on it.
+    /// </summary>
+    public void Skirt(Vector3 center, Vector3 size, Color color, Color bottom, float yawDegrees = 0f) =>
+        Box(center, size, color, bottom, yawDegrees, Vector3.Zero, 0f, sidesOnly: true);
 
     /// <summary>
     /// A box standing <paramref name="proud"/> out of a wall on the two sides across <paramref name="across"/> (its X or
@@ -48,10 +55,10 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
     public void ProudBox(Vector3 center, Vector3 size, Color color, float yawDegrees, Vector3 across, float proud)
     {
         DetailSize = MathF.Max(DetailSize, proud);
-        Box(center, size, color, yawDegrees, across, proud);
+        Box(center, size, color, color, yawDegrees, across, proud);
     }
 
-    private void Box(Vector3 center, Vector3 size, Color color, float yawDegrees, Vector3 across, float proud)
+    private void Box(Vector3 center, Vector3 size, Color color, Color bottom, float yawDegrees, Vector3 across, float proud, bool sidesOnly = false)
     {
         var part = PartAt(center);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
@@ -59,7 +66,7 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
         var onGround = center.Y - half.Y <= floor;
         foreach (var n in FaceNormals)
         {
-            if (onGround && n.Y < -0.5f)
+            if ((onGround && n.Y < -0.5f) || (sidesOnly && MathF.Abs(n.Y) > 0.5f))
             {
                 continue;
             }
@@ -76,7 +83,7 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
                 var local = (n + (u * su) + (v * sv)) * half;
                 part.Vertices.Add(center + Vector3.Transform(local, rotation));
                 part.Normals.Add(Vector3.Transform(n, rotation));
-                part.Colors.Add(shade);
+                part.Colors.Add(local.Y < 0f && n.Y > -0.5f ? bottom : shade);
             }
 
             var list = proud > 0f && MathF.Abs(Vector3.Dot(n, across)) < 0.5f ? part.Details : part.Triangles;

@@ -30,6 +30,7 @@ public static class PassengerArt
         Parts.Cube(runtime, figure, "Body", new Vector3(0f, hipY + 0.32f, 0f), new Vector3(0.46f, 0.64f, 0.26f), clothes);
         Parts.Cube(runtime, figure, "Arms", new Vector3(0f, hipY + 0.3f, 0f), new Vector3(0.62f, 0.56f, 0.16f), clothes.Scale(0.85f));
         Parts.Shape(runtime, figure, "Head", PrimitiveShape.Sphere, new Vector3(0f, hipY + 0.82f, 0f), new Vector3(0.26f, 0.3f, 0.26f), skin);
+        BlobShadow.Add(runtime, root.transform, 1f, 0.8f);
         var animator = root.AddComponent<Animator>();
         root.AddComponent<WaypointMover>(m =>
         {

@@ -60,6 +60,8 @@ public static class SoldierArt
         var rifle = Parts.Empty(runtime, body, name + "Rifle", new Vector3(0.2f, ShoulderHeight - 0.08f, 0.12f)).transform;
         Part(rifle, "Gun", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.28f), new Vector3(0.08f, 0.12f, 0.72f), new Color(36, 36, 40));
         var muzzle = Parts.Empty(runtime, rifle, name + "Muzzle", new Vector3(0f, 0.02f, 0.66f)).transform;
+        // On the soldier's root, not his figure: it stays flat on the ground while he falls, and goes with his body.
+        parts.Add(BlobShadow.Add(runtime, root, 1.1f, 1f));
         return new Figure(model, body, legs, arms, rifle, muzzle, [.. parts]);
     }
 }
