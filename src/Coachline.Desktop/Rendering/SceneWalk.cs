@@ -3,7 +3,7 @@ using Coachline.Engine.Rendering;
 
 namespace Coachline.Desktop.Rendering;
 
-/// <summary>The shown cameras, the sun and the shown renderers of this frame, gathered without allocating.</summary>
+/// <summary>The shown cameras, the sun, the sky and the shown renderers of this frame, gathered without allocating.</summary>
 public sealed class SceneWalk
 {
     private readonly List<Camera> _cameras = [];
@@ -16,11 +16,14 @@ public sealed class SceneWalk
 
     public Light? Sun { get; private set; }
 
+    public Sky? Sky { get; private set; }
+
     public void Collect(Runtime runtime)
     {
         _cameras.Clear();
         _renderers.Clear();
         Sun = null;
+        Sky = null;
         var scene = runtime.Scenes.ActiveScene;
         if (scene != null)
         {
@@ -67,6 +70,9 @@ public sealed class SceneWalk
                     break;
                 case Light light when Sun == null:
                     Sun = light;
+                    break;
+                case Sky sky when Sky == null:
+                    Sky = sky;
                     break;
                 default:
                     break;

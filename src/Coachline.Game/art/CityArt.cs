@@ -71,6 +71,7 @@ public static class CityArt
             Draw(runtime, root.transform, mesh.name, mesh);
         }
 
+        CitySky.Build(runtime, root.transform, city);
         var sun = runtime.CreateObject("Sun", root.transform);
         sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
         sun.AddComponent<Light>();

@@ -59,15 +59,7 @@ public static class CityWalls
             return;
         }
 
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var r in city.Roads)
-        {
-            var half = r.Width / 2f;
-            min = Vector2.Min(min, Vector2.Min(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)) - new Vector2(half));
-            max = Vector2.Max(max, Vector2.Max(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)) + new Vector2(half));
-        }
-
+        var (min, max) = Streets(city);
         var inner = (max - min) + new Vector2(2f * EdgePavement);
         var centre = (min + max) / 2f;
         var paving = CityArt.KerbHeight / 2f;
@@ -84,6 +76,30 @@ public static class CityWalls
             mesh.Box(center, box, Barrier);
             Solid(solids, center, box);
         }
+    }
+
+    /// <summary>The corners of the ground the city wall stands round, its outside included: nothing beyond is reached.</summary>
+    public static (Vector2 Min, Vector2 Max) Outside(CityRecord city)
+    {
+        ArgumentNullException.ThrowIfNull(city);
+        var (min, max) = Streets(city);
+        var edge = new Vector2(EdgePavement + Thickness);
+        return (min - edge, max + edge);
+    }
+
+    /// <summary>The corners of the outer streets' asphalt.</summary>
+    private static (Vector2 Min, Vector2 Max) Streets(CityRecord city)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var r in city.Roads)
+        {
+            var half = r.Width / 2f;
+            min = Vector2.Min(min, Vector2.Min(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)) - new Vector2(half));
+            max = Vector2.Max(max, Vector2.Max(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)) + new Vector2(half));
+        }
+
+        return (min, max);
     }
 
     private static void Ring(MeshBuilder mesh, Vector2 centre, float width, float depth, float baseY, float height, Color colour)

@@ -49,6 +49,7 @@ public sealed class CornerMap : Component
             c.depth = 10;
             c.viewport = viewport;
             c.farClipPlane = 400f;
+            c.cullingMask = ~(1 << CitySky.Layer);
             c.backgroundColor = new Color(30, 40, 50);
             c.refreshRate = GraphicsSettings.Read(Runtime.Store).MapRefresh;
         });

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Coachline.Engine.Rendering;
+using Coachline.Game.Content;
+
+namespace Coachline.Game.Art;
+
+/// <summary>
+/// Distant towers and a line of trees on the grass past the city wall, hazy with distance, so every street ends in a
+/// city that goes on rather than in the wall. Seen, never reached: nothing here is solid.
+/// </summary>
+public static class CitySkyline
+{
+    /// <summary>How far past the wall the nearest tower stands: far enough to read as another district.</summary>
+    public const float Gap = 34f;
+
+    /// <summary>Depth of the ring of towers.</summary>
+    public const float Depth = 36f;
+
+    private const float Step = 13f;
+
+    /// <summary>Lower than this is a clump of trees.</summary>
+    private const float Trees = 12f;
+
+    /// <summary>The towers and trees round the city: centre and size of each box.</summary>
+    public static List<(Vector3 Center, Vector3 Size)> Place(CityRecord city)
+    {
+        ArgumentNullException.ThrowIfNull(city);
+        var boxes = new List<(Vector3, Vector3)>();
+        if (city.Roads.Count == 0)
+        {
+            return boxes;
+        }
+
+        var (min, max) = CityWalls.Outside(city);
+        var near = Gap;
+        var far = Gap + Depth;
+        // Walked round the outside in steps; each step a tower of its own height and width, or a clump of trees.
+        var n = 0;
+        for (var x = min.X - far; x < max.X + far; x += Step)
+        {
+            Tower(boxes, new Vector2(x, min.Y - near), new Vector2(x, min.Y - far), n++);
+            Tower(boxes, new Vector2(x, max.Y + near), new Vector2(x, max.Y + far), n++);
+        }
+
+        for (var z = min.Y - near; z < max.Y + near; z += Step)
+        {
+            Tower(boxes, new Vector2(min.X - near, z), new Vector2(min.X - far, z), n++);
+            Tower(boxes, new Vector2(max.X + near, z), new Vector2(max.X + far, z), n++);
+        }
+
+        return boxes;
+    }
+
+    public static void Add(MeshBuilder mesh, CityRecord city, Color haze)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var i = 0;
+        foreach (var (center, size) in Place(city))
+        {
+            // Trees greener, towers in the offices' greys, all of them faded most of the way into the horizon.
+            var own = size.Y < Trees ? Palette.Leaves : Palette.Offices[i % Palette.Offices.Length];
+            mesh.Box(center, size, Color.Lerp(own, haze, size.Y < Trees ? 0.45f : 0.62f));
+            i++;
+        }
+    }
+
+    /// <summary>One step of the ring, between its inner and outer point: a tower set somewhere across it, or trees.</summary>
+    private static void Tower(List<(Vector3, Vector3)> boxes, Vector2 inner, Vector2 outer, int n)
+    {
+        var h = Hash(n);
+        var across = 0.2f + (0.6f * Hash(n + 101));
+        var at = Vector2.Lerp(inner, outer, across);
+        if (h < 0.25f)
+        {
+            var crown = 7f + (16f * h);
+            boxes.Add((new Vector3(at.X, crown / 2f, at.Y), new Vector3(11f, crown, 11f)));
+            return;
+        }
+
+        var height = 18f + (62f * h * h);
+        var width = 8f + (5f * Hash(n + 57));
+        boxes.Add((new Vector3(at.X, height / 2f, at.Y), new Vector3(width, height, width)));
+    }
+
+    /// <summary>A fixed number in 0 … 1 for each step: the same skyline every time.</summary>
+    private static float Hash(int n)
+    {
+        var x = (uint)n * 2654435761u;
+        x ^= x >> 15;
+        x *= 2246822519u;
+        x ^= x >> 13;
+        return (x & 0xFFFF) / 65535f;
+    }
+}
