@@ -131,7 +131,7 @@ public sealed partial class DrivingLevelScene
         var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Left, new Vector2(20f, -30f), new Vector2(380f, 280f), Theme.Panel, active: false);
         panel.outline = Theme.PanelEdge;
         gp.fuelRefilPanel = panel.gameObject;
-        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, Theme.Space.M), new Vector2(340f, 50f), Theme.Font.Emphasis, Theme.Title);
+        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, Theme.Space.PanelInset), new Vector2(340f, 50f), Theme.Font.Emphasis, Theme.Title);
         gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), Theme.Font.Detail);
         gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
         gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), Theme.Font.Note, Theme.Good);

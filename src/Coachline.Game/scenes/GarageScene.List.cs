@@ -62,8 +62,8 @@ public sealed partial class GarageScene
         highlight.gameObject.SetActive(false);
 
         var info = Ui.Picture(button.transform, name + "Info", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear);
-        Ui.Label(info.transform, name + "Name", entry.name, Anchor.TopLeft, new Vector2(16f, 8f), new Vector2(200f, 32f), Theme.Font.Body, Theme.Text, TextAlign.Left);
-        Ui.Label(info.transform, name + "Price", PriceLine(entry), Anchor.BottomLeft, new Vector2(16f, -8f), new Vector2(210f, 24f), Theme.Font.Tiny, Theme.TextDim, TextAlign.Left);
+        Ui.Label(info.transform, name + "Name", entry.name, Anchor.TopLeft, new Vector2(Theme.Space.PanelInset, 8f), new Vector2(200f, 32f), Theme.Font.Body, Theme.Text, TextAlign.Left);
+        Ui.Label(info.transform, name + "Price", PriceLine(entry), Anchor.BottomLeft, new Vector2(Theme.Space.PanelInset, -8f), new Vector2(210f, 24f), Theme.Font.Tiny, Theme.TextDim, TextAlign.Left);
 
         Ui.Picture(button.transform, name + "Lock", Anchor.Right, new Vector2(-12f, 0f), new Vector2(34f, 34f), Theme.TextDim, "lock");
 

@@ -26,7 +26,7 @@ public sealed partial class GarageScene
         (garage.magzineLevelText, garage.magzinePriceText, garage.magzineMaxUpgraded) = UpgradeRowOf(p, "Magzine", "Magazine", garage.OnClickMagzineUpgrade, ref y);
         (garage.damageLevelText, garage.damagePriceText, garage.damageMaxUpgraded) = UpgradeRowOf(p, "Damage", "Damage", garage.OnClickDamageUpgrade, ref y);
 
-        Ui.Label(p, "SilencerLabel", "Silencer", Anchor.TopLeft, new Vector2(16f, y + 8f), new Vector2(120f, 40f), Theme.Font.Note, Theme.Text, TextAlign.Left);
+        Ui.Label(p, "SilencerLabel", "Silencer", Anchor.TopLeft, new Vector2(Theme.Space.PanelInset, y + 8f), new Vector2(120f, 40f), Theme.Font.Note, Theme.Text, TextAlign.Left);
         var silencer = Ui.Button(p, "SilencerButton", "", Anchor.TopRight, new Vector2(-16f, y + 6f), new Vector2(130f, 44f), garage.OnClickSilencerUpgrade, Theme.Button);
         garage.silencerPriceText = Ui.Label(silencer.transform, "SilencerPriceText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
         garage.enableSilencer = SilencerState(silencer.transform, "EnableSilencer", "On", Theme.Good);

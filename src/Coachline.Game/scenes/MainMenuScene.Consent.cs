@@ -20,9 +20,9 @@ public sealed partial class MainMenuScene
         Ui.Button(p, "PolicyLinkButton", "Read the privacy policy", Anchor.Top, new Vector2(0f, 240f), new Vector2(380f, 50f), policy.PrivacyPolicyRedirection, Theme.ButtonSecondary, Theme.Font.Body);
         // Esc puts the offer off for this visit, as Later does; consent itself takes a deliberate press, so the
         // focus starts on Later.
-        var later = Ui.Button(p, "LaterButton", "Later", Anchor.Bottom, new Vector2(-150f, -30f), Theme.ButtonSize.Choice, policy.Later, Theme.ButtonSecondary);
+        var later = Ui.Button(p, "LaterButton", "Later", Anchor.Bottom, new Vector2(-150f, -Theme.Space.CardEdge), Theme.ButtonSize.Choice, policy.Later, Theme.ButtonSecondary);
         later.keys = [Key.Escape];
         later.firstFocus = true;
-        Ui.Button(p, "AcceptButton", "Accept", Anchor.Bottom, new Vector2(150f, -30f), Theme.ButtonSize.Choice, policy.Accept, Theme.Good);
+        Ui.Button(p, "AcceptButton", "Accept", Anchor.Bottom, new Vector2(150f, -Theme.Space.CardEdge), Theme.ButtonSize.Choice, policy.Accept, Theme.Good);
     }
 }

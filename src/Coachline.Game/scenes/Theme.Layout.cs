@@ -4,24 +4,20 @@ namespace Coachline.Game.Scenes;
 
 public static partial class Theme
 {
-    /// <summary>Spacing steps (canvas units) between and around the parts of a screen.</summary>
+    /// <summary>The spacing the screens share (canvas units), between and around the parts of a card or panel.</summary>
     public static class Space
     {
-        public const float XS = 4f;
-        public const float S = 8f;
-        public const float M = 16f;
-        public const float L = 24f;
-        public const float XL = 32f;
-        public const float XXL = 48f;
+        /// <summary>From a side panel's edge to its first line.</summary>
+        public const float PanelInset = 16f;
 
         /// <summary>Between neighbouring buttons in a row.</summary>
         public const float Gap = 20f;
 
-        /// <summary>From a card's side to its text.</summary>
-        public const float CardInset = 40f;
-
         /// <summary>From a card's bottom to its row of buttons.</summary>
         public const float CardEdge = 30f;
+
+        /// <summary>From a card's side to its text.</summary>
+        public const float CardInset = 40f;
 
         /// <summary>From a card's top to its first line under the title.</summary>
         public const float BelowTitle = 90f;
