@@ -13,7 +13,7 @@ namespace Coachline.Game.Scenes;
 /// </summary>
 public static class ControlsPage
 {
-    private const float Row = 29f;
+    private const float Row = 28f;
 
     /// <summary>Builds the page (hidden) over <paramref name="parent"/>; returns its cover, shown by the opener's button.</summary>
     public static GameObject Build(Transform parent, AudioSource? clickSound, bool rangeFirst = false)
@@ -25,7 +25,7 @@ public static class ControlsPage
         var range = Ui.Child(card, "RangeControls");
         Column(range.transform, "RangeKeyboard", ControlKeys.RangeKeyboard, 40f, "Keyboard and mouse");
         Column(range.transform, "RangeGamepad", ControlKeys.RangeGamepad, 490f, "Gamepad");
-        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 62f), new Vector2(600f, 30f), Theme.Font.Note, Theme.TextDim);
+        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 28f), Theme.Font.Note, Theme.TextDim);
 
         Text? turnCaption = null;
         void Show(bool onRange)
@@ -44,7 +44,7 @@ public static class ControlsPage
             clickSound?.Play();
             Show(!range.activeSelf);
         }, Theme.ButtonSecondary, fontSize: Theme.Font.Body);
-        turnCaption = turn.GetComponentInChildren<Text>();
+        turnCaption = turn.GetComponentInChildren<Text>(includeInactive: true);
         var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(150f, -20f), new Vector2(240f, 56f), () =>
         {
             clickSound?.Play();
@@ -66,10 +66,10 @@ public static class ControlsPage
 
     private static void Column(Transform card, string name, (string Action, string Keys)[] rows, float x, string? title = null)
     {
-        Ui.Label(card, name + "Heading", title ?? name, Anchor.TopLeft, new Vector2(x, 94f), new Vector2(430f, 36f), Theme.Font.Label, Theme.Accent, TextAlign.Left);
+        Ui.Label(card, name + "Heading", title ?? name, Anchor.TopLeft, new Vector2(x, 102f), new Vector2(430f, 36f), Theme.Font.Label, Theme.Accent, TextAlign.Left);
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = 134f + (i * Row);
+            var y = 140f + (i * Row);
             var (action, keys) = rows[i];
             Ui.Label(card, name + "Action" + i, action, Anchor.TopLeft, new Vector2(x, y), new Vector2(170f, Row), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
             Ui.Label(card, name + "Keys" + i, keys, Anchor.TopLeft, new Vector2(x + 175f, y), new Vector2(270f, Row), Theme.Font.Small, Theme.Text, TextAlign.Left);

@@ -32,6 +32,7 @@ public sealed class RangePanelTests
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("RangeControls"));
         Assert.False(host.IsShown("DrivingControls"));
+        Assert.Equal("Driving keys", host.Text("ControlsTurnButtonText"));
         for (var i = 0; i < ControlKeys.RangeKeyboard.Length; i++)
         {
             Assert.Equal(ControlKeys.RangeKeyboard[i].Keys, host.Text("RangeKeyboardKeys" + i));
@@ -40,6 +41,7 @@ public sealed class RangePanelTests
         host.Press("ControlsTurnButton");
         Assert.True(host.IsShown("DrivingControls"));
         Assert.False(host.IsShown("RangeControls"));
+        Assert.Equal("Combat range keys", host.Text("ControlsTurnButtonText"));
         host.Tap(Key.Escape);
         host.Tap(Key.Escape);
         Assert.False(host.IsShown("PausePanel"));

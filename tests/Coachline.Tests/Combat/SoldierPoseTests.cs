@@ -49,8 +49,10 @@ public sealed class SoldierPoseTests
         host.Run(SoldierPose.FallTime + 0.1);
         Assert.Equal("Fall", pose.Pose);
         Assert.True(head.position.Y < 0.5f, $"the head is still {head.position.Y:0.00} m up");
-        host.Run(3);
+        Assert.True(head.gameObject.activeInHierarchy, "the body is gone as he falls");
+        host.Run(2.5);
         Assert.False(soldier.gameObject.IsDestroyed);
+        Assert.True(head.gameObject.activeInHierarchy, "the body burned away before he had lain a while");
         Assert.True(head.position.Y < 0.5f);
     }
 
