@@ -18,7 +18,19 @@ public static partial class DepthBuffer
         try
         {
             Raylib_cs.Rlgl.DrawRenderBatchActive();
-            GlClear(DepthBufferBit);
+            // Each system keeps OpenGL's own entry points in its own library.
+            if (OperatingSystem.IsWindows())
+            {
+                GlClearWindows(DepthBufferBit);
+            }
+            else if (OperatingSystem.IsMacOS())
+            {
+                GlClearMac(DepthBufferBit);
+            }
+            else
+            {
+                GlClear(DepthBufferBit);
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -28,4 +40,10 @@ public static partial class DepthBuffer
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glClear")]
+    private static partial void GlClearWindows(uint mask);
+
+    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glClear")]
+    private static partial void GlClearMac(uint mask);
 }
