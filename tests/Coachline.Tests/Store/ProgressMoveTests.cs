@@ -137,5 +137,26 @@ public sealed class ProgressMoveTests : IDisposable
         Assert.False(File.Exists(Path.Combine(NewPlace, "progress.db")));
     }
 
+    [Fact]
+    public void A_save_whose_old_folder_refuses_its_removal_stays_whole_where_it_is_and_the_player_is_told()
+    {
+        var oldPlace = OldSave();
+
+        // What a read-only folder answers when the copied file is taken from it.
+        var refused = ProgressMove.Run(oldPlace, NewPlace, step =>
+        {
+            if (step.StartsWith("remove", StringComparison.Ordinal))
+            {
+                throw new UnauthorizedAccessException("Access to the path is denied.");
+            }
+        });
+
+        Assert.Equal(
+            new ProgressMoveResult(oldPlace, $"Your saved progress in {oldPlace} could not be moved to {NewPlace}: its folder cannot be written. It is played from where it is."),
+            refused);
+        Assert.Empty(Directory.GetFiles(NewPlace));
+        AssertPlaysTheOldSave(oldPlace);
+    }
+
     private sealed class KilledHere : Exception;
 }
