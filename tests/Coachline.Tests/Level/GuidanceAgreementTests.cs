@@ -67,10 +67,15 @@ public sealed class GuidanceAgreementTests
     [InlineData(2, -60f, -2f, 90f)] // west of the first station's junction, facing it
     [InlineData(1, -160f, 80f, 180f)] // past level 1's first station, a street over, heading south
     [InlineData(5, -80f, -200f, 0f)] // two blocks east of level 5's first station, heading north
+    // Far from the station, where many ways along the streets are alike long: the one named is kept to.
+    [InlineData(3, -108f, 242f, 90f)]
+    [InlineData(6, -19f, 162f, 90f)]
+    [InlineData(2, 242f, -22f, 0f)]
     public void A_driver_following_the_ribbon_from_a_stray_hears_each_turn_once_and_comes_up_to_the_bay(int level, float x, float z, float yaw)
     {
         using var host = LevelPlay.Drive(level);
         Place(host, x, z, yaw);
+        host.Frames(1);
         var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
         var driver = ScriptedDriver.TakeOver(host);
         var watch = new Watch(host);
@@ -79,9 +84,9 @@ public sealed class GuidanceAgreementTests
         var arrived = host.RunUntil(
             () =>
             {
-                if (watch.Look() is { } turn && (heard.Count == 0 || heard[^1] != turn))
+                if (watch.Look() is { } turn && (heard.Count == 0 || !Near(heard[^1], turn)))
                 {
-                    Assert.DoesNotContain(turn, heard);
+                    Assert.False(heard.Exists(t => Near(t, turn)), $"{turn} told again after {string.Join(", ", heard)}");
                     heard.Add(turn);
                 }
 
@@ -95,6 +100,73 @@ public sealed class GuidanceAgreementTests
         Assert.NotEmpty(heard);
         Assert.Equal(0, watch.WrongWayFrames);
     }
+
+    // Six starts a level on its streets, drawn from the level's seed, facing along the street either way: a driver who
+    // follows the ribbon (turning round first where it leads back) is never told again of a turn it has taken.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void From_any_street_a_turn_once_taken_is_never_announced_again(int level)
+    {
+        var random = new Random(level);
+        for (var n = 0; n < 6; n++)
+        {
+            using var host = LevelPlay.Drive(level);
+            var northSouth = random.Next(2) == 0;
+            var street = (random.Next(9) - 4) * 80f;
+            var along = (random.NextSingle() * 440f) - 220f;
+            var (x, z) = northSouth ? (street + 2f, along) : (along, ((random.Next(7) - 3) * 80f) + 2f);
+            var yaw = northSouth ? (random.Next(2) == 0 ? 0f : 180f) : (random.Next(2) == 0 ? 90f : 270f);
+            Place(host, x, z, yaw);
+            host.Frames(1);
+            var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
+            var driver = ScriptedDriver.TakeOver(host);
+            var watch = new Watch(host);
+            var taken = new List<Turn>();
+            Turn? told = null;
+            var reached = false;
+            var start = $"from ({x:0}, {z:0}) facing {yaw}";
+            host.RunUntil(
+                () =>
+                {
+                    var turn = watch.Look();
+                    Assert.False(turn is { } t && taken.Exists(d => Near(d, t)), $"{start}: {turn} told again after it was taken");
+                    var bus = new Vector2(host.Bus().transform.position.X, host.Bus().transform.position.Z);
+                    // A turn is taken once the bus has been through its junction and left it behind.
+                    if (told is { } last && (turn is not { } now || !Near(now, last)))
+                    {
+                        reached = false;
+                    }
+
+                    told = turn ?? told;
+                    if (told is { } at)
+                    {
+                        var d = Vector2.Distance(bus, new Vector2(at.X, at.Z));
+                        reached |= d < 7f;
+                        if (reached && d > 15f && turn == null)
+                        {
+                            taken.Add(at);
+                            told = null;
+                            reached = false;
+                        }
+                    }
+
+                    FollowRibbon(host, guide, driver);
+                    return guide.Remaining < 15f || guide.Target != 0;
+                },
+                90);
+        }
+    }
+
+    private static bool Near(Turn a, Turn b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < 5f;
 
     // Off the route the way is planned from the streets; a keyboard driver swings wide through a junction, ending on the
     // kerb of the street it turned into, with its nose over the one it left.
@@ -185,14 +257,16 @@ public sealed class GuidanceAgreementTests
 
             var text = host.Text("GuidanceTurnText");
             var left = text.StartsWith("Turn left", StringComparison.Ordinal);
-            Assert.True(left || text.StartsWith("Turn right", StringComparison.Ordinal), text);
+            var round = text.StartsWith("Turn round", StringComparison.Ordinal);
+            Assert.True(left || round || text.StartsWith("Turn right", StringComparison.Ordinal), text);
             var metres = text.EndsWith(" now", StringComparison.Ordinal) ? 0 : int.Parse(text.Split(' ')[3], CultureInfo.InvariantCulture);
             Assert.True(host.IsShown("MapTurn"), $"\"{text}\" but no turn on the map");
             var mark = host.Object("MapTurn").transform.position;
             var at = new Vector2(mark.X, mark.Z);
             var (into, outOf) = RibbonCorner(host, at);
-            Assert.Equal(left, Cross(into, outOf) > 0f);
-            if (metres <= 10 && host.IsShown("GuidanceArrow"))
+            Assert.True(round == Vector2.Dot(Vector2.Normalize(into), Vector2.Normalize(outOf)) < -0.85f, $"\"{text}\" where the ribbon turns by {into} to {outOf}");
+            Assert.True(round || left == Cross(into, outOf) > 0f, $"\"{text}\" at {at}, but the ribbon comes in along {into} and goes on along {outOf}; the bus at {host.Bus().transform.position} heads {host.Bus().transform.forward}");
+            if (metres <= 10 && !round && host.IsShown("GuidanceArrow"))
             {
                 // Turned from the street leading in towards the street out, whichever way the bus itself is pointing.
                 var arrow = host.Object("GuidanceArrow").transform.forward;

@@ -43,7 +43,7 @@ public sealed class GuidanceHints : Component
         var waiting = guide != null && guide.Bus != null && guide.Target >= 0;
         ShowDistance(waiting ? RoundMetres(guide!.Remaining) : Hidden);
         _wrongWay?.SetActive(waiting && guide!.WrongWay);
-        var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 2) + (guide.TurnLeft ? 1 : 0);
+        var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 4) + (guide.TurnRound ? 2 : guide.TurnLeft ? 1 : 0);
         ShowTurn(turn);
         var dock = turn != Hidden || _bay == null || _bay.Hint == BayHint.None ? Hidden : ((int)_bay.Hint * 1000) + _bay.Metres;
         ShowDock(dock);
@@ -106,7 +106,8 @@ public sealed class GuidanceHints : Component
         _distance.SetText(text[..(n + 2)]);
     }
 
-    // The turn's key is twice its metres, plus one for a left turn, so a turn the other way at the same distance rewrites it too.
+    // The turn's key is four times its metres, plus one for a left turn or two for turning round, so a turn another way at
+    // the same distance rewrites it too.
     private void ShowTurn(int key)
     {
         if (key == _shownTurn || _turn == null)
@@ -121,10 +122,14 @@ public sealed class GuidanceHints : Component
             return;
         }
 
-        var metres = key / 2;
-        var left = (key & 1) == 1;
+        var metres = key / 4;
         Span<char> text = stackalloc char[32];
-        var side = left ? "Turn left" : "Turn right";
+        var side = (key & 3) switch
+        {
+            1 => "Turn left",
+            2 => "Turn round",
+            _ => "Turn right",
+        };
         side.CopyTo(text);
         var n = side.Length;
         if (metres == 0)

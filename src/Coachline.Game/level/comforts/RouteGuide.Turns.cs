@@ -63,9 +63,11 @@ public sealed partial class RouteGuide
         TurnIn = along;
         TurnPoint = at;
         _turnInward = inward;
-        _turnOutward = outward;
         // North up and east right on the map: a counter-clockwise bend is a left turn.
         TurnLeft = (inward.X * outward.Y) - (inward.Y * outward.X) > 0f;
+        TurnRound = Vector2.Dot(inward, outward) < -0.85f;
+        // Turning round, the arrow swings only as far as the side it turns to: halfway round it would point nowhere.
+        _turnOutward = TurnRound ? (TurnLeft ? new Vector2(-inward.Y, inward.X) : new Vector2(inward.Y, -inward.X)) : outward;
         return true;
     }
 

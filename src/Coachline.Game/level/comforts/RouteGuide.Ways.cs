@@ -16,6 +16,9 @@ public sealed partial class RouteGuide
 
     private readonly List<int> _nodes = [];
     private readonly List<Vector2> _way = [];
+    private readonly List<Vector2> _kept = [];
+    private int _keptProgress;
+    private int _keptPumps = -1;
     private readonly List<float> _pumpsAlong = [];
     private int _lastTurnPoint;
     private int _progress;
@@ -81,10 +84,52 @@ public sealed partial class RouteGuide
     private bool FollowRoute(AutopilotRoute route, Vector2 here, Vector2 heading, bool viaPumps)
     {
         var points = route.Points;
+        var segment = OnWay(points, _progress, here, heading, out var nearest);
+        // Past the pumps without a refill, the route has lost them: plan back through them.
+        if (segment < 0 || (viaPumps && (_pumpsAlong[Target] < 0f
+            || route.Along[segment] + Vector2.Distance(points[segment], nearest) > _pumpsAlong[Target] + PumpsPassed)))
+        {
+            return false;
+        }
+
+        _progress = segment;
+        _kept.Clear();
+        Lay(points, segment, nearest);
+        // Every corner of the route but its last step into the bay may be announced.
+        _lastTurnPoint = _way.Count - 2;
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps to the way planned last while the bus drives along it: the streets offer many ways alike long, and a plan
+    /// made afresh every metre would name one junction's turn, then another's.
+    /// </summary>
+    private bool FollowPlan(Vector2 here, Vector2 heading)
+    {
+        if (_kept.Count < 2)
+        {
+            return false;
+        }
+
+        var segment = OnWay(_kept, _keptProgress, here, heading, out var nearest);
+        if (segment < 0 || (_keptPumps >= 0 && segment >= _keptPumps && Vector2.Distance(nearest, _kept[_keptPumps]) > PumpsPassed))
+        {
+            return false;
+        }
+
+        _keptProgress = segment;
+        Lay(_kept, segment, nearest);
+        _lastTurnPoint = _way.Count - 3;
+        return true;
+    }
+
+    /// <summary>The stretch of <paramref name="points"/> from <paramref name="from"/> on that the bus drives along; -1 when none.</summary>
+    private int OnWay(IReadOnlyList<Vector2> points, int from, Vector2 here, Vector2 heading, out Vector2 nearest)
+    {
         var best = float.MaxValue;
         var segment = -1;
-        var nearest = points[0];
-        for (var i = _progress; i < points.Length - 1; i++)
+        nearest = points[0];
+        for (var i = from; i < points.Count - 1; i++)
         {
             var along = points[i + 1] - points[i];
             // A stretch across the bus's heading is one it is turning out of or into, not the one it drives along.
@@ -103,30 +148,21 @@ public sealed partial class RouteGuide
             }
         }
 
-        if (segment < 0 || best > onRouteMetres * onRouteMetres)
-        {
-            return false;
-        }
+        return best <= onRouteMetres * onRouteMetres ? segment : -1;
+    }
 
-        // Past the pumps without a refill, the route has lost them: plan back through them.
-        if (viaPumps && (_pumpsAlong[Target] < 0f || route.Along[segment] + Vector2.Distance(points[segment], nearest) > _pumpsAlong[Target] + PumpsPassed))
-        {
-            return false;
-        }
-
-        _progress = segment;
+    /// <summary>The way from the bus's place on <paramref name="points"/> to their end.</summary>
+    private void Lay(IReadOnlyList<Vector2> points, int segment, Vector2 nearest)
+    {
         _inJunction = Vector2.Zero;
         _way.Clear();
         _way.Add(nearest);
-        for (var i = segment + 1; i < points.Length; i++)
+        for (var i = segment + 1; i < points.Count; i++)
         {
             _way.Add(points[i]);
         }
 
         Measure();
-        // Every corner of the route but its last step into the bay may be announced.
-        _lastTurnPoint = _way.Count - 2;
-        return true;
     }
 
     /// <summary>The shortest way along the streets, through the bay of the pumps when the tank still wants them.</summary>
@@ -134,11 +170,13 @@ public sealed partial class RouteGuide
     {
         _way.Clear();
         _inJunction = Vector2.Zero;
+        _keptPumps = -1;
         if (viaPumps)
         {
             Leg(here, heading, _pumps);
             // Through the pumps' bay itself, not past it on the street beside.
             _way[^1] = _pumps;
+            _keptPumps = _way.Count - 1;
             var arrived = _way.Count > 1 ? _way[^1] - _way[^2] : Vector2.Zero;
             var leave = arrived.LengthSquared() > 25f ? arrived : heading;
             var from = _way.Count;
@@ -166,6 +204,9 @@ public sealed partial class RouteGuide
         Measure();
         // Only junctions can turn: the last leg steps from the street into the bay.
         _lastTurnPoint = _way.Count - 3;
+        _kept.Clear();
+        _kept.AddRange(_way);
+        _keptProgress = 0;
     }
 
     private void Leg(Vector2 from, Vector2 heading, Vector2 to)

@@ -56,6 +56,9 @@ public sealed partial class RouteGuide : Component
 
     public bool TurnLeft { get; private set; }
 
+    /// <summary>The next turn goes back the way the bus came ("Turn round"); <see cref="TurnLeft"/> is then the side to swing to.</summary>
+    public bool TurnRound { get; private set; }
+
     public Vector2 TurnPoint { get; private set; }
 
     /// <summary>
@@ -150,8 +153,14 @@ public sealed partial class RouteGuide : Component
         {
             _planned = here;
             _plannedHeading = heading;
+            // A new station or a change of mind about the pumps is planned afresh.
+            if (replan || viaPumps != _plannedViaPumps)
+            {
+                _kept.Clear();
+            }
+
             _plannedViaPumps = viaPumps;
-            if (!FollowRoute(_routes[target], here, heading, viaPumps))
+            if (!FollowRoute(_routes[target], here, heading, viaPumps) && !FollowPlan(here, heading))
             {
                 Plan(here, heading, viaPumps);
             }
