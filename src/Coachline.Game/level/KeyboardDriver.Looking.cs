@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coachline.Game.Level.Comforts;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
@@ -99,7 +100,7 @@ public sealed partial class KeyboardDriver
     }
 
     /// <summary>Full throttle along the ribbon, slowing in time for the next turn the guidance names.</summary>
-    private Intent Drive(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, Comforts.RouteGuide guide)
+    private Intent Drive(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, RouteGuide guide)
     {
         var lookahead = Math.Clamp(8f + (0.4f * MathF.Abs(speed)), 10f, 16f);
         var steer = SteerAt(vehicle, pos, forward, guide.Ahead(lookahead), speed);
@@ -157,7 +158,7 @@ public sealed partial class KeyboardDriver
     }
 
     /// <summary>Straight back the way it came until the ribbon leads forward again, with room before its turn.</summary>
-    private Intent Reverse(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, Comforts.RouteGuide guide, float along)
+    private Intent Reverse(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, RouteGuide guide, float along)
     {
         _backedFor += Math.Max(0f, -speed) * Time.deltaTime;
         var clear = along > 0.3f && (guide.TurnIn < 0f || guide.TurnIn > 10f);
@@ -196,7 +197,7 @@ public sealed partial class KeyboardDriver
         MathF.Sqrt((speedThere * speedThere) + (2f * plannedBraking * Math.Max(0f, metres)));
 
     /// <summary>Radians the ribbon turns over the next stretch: the bus is in a bend.</summary>
-    private static float Bend(Comforts.RouteGuide guide)
+    private static float Bend(RouteGuide guide)
     {
         var near = guide.Ahead(5f) - guide.Ahead(0f);
         var far = guide.Ahead(14f) - guide.Ahead(9f);

@@ -12,6 +12,9 @@ namespace Coachline.Game.Level;
 /// </summary>
 public sealed partial class KeyboardDriver : Component, IKeyDriver
 {
+    /// <summary>How far the wheel may stand from where the driver wants it before a key is pressed or let go.</summary>
+    private const float SteerSlack = 0.12f;
+
     /// <summary>Seconds between seeing something and the hands answering it.</summary>
     public float reaction = 0.25f;
 
@@ -118,9 +121,6 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
             _sinceSteerKey = 0f;
         }
     }
-
-    /// <summary>How far the wheel may stand from where the driver wants it before a key is pressed or let go.</summary>
-    private const float SteerSlack = 0.12f;
 
     /// <summary>What the driver wants after one look at the screen: steering as a share of the lock, and the pedals.</summary>
     private readonly record struct Intent(float Steer, bool Throttle, bool Brake)
