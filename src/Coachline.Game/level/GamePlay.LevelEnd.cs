@@ -27,6 +27,9 @@ public sealed partial class GamePlay
 
     public void LevelCleared()
     {
+        var level = GameConstantsLocal.LevelNo;
+        RelaxedClock.RecordClear(Runtime.Store, level, _relaxedClock, clearedBefore: level <= Runtime.Store.GetInt(PrefKeys.UnlockedLevels));
+        relaxedClearNote?.SetActive(_relaxedClock);
         UnlockLevels();
         SetText(cashEarnStatement, "You Have earned " + levelReward.ToString(CultureInfo.InvariantCulture) + " cash.");
         Balance.Add(Runtime.Store, PrefKeys.CurrentCash, levelReward);

@@ -76,6 +76,9 @@ public sealed partial class GamePlay : Component
     public int randomWeather;
     public int currentWeather;
 
+    /// <summary>The cleared panel's line saying the level was cleared on the relaxed clock; shown only then.</summary>
+    public GameObject? relaxedClearNote;
+
     private const string MissionStatementText = "Pick the Medical staff and drop at their desire hospital.";
 
     // Time limit and reward of levels 1 to 10.
@@ -83,6 +86,9 @@ public sealed partial class GamePlay : Component
     private static readonly int[] LevelRewards = [100, 100, 150, 150, 150, 150, 150, 150, 150, 150];
 
     private int _shownCash = int.MinValue;
+
+    // The clock a level started on counts for the whole level, whatever the pause settings say meanwhile.
+    private bool _relaxedClock;
 
     public override void Awake()
     {
@@ -126,7 +132,8 @@ public sealed partial class GamePlay : Component
         var level = GameConstantsLocal.LevelNo;
         if (level >= 1 && level <= LevelTimes.Length)
         {
-            levelTime = LevelTimes[level - 1];
+            _relaxedClock = RelaxedClock.On(Runtime.Store);
+            levelTime = RelaxedClock.LevelTime(LevelTimes[level - 1], _relaxedClock);
             levelReward = LevelRewards[level - 1];
             missionStatementString = MissionStatementText;
         }

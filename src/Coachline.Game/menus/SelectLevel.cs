@@ -51,6 +51,7 @@ public sealed partial class SelectLevel : Component
 
             var button = levelButtons!.transform.GetChild(index);
             button.GetChild(0).gameObject.SetActive(true);
+            button.GetChild(0).GetChild(2).gameObject.SetActive(RelaxedClock.ClearedRelaxed(Runtime.Store, index + 1));
             button.GetChild(1).gameObject.SetActive(false);
         }
     }

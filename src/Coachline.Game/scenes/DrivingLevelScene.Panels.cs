@@ -67,7 +67,9 @@ public sealed partial class DrivingLevelScene
         var (panel, card) = Ui.Dialog(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(Theme.CardWidth.Wide, 460f));
         gp.levelClearedPanel = panel;
         Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(80f, 80f), Theme.Accent, "star");
-        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 180f), new Vector2(WideCardText, 50f), Theme.Font.Lead);
+        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 174f), new Vector2(WideCardText, 50f), Theme.Font.Lead);
+        gp.relaxedClearNote = Ui.Label(card, "RelaxedClearText", "Cleared on the relaxed clock", Anchor.Top, new Vector2(0f, 224f), new Vector2(WideCardText, 24f), Theme.Font.Caption, Theme.TextDim).gameObject;
+        gp.relaxedClearNote.SetActive(false);
         // The first button takes the focus, so Enter goes on to the next level.
         gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Theme.ButtonSize.Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
         Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, OnEdge - RowStep, Theme.ButtonSize.Dialog, gp.OnClickRestart);

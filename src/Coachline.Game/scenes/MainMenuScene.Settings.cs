@@ -24,11 +24,12 @@ public sealed partial class MainMenuScene
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
         BuildGraphics(p, menu);
-        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(-140f, -18f), new Vector2(240f, 60f), menu.OnClickSettingBack).keys = [Key.Escape];
+        SettingsRows.ClockButton(p, new Vector2(-270f, -18f), menu.buttonClickSound, inLevel: false);
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -18f), SettingsRows.RowButton, menu.OnClickSettingBack).keys = [Key.Escape];
 
         // Built after the settings, so the page lies over them.
         var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
-        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(140f, -18f), new Vector2(240f, 60f));
+        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(270f, -18f), SettingsRows.RowButton);
     }
 
     /// <summary>One row of five buttons, each showing its setting and stepping to the next choice.</summary>

@@ -9,7 +9,7 @@ using Coachline.Kits.Vehicles;
 namespace Coachline.Game.Scenes;
 
 /// <summary>
-/// The pause panel's Settings (volume, steering scheme, the corner map's heading) and Controls pages, each over the panel, with their two
+/// The pause panel's Settings (volume, steering scheme, the clock, the corner map's heading) and Controls pages, each over the panel, with their two
 /// buttons side by side on the panel's card: the same pages in the driving level and the combat range.
 /// </summary>
 public static class PauseSettingsPage
@@ -35,9 +35,10 @@ public static class PauseSettingsPage
         settings.steeringImage = MainMenuScene.SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, () => settings.OnClickScheme(0f));
         settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
         settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));
-        var map = Ui.Button(p, "PauseMapHeadingButton", "", Anchor.Bottom, new Vector2(-140f, -Theme.Space.CardEdge), new Vector2(240f, 60f), settings.OnClickMapHeading, Theme.ButtonSecondary);
+        SettingsRows.ClockButton(p, new Vector2(-270f, -Theme.Space.CardEdge), clickSound, inLevel: true);
+        var map = Ui.Button(p, "PauseMapHeadingButton", "", Anchor.Bottom, new Vector2(0f, -Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickMapHeading, Theme.ButtonSecondary);
         settings.mapHeadingText = Ui.Label(map.transform, "PauseMapHeadingText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
-        Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, new Vector2(140f, -Theme.Space.CardEdge), new Vector2(240f, 60f), settings.OnClickSettingsBack).keys = [Key.Escape];
+        Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, new Vector2(270f, -Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickSettingsBack).keys = [Key.Escape];
 
         settings.controlsPage = ControlsPage.Build(pausePanel.transform, clickSound, rangeKeysFirst);
         ControlsPage.Opener(card, settings.controlsPage, clickSound, Anchor.Top, new Vector2(160f, buttonsY), ButtonSize);
