@@ -28,25 +28,7 @@ public sealed partial class PersonRangeBot
     /// <summary>Walks the yard's paths toward <paramref name="goal"/> with the keys, each on or off.</summary>
     private void WalkTo(Vector3 goal)
     {
-        _sinceRoute += Time.deltaTime;
-        if (_sinceRoute >= RouteInterval || Vector3.DistanceSquared(goal, _goal) > 0.25f)
-        {
-            _sinceRoute = 0f;
-            _goal = goal;
-            _route.Clear();
-            if (_grid == null || !_grid.CalculatePath(transform.position, goal, _route))
-            {
-                _route.Clear();
-                _route.Add(goal);
-            }
-        }
-
-        while (_route.Count > 1 && LookAngles.Flat(_route[0] - transform.position).Length() < 0.4f)
-        {
-            _route.RemoveAt(0);
-        }
-
-        var heading = _route.Count == 0 ? Vector3.Zero : LookAngles.Flat(_route[0] - transform.position);
+        var heading = _route!.Heading(transform.position, goal, Time.deltaTime);
         if (heading.LengthSquared() < 0.01f)
         {
             return;

@@ -30,23 +30,19 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
         Peek,
     }
 
-    private const float RouteInterval = 0.5f;
     private const float EyeHeight = 1.5f;
     private const float ChestHeight = 1.1f;
 
-    private readonly List<Vector3> _route = [];
     private AIBehaviour[] _enemies = [];
     private CharacterMotor? _motor;
     private CharacterHealth? _health;
-    private NavGrid? _grid;
+    private YardRoute? _route;
     private CoverSpots? _cover;
     private DelayedSight? _sight;
     private Plan _plan;
     private int _target = -1;
     private int _hits;
     private float _seenHealth;
-    private float _sinceRoute = float.PositiveInfinity;
-    private Vector3 _goal;
     private Vector3 _peekAt;
     private float _inPlan;
 
@@ -69,9 +65,10 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
             _motor.input = this;
         }
 
-        _grid = FindObjectOfType<NavGrid>();
+        var grid = FindObjectOfType<NavGrid>();
+        _route = new YardRoute(grid);
         _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
-        _cover = CoverSpots.Find(Runtime, _grid);
+        _cover = CoverSpots.Find(Runtime, grid);
         _sight = new DelayedSight(_enemies.Length);
         _seenHealth = _health?.currentHealth ?? 0f;
     }
@@ -174,7 +171,6 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     {
         _plan = plan;
         _inPlan = 0f;
-        _sinceRoute = float.PositiveInfinity;
         if (plan == Plan.Fight)
         {
             _hits = 0;

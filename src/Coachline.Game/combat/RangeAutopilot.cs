@@ -18,14 +18,9 @@ public sealed class RangeAutopilot : Component, IShooterInput
     /// <summary>Fires once the aim is within this many degrees of the target.</summary>
     public float aimTolerance = 1.5f;
 
-    private const float RouteInterval = 0.5f;
-
-    private readonly List<Vector3> _route = [];
     private AIBehaviour[] _enemies = [];
     private CharacterMotor? _motor;
-    private NavGrid? _grid;
-    private AIBehaviour? _routedTo;
-    private float _sinceRoute = float.PositiveInfinity;
+    private YardRoute? _route;
 
     public Vector2 Move { get; private set; }
 
@@ -45,7 +40,7 @@ public sealed class RangeAutopilot : Component, IShooterInput
             _motor.input = this;
         }
 
-        _grid = FindObjectOfType<NavGrid>();
+        _route = new YardRoute(FindObjectOfType<NavGrid>());
         _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
     }
 
@@ -109,33 +104,7 @@ public sealed class RangeAutopilot : Component, IShooterInput
 
     private void WalkToward(AIBehaviour target)
     {
-        _sinceRoute += Time.deltaTime;
-        if (_routedTo != target || _sinceRoute >= RouteInterval)
-        {
-            _routedTo = target;
-            _sinceRoute = 0f;
-            if (_grid != null)
-            {
-                _grid.CalculatePath(transform.position, target.transform.position, _route);
-            }
-            else
-            {
-                _route.Clear();
-                _route.Add(target.transform.position);
-            }
-        }
-
-        while (_route.Count > 1 && LookAngles.Flat(_route[0] - transform.position).Length() < 0.4f)
-        {
-            _route.RemoveAt(0);
-        }
-
-        if (_route.Count == 0)
-        {
-            return;
-        }
-
-        var heading = LookAngles.Flat(_route[0] - transform.position);
+        var heading = _route!.Heading(transform.position, target.transform.position, Time.deltaTime);
         if (heading.LengthSquared() < 1e-4f)
         {
             return;
