@@ -21,6 +21,8 @@ public sealed class DesktopHostTests
     [InlineData("--anti-aliasing", "8x")]
     [InlineData("--map-refresh", "-1")]
     [InlineData("--autopilot", "joystick")]
+    [InlineData("--window-size", "big")]
+    [InlineData("--window-size", "320x200")]
     public void A_bad_value_is_refused_with_a_message_and_exit_code_2(string option, string value)
     {
         using var host = new DesktopProcess();
