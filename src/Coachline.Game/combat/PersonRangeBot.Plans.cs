@@ -32,7 +32,14 @@ public sealed partial class PersonRangeBot
         }
 
         WalkTo(_sight!.Place(nearest));
-        LookAlongWalk();
+        if (Alive(_hurtBy))
+        {
+            AimAt(_hurtBy);
+        }
+        else
+        {
+            LookAlongWalk();
+        }
     }
 
     /// <summary>A soldier in sight: stand still and shoot; hit twice, or empty, run for cover.</summary>
@@ -45,6 +52,7 @@ public sealed partial class PersonRangeBot
         }
 
         _threat = _target;
+        _hurtBy = -1;
         AimAt(_target);
         var gun = _motor!.gun;
         var empty = gun != null && (gun.isReloading || gun.bulletsLoaded == 0);

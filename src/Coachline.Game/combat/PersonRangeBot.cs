@@ -6,7 +6,8 @@ using Coachline.Kits.Shooter;
 namespace Coachline.Game.Combat;
 
 /// <summary>
-/// The range played as a person with mouse and keyboard plays it: he acts on what he saw a quarter second ago, turns
+/// The range played as a person with mouse and keyboard plays it: he sees only what the screen shows (and turns to the
+/// arrow that points to whoever hurt him), acts on what he saw a quarter second ago, turns
 /// the mouse no faster than a hand does, shakes when he walks (so shots on the move mostly miss), keys WASD on or
 /// off, and fights from cover: he stops to shoot at a soldier in sight, ducks behind the nearest crate or barrier
 /// when hit twice or out of bullets, reloads there, and leans out at its end to fight again.
@@ -31,6 +32,9 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     }
 
     private const float EyeHeight = 1.5f;
+
+    /// <summary>Cosine of half the screen's width as seen on a wide screen, about 45 degrees.</summary>
+    private const float ScreenEdge = 0.7f;
     private const float ChestHeight = 1.1f;
 
     private AIBehaviour[] _enemies = [];
@@ -41,6 +45,7 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     private DelayedSight? _sight;
     private Plan _plan;
     private int _target = -1;
+    private int _hurtBy = -1;
     private int _hits;
     private float _seenHealth;
     private Vector3 _peekAt;
@@ -93,6 +98,9 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
         if (health < _seenHealth)
         {
             _hits++;
+
+            // The arrow round the crosshair shows where the shot came from: he turns that way.
+            _hurtBy = Array.IndexOf(_enemies, _health?.lastHit.attacker?.GetComponent<AIBehaviour>());
         }
 
         _seenHealth = health;
@@ -122,16 +130,25 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
         var eye = Eye;
         _sight!.Begin(Time.timeAsDouble, _health?.currentHealth ?? 0f);
         var range = _motor!.gun?.distance ?? 100f;
+        var look = LookAngles.Flat(_motor.LookDirection);
         for (var i = 0; i < _enemies.Length; i++)
         {
             var e = _enemies[i];
             var alive = !e.isDead && !e.gameObject.IsDestroyed;
             var chest = alive ? e.transform.position + new Vector3(0f, ChestHeight, 0f) : Vector3.Zero;
-            var inSight = alive && Runtime.Physics.Raycast(eye, chest - eye, out var hit, range, gameObject) && hit.collider.gameObject == e.gameObject;
+            var inSight = alive && OnScreen(look, chest - eye)
+                && Runtime.Physics.Raycast(eye, chest - eye, out var hit, range, gameObject) && hit.collider.gameObject == e.gameObject;
             _sight.Record(i, alive ? e.transform.position : Vector3.Zero, inSight);
         }
 
         _sight.Recall(Time.timeAsDouble, reaction);
+    }
+
+    /// <summary>Whether a direction lies within the screen's width either side of the look (he sees what the screen shows).</summary>
+    private static bool OnScreen(Vector3 look, Vector3 to)
+    {
+        var flat = LookAngles.Flat(to);
+        return flat.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(look)) > ScreenEdge;
     }
 
     private Vector3 Eye
