@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coachline.Game.Combat;
 
 namespace Coachline.Tests.Combat;
@@ -18,6 +19,57 @@ public sealed class RangeBotTests
         Assert.True(cleared, $"not cleared; {range.EnemiesLeft} enemies left, player at {range.playerHealth!.currentHealth}");
         Assert.True(host.LogLines.Contains("Range cleared"));
         Assert.False(host.LogLines.Contains("Player Killed."));
+    }
+
+    [Fact]
+    public void The_person_like_bot_shoots_the_soldier_on_its_screen_before_a_nearer_one_behind_it()
+    {
+        using var host = Harness.Open(5, keyboardBot: true);
+        host.Frames(2);
+        var motor = RangeAim.Player(host);
+        motor.transform.position = new Vector3(0f, 0f, -12f);
+        var ahead = Soldier(host, "Enemy_3", new Vector3(0f, 0f, 2f));
+        var behind = Soldier(host, "Enemy_1", new Vector3(0f, 0f, -18f));
+        motor.yaw = 0f;
+
+        Assert.True(host.RunUntil(() => ahead.currentHealth < 100f || behind.currentHealth < 100f, 5), "no shot landed");
+        Assert.Equal((true, 100f), (ahead.currentHealth < 100f, behind.currentHealth));
+    }
+
+    [Fact]
+    public void Shot_from_behind_the_person_like_bot_turns_to_the_arrow()
+    {
+        using var host = Harness.Open(5, keyboardBot: true);
+        host.Frames(2);
+        var motor = RangeAim.Player(host);
+        motor.transform.position = new Vector3(0f, 0f, 9f);
+
+        // The nearer soldier, whom he walks toward, stands hidden beyond the tall barrier across the yard; the
+        // others are away.
+        var hidden = Soldier(host, "Enemy_3", new Vector3(0f, 0f, 16f));
+        var behind = Soldier(host, "Enemy_1", new Vector3(0f, 0f, 0f));
+        foreach (var other in host.Runtime.Find.ObjectsOfType<AIBehaviour>())
+        {
+            other.gameObject.SetActive(other == hidden || other == behind);
+        }
+
+        motor.yaw = 0f;
+        host.Frames(1);
+
+        behind.Shoot();
+
+        Assert.True(host.RunUntil(() => MathF.Abs(LookAngles.Wrap(motor.yaw - 180f)) < 20f, 3), $"still looking {motor.yaw:0} degrees");
+    }
+
+    /// <summary>A soldier of the range standing still where he is put, the others still in the yard.</summary>
+    private static AIBehaviour Soldier(Coachline.Engine.Hosting.HeadlessHost host, string name, Vector3 at)
+    {
+        var soldier = host.Object(name).GetComponent<AIBehaviour>()!;
+        host.Object(name + "Sense").SetActive(false);
+        soldier.canPatrol = false;
+        soldier.agent.isStopped = true;
+        soldier.agent.Warp(at);
+        return soldier;
     }
 
     /// <summary>
