@@ -16,7 +16,6 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Alias)> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, (Sound[] Aliases, int Next)> _oneShots = new(ReferenceEqualityComparer.Instance);
-    private float _master = 1f;
 
     private RaylibAudio()
     {
@@ -97,9 +96,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         PlaySound(alias);
     }
 
-    public void Update(float masterVolume)
+    public void Update()
     {
-        _master = masterVolume;
         foreach (var (source, voice) in _voices)
         {
             Apply(source, voice.Alias);
@@ -113,7 +111,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private void Apply(AudioSource source, Sound alias)
     {
-        SetSoundVolume(alias, source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f) * _master);
+        SetSoundVolume(alias, source.Loudness);
         SetSoundPitch(alias, source.pitch > 0f ? source.pitch : 1f);
     }
 

@@ -91,6 +91,7 @@ public sealed class InputReader
 
         var focused = IsWindowFocused();
         input.FocusLost = _wasFocused && !focused;
+        input.WindowFocused = focused;
         _wasFocused = focused;
 
         var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);

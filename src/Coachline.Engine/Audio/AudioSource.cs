@@ -20,6 +20,12 @@ public sealed class AudioSource : Component
 
     public bool mute;
 
+    /// <summary>The mixer's volume it plays under: effects unless it is music.</summary>
+    public SoundChannel channel;
+
+    /// <summary>How loud it plays now: its own volume under its channel's and the master volume; 0 when muted.</summary>
+    public float Loudness => mute ? 0f : Math.Clamp(volume, 0f, 1f) * Runtime.Audio.Gain(channel);
+
     public bool isPlaying { get; private set; }
 
     public bool IsPaused { get; private set; }
@@ -102,7 +108,7 @@ public sealed class AudioSource : Component
         LastOneShotFrame = Time.frameCount;
         if (!mute)
         {
-            Runtime.Audio.Backend.PlayOneShot(oneShot, volume * volumeScale * Runtime.Audio.MasterVolume);
+            Runtime.Audio.Backend.PlayOneShot(oneShot, volume * volumeScale * Runtime.Audio.Gain(channel));
         }
     }
 

@@ -13,6 +13,6 @@ public interface IAudioBackend
 
     void PlayOneShot(AudioClip clip, float volume);
 
-    /// <summary>Called once per frame with the master volume, to push volume changes and refill streams.</summary>
-    void Update(float masterVolume);
+    /// <summary>Called once per frame, to push volume changes (each source's <see cref="AudioSource.Loudness"/>) and refill streams.</summary>
+    void Update();
 }

@@ -13,5 +13,5 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void PlayOneShot(AudioClip clip, float volume) { }
 
-    public void Update(float masterVolume) { }
+    public void Update() { }
 }

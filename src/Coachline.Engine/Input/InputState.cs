@@ -73,6 +73,9 @@ public sealed class InputState
     /// <summary>The window lost focus this frame (the level pauses).</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>The window has the focus (a headless game always has).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Asked by the game while the mouse steers a view: the window hides the pointer and keeps it.</summary>
     public bool PointerLocked { get; set; }
 

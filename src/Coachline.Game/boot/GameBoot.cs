@@ -78,6 +78,7 @@ public static class GameBoot
 
         FPSDisplay.Install(runtime);
 
+        SoundMix.Restore(runtime.Store, runtime.Audio);
         runtime.Boot(scene);
     }
 

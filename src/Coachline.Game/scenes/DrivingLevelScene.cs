@@ -1,3 +1,4 @@
+using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
@@ -61,6 +62,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         var sounds = runtime.CreateObject("LevelSounds").transform;
         gp.buttonClickSoundGP = Ui.Sound(sounds, "ButtonClickSound", GameSounds.Click);
         gp.gameplaySound = Ui.Sound(sounds, "GameplaySound", GameSounds.GameplayLoop, volume: 0.5f, loop: true);
+        gp.gameplaySound.channel = SoundChannel.Music;
         gp.missionCompleteSound = Ui.Sound(sounds, "MissionCompleteSound", GameSounds.MissionComplete);
         gp.MissionFailedSound = Ui.Sound(sounds, "MissionFailedSound", GameSounds.MissionFailed);
     }

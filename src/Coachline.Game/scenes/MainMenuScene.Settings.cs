@@ -13,23 +13,23 @@ public sealed partial class MainMenuScene
         var (cover, p) = Ui.Dialog(canvas, "SettingPanel", "Settings", new Vector2(820f, 584f), dim: Theme.Backdrop.A);
         menu.settingPanel = cover;
 
-        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
-        var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
+        var slider = SettingsRows.Volumes(p, menu.buttonClickSound);
         slider.onValueChanged.AddListener(_ => menu.OnSliderVolumeChange());
         menu.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
 
         BuildGraphics(p, menu);
-        SettingsRows.ClockButton(p, new Vector2(-270f, -18f), menu.buttonClickSound, inLevel: false);
-        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, new Vector2(0f, -18f), SettingsRows.RowButton, menu.OnClickSettingBack).keys = [Key.Escape];
+        SettingsRows.ClockButton(p, SettingsRows.Row(0, 18f), menu.buttonClickSound, inLevel: false);
+        SettingsRows.AwayButton(p, SettingsRows.Row(1, 18f));
+        Ui.Button(p, "SettingBackButton", "Back", Anchor.Bottom, SettingsRows.Row(2, 18f), SettingsRows.RowButton, menu.OnClickSettingBack).keys = [Key.Escape];
 
         // Built after the settings, so the page lies over them.
         var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
-        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, new Vector2(270f, -18f), SettingsRows.RowButton);
+        ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, SettingsRows.Row(3, 18f), SettingsRows.RowButton);
     }
 
     /// <summary>One row of five buttons, each showing its setting and stepping to the next choice.</summary>
@@ -52,7 +52,7 @@ public sealed partial class MainMenuScene
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>
     internal static GameObject SchemeButton(Transform panel, string name, string caption, string[] icons, float x, Action onClick)
     {
-        var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 260f), new Vector2(220f, 150f), onClick, Theme.ButtonSecondary);
+        var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, SettingsRows.SteeringY + 48f), new Vector2(220f, 150f), onClick, Theme.ButtonSecondary);
         var b = button.transform;
         for (var i = 0; i < icons.Length; i++)
         {

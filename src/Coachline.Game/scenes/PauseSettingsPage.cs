@@ -9,7 +9,7 @@ using Coachline.Kits.Vehicles;
 namespace Coachline.Game.Scenes;
 
 /// <summary>
-/// The pause panel's Settings (volume, steering scheme, the clock, the corner map's heading) and Controls pages, each over the panel, with their two
+/// The pause panel's Settings (the volumes, steering scheme, the clock, the sound away from the window, the corner map's heading) and Controls pages, each over the panel, with their two
 /// buttons side by side on the panel's card: the same pages in the driving level and the combat range.
 /// </summary>
 public static class PauseSettingsPage
@@ -26,19 +26,19 @@ public static class PauseSettingsPage
 
         var (page, p) = Ui.Dialog(pausePanel.transform, "PauseSettingsPanel", "Settings", new Vector2(820f, 520f), dim: 235);
         settings.settingsPage = page;
-        Ui.Label(p, "VolumeLabel", "Volume", Anchor.TopLeft, new Vector2(60f, 120f), new Vector2(200f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
-        var slider = Ui.Slider(p, "VolumeSlider", Anchor.TopLeft, new Vector2(260f, 128f), new Vector2(480f, 30f));
+        var slider = SettingsRows.Volumes(p, clickSound);
         slider.onValueChanged.AddListener(settings.OnVolumeChange);
         settings.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, 200f), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         settings.steeringImage = MainMenuScene.SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, () => settings.OnClickScheme(0f));
         settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
         settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));
-        SettingsRows.ClockButton(p, new Vector2(-270f, -Theme.Space.CardEdge), clickSound, inLevel: true);
-        var map = Ui.Button(p, "PauseMapHeadingButton", "", Anchor.Bottom, new Vector2(0f, -Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickMapHeading, Theme.ButtonSecondary);
+        SettingsRows.ClockButton(p, SettingsRows.Row(0, Theme.Space.CardEdge), clickSound, inLevel: true);
+        SettingsRows.AwayButton(p, SettingsRows.Row(1, Theme.Space.CardEdge));
+        var map = Ui.Button(p, "PauseMapHeadingButton", "", Anchor.Bottom, SettingsRows.Row(2, Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickMapHeading, Theme.ButtonSecondary);
         settings.mapHeadingText = Ui.Label(map.transform, "PauseMapHeadingText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
-        Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, new Vector2(270f, -Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickSettingsBack).keys = [Key.Escape];
+        Ui.Button(p, "PauseSettingsBackButton", "Back", Anchor.Bottom, SettingsRows.Row(3, Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickSettingsBack).keys = [Key.Escape];
 
         settings.controlsPage = ControlsPage.Build(pausePanel.transform, clickSound, rangeKeysFirst);
         ControlsPage.Opener(card, settings.controlsPage, clickSound, Anchor.Top, new Vector2(160f, buttonsY), ButtonSize);

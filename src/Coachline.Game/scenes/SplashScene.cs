@@ -29,6 +29,7 @@ public sealed partial class SplashScene(ContentFiles content) : ISceneBuilder
         music.AddComponent<AudioSource>(a =>
         {
             a.clip = GameSounds.MenuMusic;
+            a.channel = SoundChannel.Music;
             a.loop = true;
             a.playOnAwake = true;
         });
