@@ -32,11 +32,14 @@ public sealed class KeysOnlyRoadTests
         Assert.Equal("VolumeSlider", host.FocusedName());
         host.Tap(Key.Left);
         Assert.Equal(0.9f, host.Store.GetFloat(PrefKeys.Volume), 4);
-        host.MoveFocus(Key.Down, "ArrowButton");
+        host.MoveFocus(Key.Down, "EffectsSlider");
+        host.MoveFocus(Key.Down, "TiltButton");
+        host.MoveFocus(Key.Left, "ArrowButton");
         host.Tap(Key.Enter);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
         host.MoveFocus(Key.Down, "AntiAliasingButton");
-        host.MoveFocus(Key.Down, "SettingBackButton");
+        host.MoveFocus(Key.Down, "SoundAwayButton");
+        host.MoveFocus(Key.Right, "SettingBackButton");
         host.MoveFocus(Key.Right, "ControlsButton");
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("ControlsPage"));

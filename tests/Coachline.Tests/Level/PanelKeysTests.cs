@@ -29,7 +29,9 @@ public sealed class PanelKeysTests
         Assert.Equal(0.9f, host.Runtime.Audio.MasterVolume, 4);
         Assert.True(host.IsShown("SteeringButtonMark"));
 
-        host.MoveFocus(GamepadButton.DpadDown, "ArrowButton");
+        host.MoveFocus(GamepadButton.DpadDown, "EffectsSlider");
+        host.MoveFocus(GamepadButton.DpadDown, "TiltButton");
+        host.MoveFocus(GamepadButton.DpadLeft, "ArrowButton");
         host.Tap(GamepadButton.South);
         Assert.Equal(1f, host.Store.GetFloat(PrefKeys.GameControls));
         Assert.Equal(InputMode.Buttons, input.mode);
