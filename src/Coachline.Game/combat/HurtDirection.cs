@@ -56,10 +56,7 @@ public sealed class HurtDirection : Component
             _left[i] = MathF.Max(0f, _left[i] - Time.deltaTime);
             var from = _from[i];
             var shown = _left[i] > 0f && from != null && !from.IsDestroyed;
-            if (arrows[i].gameObject.activeSelf != shown)
-            {
-                arrows[i].gameObject.SetActive(shown);
-            }
+            RingArrow.Show(arrows[i], shown);
 
             if (shown)
             {
@@ -69,11 +66,7 @@ public sealed class HurtDirection : Component
     }
 
     /// <summary>The attacker's bearing from where the player looks, degrees clockwise (0 ahead, 90 to the right).</summary>
-    public float Bearing(GameObject attacker)
-    {
-        var to = LookAngles.Flat(attacker.transform.position - motor!.transform.position);
-        return to.LengthSquared() < 1e-6f ? 0f : LookAngles.Wrap(LookAngles.Yaw(to) - motor.yaw);
-    }
+    public float Bearing(GameObject attacker) => RingArrow.Bearing(motor!, attacker.transform.position);
 
     private void Mark(GameObject? attacker)
     {
@@ -103,16 +96,7 @@ public sealed class HurtDirection : Component
 
     private void Point(Image arrow, GameObject attacker, float share)
     {
-        var bearing = Bearing(attacker);
-        var (sin, cos) = MathF.SinCos(bearing * MathF.PI / 180f);
-        var at = new Vector2(sin * radius, -cos * radius);
-        if (arrow.position != at)
-        {
-            arrow.position = at;
-        }
-
-        // The arrow is drawn pointing right; turned clockwise by the bearing less a quarter turn it points outward.
-        arrow.rotation = bearing - 90f;
+        RingArrow.Point(arrow, Bearing(attacker), radius);
         var color = arrow.color.WithAlpha(0.35f + (0.65f * share));
         if (arrow.color != color)
         {

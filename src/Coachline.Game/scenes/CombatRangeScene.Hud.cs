@@ -72,7 +72,10 @@ public sealed partial class CombatRangeScene
         range.reviveBtn = revive.gameObject;
     }
 
-    /// <summary>The crosshair with its hit marker and reach cue, and the arrows that point to whoever hurts the player.</summary>
+    /// <summary>
+    /// The crosshair with its hit marker and reach cue, the red arrows that point to whoever hurts the player, and the
+    /// yellow one that points the way to the soldiers left when none is on the screen.
+    /// </summary>
     private static void BuildAimMarks(Transform canvas, CombatRange range, CharacterMotor player)
     {
         var across = Ui.Picture(canvas, "CrosshairH", Anchor.Center, Vector2.Zero, new Vector2(22f, 3f), Color.White);
@@ -105,6 +108,14 @@ public sealed partial class CombatRangeScene
             h.health = range.playerHealth;
             h.motor = player;
             h.arrows = arrows;
+        });
+
+        var finder = Ui.Picture(canvas, "SoldierArrow", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f), Theme.Title, "arrow");
+        finder.raycastTarget = false;
+        canvas.gameObject.AddComponent<SoldierFinder>(f =>
+        {
+            f.motor = player;
+            f.arrow = finder;
         });
     }
 

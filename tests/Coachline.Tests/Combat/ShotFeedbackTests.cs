@@ -91,4 +91,26 @@ public sealed class ShotFeedbackTests
         host.Run(HurtDirection.ShowTime + 0.1);
         Assert.False(host.IsShown("HurtArrow0"));
     }
+
+    [Fact]
+    public void With_no_soldier_on_the_screen_an_arrow_points_the_way_to_the_nearest_and_goes_once_he_is_in_view()
+    {
+        using var host = Harness.Open(SceneIndex.CombatRange);
+        host.Frames(2);
+        var player = RangeAim.Player(host);
+        player.transform.position = Vector3.Zero;
+        player.yaw = 0f;
+        RangeAim.Stand(host, "Enemy_3", new Vector3(3f, 0f, -12f));
+        host.Run(SoldierFinder.Patience - 0.2);
+        Assert.False(host.IsShown("SoldierArrow"));
+
+        host.Run(0.4);
+        Assert.True(host.IsShown("SoldierArrow"));
+        var arrow = host.Object("SoldierArrow").GetComponent<Coachline.Engine.UI.Image>()!;
+        Assert.True(arrow.position.Y > 100f && arrow.position.X > 0f, $"the arrow is at {arrow.position}, not below and right");
+
+        player.yaw = 180f;
+        host.Frames(2);
+        Assert.False(host.IsShown("SoldierArrow"));
+    }
 }
