@@ -24,7 +24,7 @@ public static class CityArt
     /// <summary>Everything in the city stands on the ground or the kerbs: bottoms this low are never seen.</summary>
     private const float Floor = KerbHeight + 0.01f;
 
-    public static GameObject Build(Runtime runtime, CityRecord city)
+    public static GameObject Build(Runtime runtime, CityRecord city, IEnumerable<LevelRecord> levels)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(city);
@@ -52,6 +52,13 @@ public static class CityArt
 
         CityWalls.AddEdge(tiles, walls, city);
 
+        var props = runtime.CreateObject("StreetFurniture", root.transform);
+        foreach (var p in StreetFurniture.Place(city, levels))
+        {
+            StreetPropArt.Add(tiles, p, StreetPropArt.LampOff);
+            StreetPropArt.AddSolids(props, p);
+        }
+
         var solid = runtime.CreateObject("Buildings", root.transform);
         foreach (var b in city.Buildings)
         {
@@ -78,7 +85,8 @@ public static class CityArt
         return root;
     }
 
-    private static bool IsPark(CityRecord city, CityBlock block) =>
+    /// <summary>Whether a park fills the block: its wall is a hedge and its trees are its own.</summary>
+    public static bool IsPark(CityRecord city, CityBlock block) =>
         city.Buildings.Exists(b => b.Kind == "park" && MathF.Abs(b.X - block.X) < block.Width / 2f && MathF.Abs(b.Z - block.Z) < block.Depth / 2f);
 
     private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh)

@@ -67,8 +67,8 @@ public static class CitySkyline
     /// <summary>One step of the ring, between its inner and outer point: a tower set somewhere across it, or trees.</summary>
     private static void Tower(List<(Vector3, Vector3)> boxes, Vector2 inner, Vector2 outer, int n)
     {
-        var h = Hash(n);
-        var across = 0.2f + (0.6f * Hash(n + 101));
+        var h = Scatter.Pick(n);
+        var across = 0.2f + (0.6f * Scatter.Pick(n + 101));
         var at = Vector2.Lerp(inner, outer, across);
         if (h < 0.25f)
         {
@@ -78,17 +78,7 @@ public static class CitySkyline
         }
 
         var height = 18f + (62f * h * h);
-        var width = 8f + (5f * Hash(n + 57));
+        var width = 8f + (5f * Scatter.Pick(n + 57));
         boxes.Add((new Vector3(at.X, height / 2f, at.Y), new Vector3(width, height, width)));
-    }
-
-    /// <summary>A fixed number in 0 … 1 for each step: the same skyline every time.</summary>
-    private static float Hash(int n)
-    {
-        var x = (uint)n * 2654435761u;
-        x ^= x >> 15;
-        x *= 2246822519u;
-        x ^= x >> 13;
-        return (x & 0xFFFF) / 65535f;
     }
 }

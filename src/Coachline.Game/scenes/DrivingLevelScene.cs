@@ -32,7 +32,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         gp.Levels = levels;
         gp.Content = options.Content;
 
-        BuildCity(runtime, levels.City);
+        BuildCity(runtime, levels);
         BuildSounds(runtime, gp);
         var hud = BuildHud(runtime, gp);
         BuildBuses(runtime, gp, hud);

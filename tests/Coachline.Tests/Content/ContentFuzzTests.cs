@@ -74,7 +74,7 @@ public sealed class ContentFuzzTests
                 case LevelCatalog.FileName:
                     var levels = ContentFiles.Parse<LevelsRecord>(fileName, json);
                     LevelCatalog.Validate(levels);
-                    Component.Destroy(CityArt.Build(runtime, levels.City));
+                    Component.Destroy(CityArt.Build(runtime, levels.City, levels.Levels));
                     break;
                 case GarageCatalog.FileName:
                     new GarageCatalog(ContentFiles.Parse<GarageRecord>(fileName, json)).CreateDetails();

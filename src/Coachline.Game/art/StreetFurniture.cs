@@ -1,0 +1,191 @@
+using System.Numerics;
+using Coachline.Game.Content;
+
+namespace Coachline.Game.Art;
+
+/// <summary>
+/// Where the street furniture and the green go, read from the city's layout: along every block's pavement lamps at
+/// the kerb and trees by the wall with a bench or a bin between them, a street sign at one corner of each junction,
+/// and trees in the blocks' open ground behind the walls. Nothing stands in a street, at a corner where the bus swings
+/// round, near a station (its bay, shelter and the passengers' way to the door) or beside a guide path.
+/// </summary>
+public static class StreetFurniture
+{
+    /// <summary>Metres of pavement kept clear round a station's bay: the bay, the shelter and the queue beside it.</summary>
+    public const float StationClearance = 18f;
+
+    /// <summary>Metres kept clear either side of a guide path: the bus's half width and some.</summary>
+    public const float PathClearance = 3f;
+
+    /// <summary>Metres of a block's side left clear at each end: the kerb's opening and the crossing beside it.</summary>
+    public const float CornerClearance = CityArt.CornerOpening + 3f;
+
+    private const float LampSpacing = 22f;
+    private const float TreeSpacing = 11f;
+    private const float LampDepth = 1f;
+    private const float TreeDepth = 3.6f;
+    private const float BenchDepth = 4.1f;
+
+    /// <summary>Spacing of the trees on a block's open ground, and their room from any building.</summary>
+    private const float GroundSpacing = 9f;
+    private const float GroundRoom = 3f;
+    private const int MaxGroundTrees = 8;
+
+    public static List<StreetProp> Place(CityRecord city, IEnumerable<LevelRecord> levels)
+    {
+        ArgumentNullException.ThrowIfNull(city);
+        ArgumentNullException.ThrowIfNull(levels);
+        var stations = new List<Vector2>();
+        var paths = new List<(Vector2 A, Vector2 B)>();
+        foreach (var level in levels)
+        {
+            foreach (var s in level.Stations)
+            {
+                stations.Add(new Vector2(s.Park.X, s.Park.Z));
+                for (var i = 0; i + 1 < s.Path.Count; i++)
+                {
+                    paths.Add((new Vector2(s.Path[i][0], s.Path[i][1]), new Vector2(s.Path[i + 1][0], s.Path[i + 1][1])));
+                }
+            }
+        }
+
+        var props = new List<StreetProp>();
+        var n = 0;
+        foreach (var block in CityBlocks.Find(city))
+        {
+            Pavements(props, block, ref n);
+            Corner(props, block);
+            if (!CityArt.IsPark(city, block))
+            {
+                OpenGround(props, city, block, ref n);
+            }
+        }
+
+        props.RemoveAll(p => p.OnPavement && (Near(p.At, stations, StationClearance) || NearPath(p.At, paths, PathClearance)));
+        return props;
+    }
+
+    /// <summary>The four pavements of a block, each walked from corner to corner facing its street.</summary>
+    private static void Pavements(List<StreetProp> props, CityBlock block, ref int n)
+    {
+        var half = new Vector2(block.Width / 2f, block.Depth / 2f);
+        var centre = new Vector2(block.X, block.Z);
+        (Vector2 Out, Vector2 Along, float Length)[] sides =
+        [
+            (-Vector2.UnitY, Vector2.UnitX, block.Width),
+            (Vector2.UnitY, Vector2.UnitX, block.Width),
+            (-Vector2.UnitX, Vector2.UnitY, block.Depth),
+            (Vector2.UnitX, Vector2.UnitY, block.Depth),
+        ];
+        foreach (var (outward, along, length) in sides)
+        {
+            var kerb = centre + (outward * (outward.X != 0f ? half.X : half.Y));
+            var yaw = MathF.Atan2(outward.X, outward.Y) * 180f / MathF.PI;
+            var usable = length - (2f * CornerClearance);
+            if (usable < 0f)
+            {
+                continue;
+            }
+
+            foreach (var t in Slots(usable, LampSpacing))
+            {
+                props.Add(new StreetProp(StreetPropKind.Lamp, kerb + (along * t) - (outward * LampDepth), yaw, 1f, true));
+            }
+
+            var trees = Slots(usable, TreeSpacing);
+            for (var i = 0; i < trees.Count; i++)
+            {
+                var h = Scatter.Pick(n++);
+                var kind = h < 0.5f ? StreetPropKind.RoundTree : h < 0.8f ? StreetPropKind.TallTree : StreetPropKind.PineTree;
+                props.Add(new StreetProp(kind, kerb + (along * trees[i]) - (outward * TreeDepth), yaw, 0.8f + (0.4f * Scatter.Pick(n++)), true));
+                // Between two trees, now and then a bench facing the street, or a bin at the kerb.
+                if (i + 1 < trees.Count)
+                {
+                    var between = (trees[i] + trees[i + 1]) / 2f;
+                    var pick = Scatter.Pick(n++);
+                    if (pick < 0.3f)
+                    {
+                        props.Add(new StreetProp(StreetPropKind.Bench, kerb + (along * between) - (outward * BenchDepth), yaw, 1f, true));
+                    }
+                    else if (pick < 0.5f)
+                    {
+                        props.Add(new StreetProp(StreetPropKind.Bin, kerb + (along * between) - (outward * LampDepth), yaw, 1f, true));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The street sign at the block's south-west corner, by the wall's corner, out of the swing of a turning bus.</summary>
+    private static void Corner(List<StreetProp> props, CityBlock block)
+    {
+        var inset = CityWalls.Pavement - 0.8f;
+        var at = new Vector2(block.X - (block.Width / 2f) + inset, block.Z - (block.Depth / 2f) + inset);
+        props.Add(new StreetProp(StreetPropKind.StreetSign, at, 225f, 1f, true));
+    }
+
+    /// <summary>Trees on the block's ground behind its wall wherever no building stands: out of the bus's reach.</summary>
+    private static void OpenGround(List<StreetProp> props, CityRecord city, CityBlock block, ref int n)
+    {
+        var inner = new Vector2(block.Width, block.Depth) - new Vector2(2f * (CityWalls.Pavement + GroundRoom));
+        if (inner.X < 0f || inner.Y < 0f)
+        {
+            return;
+        }
+
+        var placed = 0;
+        for (var x = -inner.X / 2f; x <= inner.X / 2f && placed < MaxGroundTrees; x += GroundSpacing)
+        {
+            for (var z = -inner.Y / 2f; z <= inner.Y / 2f && placed < MaxGroundTrees; z += GroundSpacing)
+            {
+                var at = new Vector2(block.X + x, block.Z + z);
+                if (city.Buildings.Exists(b => b.Kind != "park" && Inside(b, at, GroundRoom)))
+                {
+                    continue;
+                }
+
+                var h = Scatter.Pick(n++);
+                var kind = h < 0.45f ? StreetPropKind.RoundTree : h < 0.75f ? StreetPropKind.PineTree : StreetPropKind.TallTree;
+                props.Add(new StreetProp(kind, at, h * 360f, 0.9f + (0.6f * Scatter.Pick(n++)), false));
+                placed++;
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="at"/> lies on the building's footprint or within <paramref name="room"/> of it.</summary>
+    public static bool Inside(BuildingRecord b, Vector2 at, float room)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var a = -b.Yaw * MathF.PI / 180f;
+        var d = at - new Vector2(b.X, b.Z);
+        var local = new Vector2((d.X * MathF.Cos(a)) - (d.Y * MathF.Sin(a)), (d.X * MathF.Sin(a)) + (d.Y * MathF.Cos(a)));
+        return MathF.Abs(local.X) <= (b.Width / 2f) + room && MathF.Abs(local.Y) <= (b.Depth / 2f) + room;
+    }
+
+    /// <summary>Places along a stretch, <paramref name="spacing"/> apart and centred on it.</summary>
+    private static List<float> Slots(float length, float spacing)
+    {
+        var count = (int)(length / spacing) + 1;
+        var first = -(count - 1) * spacing / 2f;
+        var slots = new List<float>(count);
+        for (var i = 0; i < count; i++)
+        {
+            slots.Add(first + (i * spacing));
+        }
+
+        return slots;
+    }
+
+    private static bool Near(Vector2 at, List<Vector2> points, float reach) => points.Exists(p => Vector2.Distance(p, at) < reach);
+
+    private static bool NearPath(Vector2 at, List<(Vector2 A, Vector2 B)> segments, float reach) =>
+        segments.Exists(s => Distance(at, s.A, s.B) < reach);
+
+    /// <summary>From a point to a segment of a guide path.</summary>
+    public static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + (ab * t));
+    }
+}

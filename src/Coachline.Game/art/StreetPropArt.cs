@@ -1,0 +1,106 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+using Coachline.Engine.Physics;
+using Coachline.Engine.Rendering;
+
+namespace Coachline.Game.Art;
+
+/// <summary>
+/// How the street furniture and the trees look, a few boxes each, merged into the city's tiles; and the solid post
+/// or trunk of each one on a pavement, which the bus bumps against if it climbs the kerb.
+/// </summary>
+public static class StreetPropArt
+{
+    private static readonly Color Pole = new(70, 74, 80);
+    private static readonly Color Wood = new(150, 106, 64);
+    private static readonly Color BinGreen = new(48, 90, 60);
+    private static readonly Color SignGreen = new(30, 120, 70);
+    private static readonly Color Pine = new(38, 96, 62);
+    private static readonly Color Poplar = new(86, 140, 64);
+
+    /// <summary>The lamp's glass by day; at night the level lights it.</summary>
+    public static readonly Color LampOff = new(226, 226, 214);
+
+    public const float LampHeight = 5.2f;
+
+    /// <summary>How far the lamp's head reaches out over the street from its post.</summary>
+    public const float LampReach = 1.3f;
+
+    public static void Add(MeshBuilder mesh, StreetProp p, Color lampGlass)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var y = CityArt.KerbHeight;
+        var at = new Vector3(p.At.X, y, p.At.Y);
+        var yaw = p.Yaw * MathF.PI / 180f;
+        var front = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var s = p.Size;
+        switch (p.Kind)
+        {
+            case StreetPropKind.Lamp:
+                mesh.Box(at + new Vector3(0f, LampHeight / 2f, 0f), new Vector3(0.16f, LampHeight, 0.16f), Pole, p.Yaw);
+                mesh.Box(at + new Vector3(0f, LampHeight, 0f) + (front * (LampReach / 2f)), new Vector3(0.12f, 0.12f, LampReach), Pole, p.Yaw);
+                mesh.Box(at + new Vector3(0f, LampHeight - 0.12f, 0f) + (front * LampReach), new Vector3(0.36f, 0.14f, 0.6f), lampGlass, p.Yaw);
+                return;
+            case StreetPropKind.RoundTree:
+                Trunk(mesh, at, 1.8f * s);
+                mesh.Box(at + new Vector3(0f, 3.1f * s, 0f), new Vector3(2.6f, 2.4f, 2.6f) * s, Palette.Leaves, p.Yaw + 45f);
+                mesh.Box(at + new Vector3(0f, 3.3f * s, 0f), new Vector3(3.2f, 1.5f, 1.9f) * s, Palette.Leaves.Scale(1.12f), p.Yaw);
+                return;
+            case StreetPropKind.PineTree:
+                Trunk(mesh, at, 1.2f * s);
+                mesh.Box(at + new Vector3(0f, 2.0f * s, 0f), new Vector3(2.4f, 1.4f, 2.4f) * s, Pine, p.Yaw);
+                mesh.Box(at + new Vector3(0f, 3.2f * s, 0f), new Vector3(1.7f, 1.3f, 1.7f) * s, Pine.Scale(1.1f), p.Yaw + 45f);
+                mesh.Box(at + new Vector3(0f, 4.3f * s, 0f), new Vector3(0.9f, 1.2f, 0.9f) * s, Pine.Scale(1.2f), p.Yaw);
+                return;
+            case StreetPropKind.TallTree:
+                Trunk(mesh, at, 1.4f * s);
+                mesh.Box(at + new Vector3(0f, 3.6f * s, 0f), new Vector3(1.5f, 4.6f, 1.5f) * s, Poplar, p.Yaw + 45f);
+                return;
+            case StreetPropKind.Bench:
+                mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), Wood, p.Yaw);
+                mesh.Box(at + new Vector3(0f, 0.8f, 0f) - (front * 0.24f), new Vector3(1.8f, 0.45f, 0.06f), Wood.Scale(0.9f), p.Yaw);
+                mesh.Box(at + new Vector3(0f, 0.21f, 0f), new Vector3(1.5f, 0.42f, 0.36f), Pole, p.Yaw);
+                return;
+            case StreetPropKind.Bin:
+                mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.9f, 0.5f), BinGreen, p.Yaw);
+                return;
+            case StreetPropKind.StreetSign:
+                mesh.Box(at + new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 3f, 0.1f), Pole, p.Yaw);
+                // Two boards across each other, one along each street of the junction.
+                mesh.Box(at + new Vector3(0f, 2.8f, 0f), new Vector3(1.5f, 0.32f, 0.05f), SignGreen, 0f);
+                mesh.Box(at + new Vector3(0f, 2.45f, 0f), new Vector3(0.05f, 0.32f, 1.5f), SignGreen, 0f);
+                return;
+            default:
+                return;
+        }
+    }
+
+    /// <summary>A solid post or trunk for each prop on a pavement, under one object.</summary>
+    public static void AddSolids(GameObject solids, StreetProp p)
+    {
+        ArgumentNullException.ThrowIfNull(solids);
+        if (!p.OnPavement)
+        {
+            return;
+        }
+
+        var (size, height) = p.Kind switch
+        {
+            StreetPropKind.Bench => (new Vector2(1.8f, 0.5f), 1f),
+            StreetPropKind.Bin => (new Vector2(0.5f, 0.5f), 0.9f),
+            StreetPropKind.Lamp or StreetPropKind.StreetSign => (new Vector2(0.2f, 0.2f), 3f),
+            _ => (new Vector2(0.4f, 0.4f), 3f),
+        };
+        // Benches lie along their street; a box turned a quarter is the same box with its sides swapped.
+        var across = MathF.Abs(MathF.Sin(p.Yaw * MathF.PI / 180f)) > 0.5f;
+        var box = across ? new Vector3(size.Y, height, size.X) : new Vector3(size.X, height, size.Y);
+        solids.AddComponent<BoxCollider>(c =>
+        {
+            c.center = new Vector3(p.At.X, CityArt.KerbHeight + (height / 2f), p.At.Y);
+            c.size = box;
+        });
+    }
+
+    private static void Trunk(MeshBuilder mesh, Vector3 at, float height) =>
+        mesh.Box(at + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), Palette.Trunk);
+}
