@@ -7,7 +7,8 @@ namespace Coachline.Desktop.Rendering;
 /// <summary>
 /// One sun and an ambient term. Per pixel with the surface's texture for curved and painted surfaces; per corner
 /// for flat untextured faces, where every pixel of a face gets the same light anyway and software OpenGL then only
-/// fills in a colour.
+/// fills in a colour. A flat face's corner colour with an alpha below 255 glows: at 0 it shows its own colour whatever
+/// the light.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -25,9 +26,11 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            vec4 surface = colDiffuse * vertexColor;
+            vec3 surface = colDiffuse.rgb * vertexColor.rgb;
             float facing = max(dot(normalize((matNormal * vec4(vertexNormal, 0.0)).xyz), -sunDirection), 0.0);
-            fragColor = vec4(surface.rgb * (ambient + (sunColor * facing)), surface.a);
+            // A corner's alpha is the share of the light it takes; below one it glows in its own colour.
+            vec3 light = mix(vec3(1.0), ambient + (sunColor * facing), vertexColor.a);
+            fragColor = vec4(surface * light, colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -13,7 +13,11 @@ public sealed class Mesh(string name)
 
     public Vector2[] uv { get; set; } = [];
 
-    /// <summary>Per-vertex colours, multiplied with the material colour; empty means white.</summary>
+    /// <summary>
+    /// Per-vertex colours, multiplied with the material colour; empty means white. On a lit mesh without a texture the
+    /// alpha is the share of the light a corner takes: 255 is lit as usual, 0 glows in its own colour (a lit window at
+    /// night); on an unlit one it is how solid the corner is.
+    /// </summary>
     public Color[] colors { get; set; } = [];
 
     public int[] triangles { get; set; } = [];

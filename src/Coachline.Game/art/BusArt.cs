@@ -19,6 +19,9 @@ public static partial class BusArt
     /// <summary>Lower edge of the painted body.</summary>
     private const float Bottom = 0.45f;
 
+    /// <summary>The name of the pool of light ahead of the bus.</summary>
+    public const string HeadlightBeam = "HeadlightBeam";
+
     private static readonly Color Glass = new(40, 56, 72);
     private static readonly Color Rubber = new(28, 28, 30);
     private static readonly Color Trim = new(52, 54, 60);
@@ -55,6 +58,8 @@ public static partial class BusArt
         BuildRoof(runtime, shape, model, length, top);
         BuildWheels(runtime, root.transform, model, length, wheels);
         BlobShadow.Add(runtime, root.transform, Width + 2f, length + 2.4f);
+        // The road ahead lit by the headlights, switched on when the level is driven after dark.
+        SoftPatch.Add(runtime, root.transform, HeadlightBeam, new Color(255, 232, 176, 84), new Vector3(0f, 0.05f, half + 6.5f), 4.6f, 12f).SetActive(false);
 
         var door = BuildDoor(runtime, root.transform, doorZ);
         var container = Parts.Empty(runtime, root.transform, "PassengerContainer", Vector3.Zero).transform;

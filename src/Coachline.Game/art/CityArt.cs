@@ -24,8 +24,9 @@ public static class CityArt
     /// <summary>Everything in the city stands on the ground or the kerbs: bottoms this low are never seen.</summary>
     private const float Floor = KerbHeight + 0.01f;
 
-    public static GameObject Build(Runtime runtime, CityRecord city, IEnumerable<LevelRecord> levels)
+    public static GameObject Build(Runtime runtime, CityRecord city, IEnumerable<LevelRecord> levels, DayLight? light = null)
     {
+        light ??= DayLight.Day;
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(city);
         var root = runtime.CreateObject("City");
@@ -37,7 +38,7 @@ public static class CityArt
         var tiles = new MeshBuilder(TileSize, Floor);
         foreach (var b in city.Buildings)
         {
-            CityBuildings.Add(tiles, b);
+            CityBuildings.Add(tiles, b, light);
         }
 
         CityStreets.Add(tiles, city);
@@ -55,7 +56,7 @@ public static class CityArt
         var props = runtime.CreateObject("StreetFurniture", root.transform);
         foreach (var p in StreetFurniture.Place(city, levels))
         {
-            StreetPropArt.Add(tiles, p, StreetPropArt.LampOff);
+            StreetPropArt.Add(tiles, p, light);
             StreetPropArt.AddSolids(props, p);
         }
 
@@ -78,10 +79,15 @@ public static class CityArt
             Draw(runtime, root.transform, mesh.name, mesh);
         }
 
-        CitySky.Build(runtime, root.transform, city);
+        CitySky.Build(runtime, root.transform, city, light);
         var sun = runtime.CreateObject("Sun", root.transform);
-        sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<Light>();
+        sun.transform.localEulerAngles = new Vector3(DayLight.Elevation, -35f, 0f);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = light.Sun;
+            l.intensity = light.SunIntensity;
+            l.ambient = light.Ambient;
+        });
         return root;
     }
 

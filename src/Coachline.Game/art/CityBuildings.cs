@@ -13,8 +13,12 @@ public static class CityBuildings
     private const float FootHeight = 1.2f;
     private const float FootShade = 0.55f;
 
-    public static void Add(MeshBuilder mesh, BuildingRecord b)
+    /// <summary>Glass lit from inside, glowing in the dark.</summary>
+    private static readonly Color Lamplit = new(255, 214, 128, 0);
+
+    public static void Add(MeshBuilder mesh, BuildingRecord b, DayLight? light = null)
     {
+        var lit = (light ?? DayLight.Day).LitWindows;
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(b);
         var pick = (int)MathF.Abs((b.X * 7f) + (b.Z * 13f));
@@ -25,28 +29,28 @@ public static class CityBuildings
                 Park(mesh, b, baseY);
                 return;
             case "hospital":
-                Block(mesh, b, baseY, Palette.HospitalWall, Palette.Glass);
+                Block(mesh, b, baseY, lit, Palette.HospitalWall, Palette.Glass);
                 Cross(mesh, b, baseY + b.Height - 3f, 5f);
                 return;
             case "clinic":
-                Block(mesh, b, baseY, Palette.ClinicWall, Palette.Glass);
+                Block(mesh, b, baseY, lit, Palette.ClinicWall, Palette.Glass);
                 Cross(mesh, b, baseY + b.Height - 2.5f, 3.2f);
                 return;
             case "gas":
-                Block(mesh, b, baseY, new Color(230, 230, 226), Palette.LitGlass);
+                Block(mesh, b, baseY, lit, new Color(230, 230, 226), Palette.LitGlass);
                 mesh.Box(new Vector3(b.X, baseY + b.Height + 0.4f, b.Z), new Vector3(b.Width + 0.4f, 0.8f, b.Depth + 0.4f), new Color(40, 150, 70), b.Yaw);
                 return;
             case "house":
-                Block(mesh, b, baseY, Palette.Houses[pick % Palette.Houses.Length], Palette.LitGlass);
+                Block(mesh, b, baseY, lit, Palette.Houses[pick % Palette.Houses.Length], Palette.LitGlass);
                 mesh.Box(new Vector3(b.X, baseY + b.Height + 0.6f, b.Z), new Vector3(b.Width * 0.8f, 1.2f, b.Depth * 0.8f), new Color(120, 60, 50), b.Yaw);
                 return;
             default:
-                Block(mesh, b, baseY, Palette.Offices[pick % Palette.Offices.Length], Palette.Glass);
+                Block(mesh, b, baseY, lit, Palette.Offices[pick % Palette.Offices.Length], Palette.Glass);
                 return;
         }
     }
 
-    private static void Block(MeshBuilder mesh, BuildingRecord b, float baseY, Color wall, Color glass)
+    private static void Block(MeshBuilder mesh, BuildingRecord b, float baseY, float lit, Color wall, Color glass)
     {
         // The foot of the wall darkens towards the pavement, as if the street's light did not quite reach it: the
         // building stands on the ground. Below the first floor's windows, and as one wall with the rest above.
@@ -63,9 +67,13 @@ public static class CityBuildings
                 break;
             }
 
-            // One band of glass round each floor, standing a hand's breadth proud of the wall.
-            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width + (2f * BandProud), 1.4f, b.Depth * 0.86f), glass, b.Yaw, Vector3.UnitX, BandProud);
-            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width * 0.86f, 1.4f, b.Depth + (2f * BandProud)), glass, b.Yaw, Vector3.UnitZ, BandProud);
+            // One band of glass round each floor, standing a hand's breadth proud of the wall; after dark some of
+            // them are lit from inside, a side at a time.
+            var pick = (int)MathF.Abs((b.X * 31f) + (b.Z * 17f)) + (f * 7);
+            var alongX = Scatter.Pick(pick) < lit ? Lamplit : glass;
+            var alongZ = Scatter.Pick(pick + 3) < lit ? Lamplit : glass;
+            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width + (2f * BandProud), 1.4f, b.Depth * 0.86f), alongX, b.Yaw, Vector3.UnitX, BandProud);
+            mesh.ProudBox(new Vector3(b.X, y, b.Z), new Vector3(b.Width * 0.86f, 1.4f, b.Depth + (2f * BandProud)), alongZ, b.Yaw, Vector3.UnitZ, BandProud);
         }
     }
 

@@ -13,14 +13,19 @@ public static class CitySky
 
     private const int Clouds = 8;
 
-    public static void Build(Runtime runtime, Transform parent, CityRecord city)
+    public static void Build(Runtime runtime, Transform parent, CityRecord city, DayLight light)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var sky = runtime.CreateObject("Sky", parent).AddComponent<Sky>();
+        ArgumentNullException.ThrowIfNull(light);
+        var sky = runtime.CreateObject("Sky", parent).AddComponent<Sky>(s =>
+        {
+            s.overhead = light.Overhead;
+            s.horizon = light.Horizon;
+        });
 
         var skyline = new MeshBuilder(floor: 0f);
-        CitySkyline.Add(skyline, city, sky.horizon);
-        Unlit(runtime, parent, "Skyline", skyline.ToMesh("Skyline"));
+        CitySkyline.Add(skyline, city, light);
+        Unlit(runtime, parent, "Skyline", skyline.ToMesh("Skyline"), Color.White);
 
         var clouds = new MeshBuilder();
         for (var i = 0; i < Clouds; i++)
@@ -28,7 +33,7 @@ public static class CitySky
             Cloud(clouds, i);
         }
 
-        Unlit(runtime, parent, "Clouds", clouds.ToMesh("Clouds")).AddComponent<CloudDrift>();
+        Unlit(runtime, parent, "Clouds", clouds.ToMesh("Clouds"), light.Clouds).AddComponent<CloudDrift>();
     }
 
     /// <summary>A flat heap of a few boxes, high over the city; wider ones further out.</summary>
@@ -44,7 +49,7 @@ public static class CitySky
         mesh.Box(centre + new Vector3(-size * 0.25f, 2f, -2f), new Vector3(size * 0.4f, 4f, size * 0.35f), white, (i * 40f) + 20f);
     }
 
-    private static GameObject Unlit(Runtime runtime, Transform parent, string name, Mesh mesh)
+    private static GameObject Unlit(Runtime runtime, Transform parent, string name, Mesh mesh, Color tint)
     {
         var go = runtime.CreateObject(name, parent);
         go.layer = Layer;
@@ -52,7 +57,7 @@ public static class CitySky
         {
             r.shape = PrimitiveShape.Mesh;
             r.mesh = mesh;
-            r.material = new Material(name, Color.White) { unlit = true };
+            r.material = new Material(name, tint) { unlit = true };
         });
         return go;
     }

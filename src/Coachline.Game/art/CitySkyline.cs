@@ -18,6 +18,8 @@ public static class CitySkyline
 
     private const float Step = 13f;
 
+    private static readonly Color Windows = new(236, 196, 120);
+
     /// <summary>Lower than this is a clump of trees.</summary>
     private const float Trees = 12f;
 
@@ -51,15 +53,24 @@ public static class CitySkyline
         return boxes;
     }
 
-    public static void Add(MeshBuilder mesh, CityRecord city, Color haze)
+    public static void Add(MeshBuilder mesh, CityRecord city, DayLight light)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(light);
         var i = 0;
         foreach (var (center, size) in Place(city))
         {
-            // Trees greener, towers in the offices' greys, all of them faded most of the way into the horizon.
-            var own = size.Y < Trees ? Palette.Leaves : Palette.Offices[i % Palette.Offices.Length];
-            mesh.Box(center, size, Color.Lerp(own, haze, size.Y < Trees ? 0.45f : 0.62f));
+            // Trees greener, towers in the offices' greys, as the light shows them, half faded into the horizon.
+            var trees = size.Y < Trees;
+            var own = light.OnGround(trees ? Palette.Leaves : Palette.Offices[i % Palette.Offices.Length]);
+            mesh.Box(center, size, Color.Lerp(own, light.Horizon, trees ? 0.4f : 0.55f));
+            if (!trees && light.LitWindows > 0f)
+            {
+                // After dark a tower shows a lit floor or two.
+                var floor = center.Y + (size.Y * (Scatter.Pick(i + 300) - 0.5f) * 0.7f);
+                mesh.Box(new Vector3(center.X, floor, center.Z), new Vector3(size.X + 0.2f, 1.2f, size.Z + 0.2f), Windows);
+            }
+
             i++;
         }
     }

@@ -14,6 +14,8 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
     /// <summary>Below 16-bit indices, so each mesh goes to the graphics card indexed.</summary>
     private const int MaxVertices = 60000;
 
+    private const int FanSteps = 8;
+
     private static readonly Vector3[] FaceNormals =
     [
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
@@ -93,6 +95,35 @@ public sealed class MeshBuilder(float tileSize = 0f, float floor = float.Negativ
             list.Add(start);
             list.Add(start + 2);
             list.Add(start + 3);
+        }
+    }
+
+    /// <summary>
+    /// A flat fan facing up at <paramref name="center"/>: <paramref name="middle"/> there, fading to
+    /// <paramref name="rim"/> at <paramref name="radius"/>, over <paramref name="arcDegrees"/> either side of
+    /// <paramref name="yawDegrees"/> (0 along +z). A pool of lamplight on the ground.
+    /// </summary>
+    public void Fan(Vector3 center, float yawDegrees, float arcDegrees, float radius, Color middle, Color rim)
+    {
+        var part = PartAt(center);
+        var start = part.Vertices.Count;
+        part.Vertices.Add(center);
+        part.Normals.Add(Vector3.UnitY);
+        part.Colors.Add(middle);
+        for (var i = 0; i <= FanSteps; i++)
+        {
+            var a = (yawDegrees - arcDegrees + (2f * arcDegrees * i / FanSteps)) * MathF.PI / 180f;
+            part.Vertices.Add(center + (new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * radius));
+            part.Normals.Add(Vector3.UnitY);
+            part.Colors.Add(rim);
+        }
+
+        for (var i = 0; i < FanSteps; i++)
+        {
+            // Wound to face up.
+            part.Triangles.Add(start);
+            part.Triangles.Add(start + 1 + i);
+            part.Triangles.Add(start + 2 + i);
         }
     }
 

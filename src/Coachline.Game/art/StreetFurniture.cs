@@ -4,8 +4,8 @@ using Coachline.Game.Content;
 namespace Coachline.Game.Art;
 
 /// <summary>
-/// Where the street furniture and the green go, read from the city's layout: along every block's pavement lamps at
-/// the kerb and trees by the wall with a bench or a bin between them, a street sign at one corner of each junction,
+/// Where the street furniture and the green go, read from the city's layout: along the pavements lamps at the kerb
+/// and trees by the wall with a bench or a bin beside them, a street sign at one corner of each junction,
 /// and trees in the blocks' open ground behind the walls. Nothing stands in a street, at a corner where the bus swings
 /// round, near a station (its bay, shelter and the passengers' way to the door) or beside a guide path.
 /// </summary>
@@ -21,15 +21,19 @@ public static class StreetFurniture
     public const float CornerClearance = CityArt.CornerOpening + 3f;
 
     private const float LampSpacing = 22f;
-    private const float TreeSpacing = 11f;
-    private const float LampDepth = 1f;
+    /// <summary>How far along the pavement from its tree a bench or a bin stands.</summary>
+    private const float BesideTree = 3.5f;
+    /// <summary>How far inside the kerb a lamp's post stands.</summary>
+    public const float LampFromKerb = 1f;
+
+    private const float LampDepth = LampFromKerb;
     private const float TreeDepth = 3.6f;
     private const float BenchDepth = 4.1f;
 
     /// <summary>Spacing of the trees on a block's open ground, and their room from any building.</summary>
     private const float GroundSpacing = 9f;
     private const float GroundRoom = 3f;
-    private const int MaxGroundTrees = 8;
+    private const int MaxGroundTrees = 4;
 
     public static List<StreetProp> Place(CityRecord city, IEnumerable<LevelRecord> levels)
     {
@@ -87,30 +91,33 @@ public static class StreetFurniture
                 continue;
             }
 
-            foreach (var t in Slots(usable, LampSpacing))
+            // Lamps line one side of each street, the side facing east or north; between them, and on the other side
+            // in their places, a tree, and now and then a bench facing the street or a bin at the kerb beside it.
+            var lit = outward.X < 0f || outward.Y < 0f;
+            var lamps = Slots(usable, LampSpacing);
+            var trees = lit ? Slots(usable - LampSpacing, LampSpacing) : lamps;
+            if (lit)
             {
-                props.Add(new StreetProp(StreetPropKind.Lamp, kerb + (along * t) - (outward * LampDepth), yaw, 1f, true));
+                foreach (var t in lamps)
+                {
+                    props.Add(new StreetProp(StreetPropKind.Lamp, kerb + (along * t) - (outward * LampDepth), yaw, 1f, true));
+                }
             }
 
-            var trees = Slots(usable, TreeSpacing);
-            for (var i = 0; i < trees.Count; i++)
+            foreach (var t in trees)
             {
                 var h = Scatter.Pick(n++);
                 var kind = h < 0.5f ? StreetPropKind.RoundTree : h < 0.8f ? StreetPropKind.TallTree : StreetPropKind.PineTree;
-                props.Add(new StreetProp(kind, kerb + (along * trees[i]) - (outward * TreeDepth), yaw, 0.8f + (0.4f * Scatter.Pick(n++)), true));
-                // Between two trees, now and then a bench facing the street, or a bin at the kerb.
-                if (i + 1 < trees.Count)
+                props.Add(new StreetProp(kind, kerb + (along * t) - (outward * TreeDepth), yaw, 0.8f + (0.4f * Scatter.Pick(n++)), true));
+                var pick = Scatter.Pick(n++);
+                var beside = t + (pick < 0.5f ? -BesideTree : BesideTree);
+                if (pick < 0.25f)
                 {
-                    var between = (trees[i] + trees[i + 1]) / 2f;
-                    var pick = Scatter.Pick(n++);
-                    if (pick < 0.3f)
-                    {
-                        props.Add(new StreetProp(StreetPropKind.Bench, kerb + (along * between) - (outward * BenchDepth), yaw, 1f, true));
-                    }
-                    else if (pick < 0.5f)
-                    {
-                        props.Add(new StreetProp(StreetPropKind.Bin, kerb + (along * between) - (outward * LampDepth), yaw, 1f, true));
-                    }
+                    props.Add(new StreetProp(StreetPropKind.Bench, kerb + (along * beside) - (outward * BenchDepth), yaw, 1f, true));
+                }
+                else if (pick > 0.8f)
+                {
+                    props.Add(new StreetProp(StreetPropKind.Bin, kerb + (along * beside) - (outward * LampDepth), yaw, 1f, true));
                 }
             }
         }

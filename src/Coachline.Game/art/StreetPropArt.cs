@@ -18,17 +18,26 @@ public static class StreetPropArt
     private static readonly Color Pine = new(38, 96, 62);
     private static readonly Color Poplar = new(86, 140, 64);
 
-    /// <summary>The lamp's glass by day; at night the level lights it.</summary>
-    public static readonly Color LampOff = new(226, 226, 214);
+    private static readonly Color LampOff = new(226, 226, 214);
+
+    // Lit lamps glow whatever the light round them.
+    private static readonly Color LampOn = new(255, 236, 170, 0);
+
+    // The warm light a lamp throws on the ground under it.
+    private static readonly Color Lamplight = new(255, 210, 130);
+
+    /// <summary>How far the pool of a lit lamp reaches on the road and the pavement.</summary>
+    public const float PoolRadius = 4.5f;
 
     public const float LampHeight = 5.2f;
 
     /// <summary>How far the lamp's head reaches out over the street from its post.</summary>
     public const float LampReach = 1.3f;
 
-    public static void Add(MeshBuilder mesh, StreetProp p, Color lampGlass)
+    public static void Add(MeshBuilder mesh, StreetProp p, DayLight light)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(light);
         var y = CityArt.KerbHeight;
         var at = new Vector3(p.At.X, y, p.At.Y);
         var yaw = p.Yaw * MathF.PI / 180f;
@@ -37,35 +46,38 @@ public static class StreetPropArt
         switch (p.Kind)
         {
             case StreetPropKind.Lamp:
-                mesh.Box(at + new Vector3(0f, LampHeight / 2f, 0f), new Vector3(0.16f, LampHeight, 0.16f), Pole, p.Yaw);
-                mesh.Box(at + new Vector3(0f, LampHeight, 0f) + (front * (LampReach / 2f)), new Vector3(0.12f, 0.12f, LampReach), Pole, p.Yaw);
-                mesh.Box(at + new Vector3(0f, LampHeight - 0.12f, 0f) + (front * LampReach), new Vector3(0.36f, 0.14f, 0.6f), lampGlass, p.Yaw);
+                mesh.Skirt(at + new Vector3(0f, LampHeight / 2f, 0f), new Vector3(0.16f, LampHeight, 0.16f), Pole, Pole, p.Yaw);
+                // The arm and the lamp at its end in one: the glass underneath.
+                mesh.Box(at + new Vector3(0f, LampHeight, 0f) + (front * (LampReach / 2f)), new Vector3(0.3f, 0.14f, LampReach + 0.3f), light.LightsOn ? LampOn : LampOff, p.Yaw);
+                if (light.LightsOn)
+                {
+                    Pool(mesh, p, light, at, front);
+                }
+
                 return;
             case StreetPropKind.RoundTree:
                 Trunk(mesh, at, 1.8f * s);
-                mesh.Box(at + new Vector3(0f, 3.1f * s, 0f), new Vector3(2.6f, 2.4f, 2.6f) * s, Palette.Leaves, p.Yaw + 45f);
-                mesh.Box(at + new Vector3(0f, 3.3f * s, 0f), new Vector3(3.2f, 1.5f, 1.9f) * s, Palette.Leaves.Scale(1.12f), p.Yaw);
+                mesh.Box(at + new Vector3(0f, 3.1f * s, 0f), new Vector3(2.8f, 2.4f, 2.8f) * s, Palette.Leaves, p.Yaw + 45f);
                 return;
             case StreetPropKind.PineTree:
                 Trunk(mesh, at, 1.2f * s);
-                mesh.Box(at + new Vector3(0f, 2.0f * s, 0f), new Vector3(2.4f, 1.4f, 2.4f) * s, Pine, p.Yaw);
-                mesh.Box(at + new Vector3(0f, 3.2f * s, 0f), new Vector3(1.7f, 1.3f, 1.7f) * s, Pine.Scale(1.1f), p.Yaw + 45f);
-                mesh.Box(at + new Vector3(0f, 4.3f * s, 0f), new Vector3(0.9f, 1.2f, 0.9f) * s, Pine.Scale(1.2f), p.Yaw);
+                mesh.Box(at + new Vector3(0f, 2.2f * s, 0f), new Vector3(2.4f, 1.8f, 2.4f) * s, Pine, p.Yaw);
+                mesh.Box(at + new Vector3(0f, 3.9f * s, 0f), new Vector3(1.3f, 1.8f, 1.3f) * s, Pine.Scale(1.15f), p.Yaw + 45f);
                 return;
             case StreetPropKind.TallTree:
                 Trunk(mesh, at, 1.4f * s);
                 mesh.Box(at + new Vector3(0f, 3.6f * s, 0f), new Vector3(1.5f, 4.6f, 1.5f) * s, Poplar, p.Yaw + 45f);
                 return;
             case StreetPropKind.Bench:
-                mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), Wood, p.Yaw);
-                mesh.Box(at + new Vector3(0f, 0.8f, 0f) - (front * 0.24f), new Vector3(1.8f, 0.45f, 0.06f), Wood.Scale(0.9f), p.Yaw);
-                mesh.Box(at + new Vector3(0f, 0.21f, 0f), new Vector3(1.5f, 0.42f, 0.36f), Pole, p.Yaw);
+                // A stone seat with a wooden back.
+                mesh.Box(at + new Vector3(0f, 0.23f, 0f), new Vector3(1.8f, 0.46f, 0.5f), Palette.Kerb, p.Yaw);
+                mesh.Box(at + new Vector3(0f, 0.8f, 0f) - (front * 0.22f), new Vector3(1.8f, 0.5f, 0.06f), Wood, p.Yaw);
                 return;
             case StreetPropKind.Bin:
                 mesh.Box(at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.9f, 0.5f), BinGreen, p.Yaw);
                 return;
             case StreetPropKind.StreetSign:
-                mesh.Box(at + new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 3f, 0.1f), Pole, p.Yaw);
+                mesh.Skirt(at + new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 3f, 0.1f), Pole, Pole, p.Yaw);
                 // Two boards across each other, one along each street of the junction.
                 mesh.Box(at + new Vector3(0f, 2.8f, 0f), new Vector3(1.5f, 0.32f, 0.05f), SignGreen, 0f);
                 mesh.Box(at + new Vector3(0f, 2.45f, 0f), new Vector3(0.05f, 0.32f, 1.5f), SignGreen, 0f);
@@ -101,6 +113,23 @@ public static class StreetPropArt
         });
     }
 
+    /// <summary>
+    /// The lamp's light on the ground: a half round on the road from the kerb and one on the pavement behind it, each
+    /// fading into the ground's own colour under this light, so the pool has no edge.
+    /// </summary>
+    private static void Pool(MeshBuilder mesh, StreetProp p, DayLight light, Vector3 at, Vector3 front)
+    {
+        var kerb = at + (front * StreetFurniture.LampFromKerb);
+        var road = light.OnGround(Palette.Asphalt);
+        var paving = light.OnGround(Palette.Pavement);
+        // Above the road's markings; on the pavement, above the kerb stone.
+        mesh.Fan(new Vector3(kerb.X, 0.035f, kerb.Z), p.Yaw, 90f, PoolRadius, Glow(Color.Lerp(road, Lamplight, 0.45f)), Glow(road));
+        mesh.Fan(new Vector3(kerb.X, CityArt.KerbHeight + 0.015f, kerb.Z) - (front * 0.5f), p.Yaw + 180f, 90f, PoolRadius - 0.5f, Glow(Color.Lerp(paving, Lamplight, 0.4f)), Glow(paving));
+    }
+
+    private static Color Glow(Color c) => c with { A = 0 };
+
+    /// <summary>A trunk's top is always in its crown.</summary>
     private static void Trunk(MeshBuilder mesh, Vector3 at, float height) =>
-        mesh.Box(at + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), Palette.Trunk);
+        mesh.Skirt(at + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), Palette.Trunk, Palette.Trunk.Scale(0.8f));
 }

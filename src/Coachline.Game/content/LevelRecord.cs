@@ -14,6 +14,9 @@ public sealed record LevelRecord
     /// <summary>Share of a tank the bus starts with, more than 0 and at most 1; below 1 only where a gas station can fill it.</summary>
     public float StartFuel { get; set; } = 1f;
 
+    /// <summary>The light the level is driven in: "day" (the default), "dusk" or "night".</summary>
+    public string TimeOfDay { get; set; } = "day";
+
     [JsonRequired]
     public List<StationRecord> Stations { get; set; } = [];
 }

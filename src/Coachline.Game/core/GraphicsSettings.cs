@@ -23,6 +23,9 @@ public sealed record GraphicsSettings
     /// <summary>Int: 1 keeps the corner map north up; 0 (the default) turns it with the bus.</summary>
     public const string MapNorthUpKey = "MapNorthUp";
 
+    /// <summary>Int: 1 drives every level in daylight; 0 (the default) in the level's own time of day.</summary>
+    public const string AlwaysDayKey = "AlwaysDay";
+
     /// <summary>Int: 1 when the last window drew on a software renderer (written by the window).</summary>
     public const string SoftwareRendererKey = "SoftwareRenderer";
 

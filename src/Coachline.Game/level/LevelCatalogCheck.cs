@@ -91,6 +91,13 @@ internal static class LevelCatalogCheck
             throw Fault(place, $"'StartFuel' is {Show(level.StartFuel)}; it is the share of a full tank the bus starts with, more than 0 and at most 1");
         }
 
+        if (!TimesOfDay.TryRead(level.TimeOfDay, out _))
+        {
+            throw Fault(place, level.TimeOfDay == null
+                ? $"'TimeOfDay' is empty; it is the light the level is driven in: {TimesOfDay.Words}"
+                : $"'TimeOfDay' is \"{level.TimeOfDay}\"; it is the light the level is driven in: {TimesOfDay.Words}");
+        }
+
         var stations = List(level.Stations, MaxStations, place, "Stations");
         for (var i = 0; i < stations.Count; i++)
         {

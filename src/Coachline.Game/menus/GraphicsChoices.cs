@@ -8,8 +8,8 @@ namespace Coachline.Game.Menus;
 
 /// <summary>
 /// The graphics row of the settings panel: each button steps through its choices, stores the new one and shows it.
-/// Frame rate, vsync and the map's heading change at once, the map's refresh at the next level, anti-aliasing at the
-/// next start.
+/// Frame rate, vsync and the map's heading change at once, the map's refresh and the time of day at the next level,
+/// anti-aliasing at the next start.
 /// </summary>
 public sealed class GraphicsChoices : Component
 {
@@ -19,6 +19,7 @@ public sealed class GraphicsChoices : Component
     public Text? antiAliasingText;
     public Text? mapRefreshText;
     public Text? mapHeadingText;
+    public Text? timeOfDayText;
 
     /// <summary>Shown afresh each time the panel opens, so the first frame of it already reads right.</summary>
     public override void OnEnable() => Show();
@@ -47,6 +48,13 @@ public sealed class GraphicsChoices : Component
         Show();
     }
 
+    public void OnClickTimeOfDay()
+    {
+        buttonClickSound?.Play();
+        TimeOfDayChoice.Toggle(Runtime.Store);
+        Show();
+    }
+
     private void Step(string key, int[] offered, Func<GraphicsSettings, int> current)
     {
         buttonClickSound?.Play();
@@ -62,6 +70,7 @@ public sealed class GraphicsChoices : Component
         Set(antiAliasingText, "Anti-aliasing\n" + (s.AntiAliasing == 0 ? "Off" : s.AntiAliasing.ToString(CultureInfo.InvariantCulture) + "×"));
         Set(mapRefreshText, "Corner map\n" + (s.MapRefresh == 0 ? "Every frame" : s.MapRefresh.ToString(CultureInfo.InvariantCulture) + " a second"));
         Set(mapHeadingText, MapHeading.Caption(Runtime.Store));
+        Set(timeOfDayText, TimeOfDayChoice.Caption(Runtime.Store));
     }
 
     private static void Set(Text? text, string value)

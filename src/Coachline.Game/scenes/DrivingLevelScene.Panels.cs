@@ -160,5 +160,5 @@ public sealed partial class DrivingLevelScene
         });
     }
 
-    private static void BuildCity(Runtime runtime, LevelCatalog levels) => CityArt.Build(runtime, levels.City, levels.Levels);
+    private static void BuildCity(Runtime runtime, LevelCatalog levels, DayLight light) => CityArt.Build(runtime, levels.City, levels.Levels, light);
 }

@@ -32,10 +32,12 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         gp.Levels = levels;
         gp.Content = options.Content;
 
-        BuildCity(runtime, levels);
+        var light = LevelLight(runtime);
+        BuildCity(runtime, levels, light);
         BuildSounds(runtime, gp);
         var hud = BuildHud(runtime, gp);
         BuildBuses(runtime, gp, hud);
+        SwitchOnHeadlights(gp.busParent!, light);
         BuildLevels(runtime, gp, levels);
         BuildPanels(runtime, gp);
         BuildFade(runtime, gp);

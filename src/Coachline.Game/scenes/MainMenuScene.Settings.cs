@@ -32,21 +32,22 @@ public sealed partial class MainMenuScene
         ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, SettingsRows.Row(3, 18f), SettingsRows.RowButton);
     }
 
-    /// <summary>One row of five buttons, each showing its setting and stepping to the next choice.</summary>
+    /// <summary>One row of six buttons, each showing its setting and stepping to the next choice.</summary>
     private static void BuildGraphics(Transform panel, MainMenuLocal menu)
     {
         var choices = panel.gameObject.AddComponent<GraphicsChoices>(g => g.buttonClickSound = menu.buttonClickSound);
         Text Choice(string name, float x, Action onClick)
         {
-            var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(148f, 74f), onClick, Theme.ButtonSecondary);
+            var button = Ui.Button(panel, name, "", Anchor.Top, new Vector2(x, 420f), new Vector2(124f, 74f), onClick, Theme.ButtonSecondary);
             return Ui.Label(button.transform, name + "Text", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Caption);
         }
 
-        choices.frameRateText = Choice("FrameRateButton", -312f, choices.OnClickFrameRate);
-        choices.vsyncText = Choice("VSyncButton", -156f, choices.OnClickVSync);
-        choices.antiAliasingText = Choice("AntiAliasingButton", 0f, choices.OnClickAntiAliasing);
-        choices.mapRefreshText = Choice("MapRefreshButton", 156f, choices.OnClickMapRefresh);
-        choices.mapHeadingText = Choice("MapHeadingButton", 312f, choices.OnClickMapHeading);
+        choices.frameRateText = Choice("FrameRateButton", -330f, choices.OnClickFrameRate);
+        choices.vsyncText = Choice("VSyncButton", -198f, choices.OnClickVSync);
+        choices.antiAliasingText = Choice("AntiAliasingButton", -66f, choices.OnClickAntiAliasing);
+        choices.mapRefreshText = Choice("MapRefreshButton", 66f, choices.OnClickMapRefresh);
+        choices.mapHeadingText = Choice("MapHeadingButton", 198f, choices.OnClickMapHeading);
+        choices.timeOfDayText = Choice("TimeOfDayButton", 330f, choices.OnClickTimeOfDay);
     }
 
     /// <summary>A steering-scheme button with its picture and its (hidden) chosen mark, which is returned.</summary>

@@ -26,6 +26,7 @@ public sealed class GraphicsSettingsTests
     [InlineData("AntiAliasingButton", GraphicsSettings.AntiAliasingKey, new[] { "Off", "4×", "Off" }, new[] { 4, 0 })]
     [InlineData("MapRefreshButton", GraphicsSettings.MapRefreshKey, new[] { "15 a second", "30 a second", "Every frame", "10 a second", "15 a second" }, new[] { 30, 0, 10, 15 })]
     [InlineData("MapHeadingButton", GraphicsSettings.MapNorthUpKey, new[] { "Heading up", "North up", "Heading up" }, new[] { 1, 0 })]
+    [InlineData("TimeOfDayButton", GraphicsSettings.AlwaysDayKey, new[] { "As the level", "Always day", "As the level" }, new[] { 1, 0 })]
     public void Each_graphics_button_steps_through_its_choices_and_stores_them(string button, string key, string[] shown, int[] stored)
     {
         using var host = OpenSettings();
