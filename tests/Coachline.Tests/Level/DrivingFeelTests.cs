@@ -98,7 +98,7 @@ public sealed class DrivingFeelTests
         // or at its wall beyond the corner.
         var (start, yaw) = what switch
         {
-            "kerb from the road" => (new Vector3(block.X, 0f, south - half - 10f), 0f),
+            "kerb from the road" => (new Vector3(ClearOfFurniture(block), 0f, south - half - 10f), 0f),
             "pavement from the open corner" => (new Vector3(west + 2f, 0f, south - half - 10f), 0f),
             _ => (new Vector3(west + 2f + CityWalls.Pavement, 0f, south - half - 10f), 0f),
         };
@@ -131,5 +131,23 @@ public sealed class DrivingFeelTests
         host.Release(Key.Up);
         host.Run(1);
         Assert.Equal(Vector3.Zero, view.shake);
+    }
+
+    /// <summary>Where along the block's south pavement the bus has most room between its lamps, trees and benches.</summary>
+    private static float ClearOfFurniture(CityBlock block)
+    {
+        var south = block.Z - (block.Depth / 2f);
+        var standing = StreetFurniture.Place(Shipped.Levels.City, Shipped.Levels.Levels)
+            .Where(p => p.OnPavement && p.At.Y - south < CityWalls.Pavement && MathF.Abs(p.At.X - block.X) < block.Width / 2f)
+            .Select(p => p.At.X)
+            .ToList();
+        var (best, room) = (block.X, 0f);
+        for (var x = block.X - (block.Width / 2f) + StreetFurniture.CornerClearance; x <= block.X + (block.Width / 2f) - StreetFurniture.CornerClearance; x += 0.5f)
+        {
+            var free = standing.Count == 0 ? float.MaxValue : standing.Min(p => MathF.Abs(p - x));
+            (best, room) = free > room ? (x, free) : (best, room);
+        }
+
+        return best;
     }
 }
