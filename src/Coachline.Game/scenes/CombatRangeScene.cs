@@ -49,6 +49,7 @@ public sealed partial class CombatRangeScene(GarageCatalog catalog, GameOptions 
         var yard = runtime.CreateObject("Yard").transform;
         Parts.Shape(runtime, yard, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(YardHalf * 2f + 4f, 1f, YardHalf * 2f + 4f), new Color(122, 112, 92));
         var wall = new Color(150, 140, 120);
+        RangeArt.Build(runtime, yard, YardHalf, 3f);
         Solid(runtime, yard, "WallNorth", new Vector3(0f, 1.5f, YardHalf + 0.5f), new Vector3((YardHalf * 2f) + 2f, 3f, 1f), wall);
         Solid(runtime, yard, "WallSouth", new Vector3(0f, 1.5f, -YardHalf - 0.5f), new Vector3((YardHalf * 2f) + 2f, 3f, 1f), wall);
         Solid(runtime, yard, "WallEast", new Vector3(YardHalf + 0.5f, 1.5f, 0f), new Vector3(1f, 3f, YardHalf * 2f), wall);

@@ -9,11 +9,13 @@ namespace Coachline.Game.Scenes;
 
 public sealed partial class GarageScene
 {
-    private static readonly Color Floor = new(46, 50, 60);
-    private static readonly Color FloorLine = new(70, 76, 90);
-    private static readonly Color Wall = new(34, 40, 54);
+    private static readonly Color Backdrop = new(34, 40, 54);
     private static readonly Color Disc = new(92, 98, 112);
-    private static readonly Color Lamp = new(255, 244, 214);
+
+    /// <summary>Half the hall's side: past the farthest the camera can back away.</summary>
+    private const float HallHalf = 38f;
+
+    private const float HallHeight = 18f;
 
     /// <summary>Height of the point the camera circles, about the middle of a bus.</summary>
     private const float CentreHeight = 1.8f;
@@ -24,31 +26,14 @@ public sealed partial class GarageScene
     private void BuildShowroom(Runtime runtime, Garage.Garage garage, Details[] details)
     {
         var hall = runtime.CreateObject("Showroom").transform;
-        Parts.Cube(runtime, hall, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(120f, 0.1f, 120f), Floor);
-        for (var i = -5; i <= 5; i++)
+        var mesh = new MeshBuilder(floor: -0.1f);
+        ShowroomArt.Add(mesh, HallHalf, HallHeight);
+        hall.gameObject.AddComponent<MeshRenderer>(r =>
         {
-            Parts.Cube(runtime, hall, "FloorLineX" + (i + 5), new Vector3(i * 8f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 120f), FloorLine);
-            Parts.Cube(runtime, hall, "FloorLineZ" + (i + 5), new Vector3(0f, 0.005f, i * 8f), new Vector3(120f, 0.01f, 0.12f), FloorLine);
-        }
-
-        foreach (var (name, at, size) in new[]
-        {
-            ("WallBack", new Vector3(0f, 9f, 46f), new Vector3(100f, 18f, 1f)),
-            ("WallFront", new Vector3(0f, 9f, -46f), new Vector3(100f, 18f, 1f)),
-            ("WallLeft", new Vector3(-46f, 9f, 0f), new Vector3(1f, 18f, 100f)),
-            ("WallRight", new Vector3(46f, 9f, 0f), new Vector3(1f, 18f, 100f)),
-        })
-        {
-            Parts.Cube(runtime, hall, name, at, size, Wall);
-        }
-
-        // Lamps in a ring above the turntable, so the bus looks lit from every side the camera takes.
-        for (var i = 0; i < 8; i++)
-        {
-            var a = i * MathF.PI / 4f;
-            Parts.Cube(runtime, hall, "Lamp" + i, new Vector3(MathF.Cos(a) * 14f, 15f, MathF.Sin(a) * 14f), new Vector3(3f, 0.2f, 0.8f), Lamp, unlit: true)
-                .transform.localEulerAngles = new Vector3(0f, -i * 45f, 0f);
-        }
+            r.shape = PrimitiveShape.Mesh;
+            r.mesh = mesh.ToMesh("Showroom");
+            r.material = new Material("Showroom", Color.White);
+        });
 
         runtime.CreateObject("Sun").AddComponent<Light>(l =>
         {
@@ -82,7 +67,7 @@ public sealed partial class GarageScene
         camera.transform.LookAt(showcase.transform.position);
         camera.AddComponent<Camera>(c =>
         {
-            c.backgroundColor = Wall;
+            c.backgroundColor = Backdrop;
             c.fieldOfView = 50f;
         });
         camera.AddComponent<OrbitCamera>(o =>
