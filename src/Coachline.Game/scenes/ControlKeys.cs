@@ -58,4 +58,38 @@ public static class ControlKeys
         ("Jump", "A"),
         ("Pause", "Start"),
     ];
+
+    /// <summary>The objective panel's one line of the main driving keys.</summary>
+    public const string DrivingReminderKeyboard = "Up/W drive · Down/S brake · Left/Right steer · Esc pause";
+
+    public const string DrivingReminderGamepad = "RT drive · LT brake · left stick steer · Start pause";
+
+    /// <summary>The keys a list gives an action, as the Controls page shows them.</summary>
+    public static string Of((string Action, string Keys)[] list, string action)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        foreach (var (a, keys) in list)
+        {
+            if (a == action)
+            {
+                return keys;
+            }
+        }
+
+        throw new ArgumentException($"No control is listed for '{action}'.", nameof(action));
+    }
+
+    /// <summary>
+    /// The first-drive hints, in the order of <c>DrivingHints.Step</c>, naming the keys of one device's list; the
+    /// gamepad has no camera button, so its camera hint is empty (skipped).
+    /// </summary>
+    public static string[] DrivingHints((string Action, string Keys)[] list, bool gamepad) =>
+    [
+        "Accelerate: " + Of(list, "Accelerate") + "   Steer: " + Of(list, "Steer"),
+        "Brake: " + Of(list, "Brake, reverse") + " (hold it at a stop to reverse)",
+        gamepad ? "" : "Change the camera: " + Of(list, "Camera, horn").Split(',')[0],
+        "Follow the arrow and the map's line to the station",
+        "Stop in the lit bay and the door opens",
+        "Pause: " + Of(list, "Pause"),
+    ];
 }

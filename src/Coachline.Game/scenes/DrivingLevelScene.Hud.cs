@@ -85,6 +85,29 @@ public sealed partial class DrivingLevelScene
     }
 
     /// <summary>
+    /// The first-drive hints, in the fuel warning's look, just above its row, so neither hides the other nor the clock;
+    /// they go with the driving controls. The objective panel's key reminder (built before) follows the same device.
+    /// </summary>
+    private static void BuildDrivingHints(GamePlay gp, Transform hud, Transform controls)
+    {
+        var back = Ui.Picture(controls, "DrivingHintBack", Anchor.Bottom, new Vector2(0f, -246f), new Vector2(640f, 48f), Theme.Backdrop);
+        back.cornerRadius = 14f;
+        back.outline = Theme.Accent;
+        var text = Ui.Label(back.transform, "DrivingHintText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Note, Theme.Title);
+        back.gameObject.SetActive(false);
+        hud.gameObject.AddComponent<DrivingHints>(h =>
+        {
+            h.gp = gp;
+            h.hintBack = back.gameObject;
+            h.hintText = text;
+            h.keyboardHints = ControlKeys.DrivingHints(ControlKeys.DrivingKeyboard, gamepad: false);
+            h.gamepadHints = ControlKeys.DrivingHints(ControlKeys.DrivingGamepad, gamepad: true);
+            h.keyboardReminder = ControlKeys.DrivingReminderKeyboard;
+            h.gamepadReminder = ControlKeys.DrivingReminderGamepad;
+        });
+    }
+
+    /// <summary>
     /// Under the clock, clear of the fuel bar and the refill offer beneath it: metres to the waiting station and the next
     /// turn (or, near the bay, how to dock) in one row, "Wrong way" beneath the turn, and the cab view's arrow beneath them.
     /// </summary>
@@ -126,6 +149,7 @@ public sealed partial class DrivingLevelScene
         gp.controlsPanel = controls;
         var panel = controls.transform;
         BuildFuelWarning(gp, hud, panel);
+        BuildDrivingHints(gp, hud, panel);
 
         var wheelGroup = Group(panel, "SteeringWheelControls");
         var wheel = Ui.Child(wheelGroup.transform, "SteeringWheel").AddComponent<SteeringWheelControl>(w =>
@@ -167,6 +191,7 @@ public sealed partial class DrivingLevelScene
             m.brakeButton = brake;
         });
         gp.vehicleInputManager = input;
+        hud.gameObject.GetComponent<DrivingHints>()!.input = input;
         gp.mobileInput = input;
         speed.gameObject.AddComponent<Speedometer>(m =>
         {

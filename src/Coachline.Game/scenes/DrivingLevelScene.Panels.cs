@@ -48,6 +48,8 @@ public sealed partial class DrivingLevelScene
         gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(CardText, 44f), Theme.Font.Lead, Theme.Accent);
         gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(CardText, 120f), Theme.Font.Statement);
         gp.missionStatement = gp.missionStatementTyper;
+        var keys = Ui.Label(card, "ObjectiveKeysText", ControlKeys.DrivingReminderKeyboard, Anchor.Top, new Vector2(0f, 276f), new Vector2(CardText, 28f), Theme.Font.Caption, Theme.TextDim);
+        gp.UiCanvas!.GetComponent<DrivingHints>()!.reminderText = keys;
         Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, OnEdge, Theme.ButtonSize.Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
     }
 

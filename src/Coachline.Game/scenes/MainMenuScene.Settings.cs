@@ -18,6 +18,7 @@ public sealed partial class MainMenuScene
         menu.volumeSlider = slider;
 
         Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
+        SettingsRows.HintsButton(p, menu.buttonClickSound);
         menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);

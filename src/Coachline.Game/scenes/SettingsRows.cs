@@ -45,6 +45,14 @@ public static class SettingsRows
         choices.awayText = Ui.Label(button.transform, "SoundAwayText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
     }
 
+    /// <summary>The "Driving hints" button, at the right of the steering row's label.</summary>
+    public static void HintsButton(Transform panel, AudioSource? clickSound)
+    {
+        var choice = panel.gameObject.AddComponent<HintsChoice>(c => c.clickSound = clickSound);
+        var button = Ui.Button(panel, "DrivingHintsButton", "", Anchor.TopRight, new Vector2(-60f, SteeringY + 2f), new Vector2(280f, 40f), choice.OnClickHints, Theme.ButtonSecondary);
+        choice.caption = Ui.Label(button.transform, "DrivingHintsText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
+    }
+
     /// <summary>The clock button: "Clock" over the chosen clock, normal or relaxed.</summary>
     public static void ClockButton(Transform panel, Vector2 at, AudioSource? clickSound, bool inLevel)
     {

@@ -33,6 +33,7 @@ public sealed class KeysOnlyRoadTests
         host.Tap(Key.Left);
         Assert.Equal(0.9f, host.Store.GetFloat(PrefKeys.Volume), 4);
         host.MoveFocus(Key.Down, "EffectsSlider");
+        host.MoveFocus(Key.Down, "DrivingHintsButton");
         host.MoveFocus(Key.Down, "TiltButton");
         host.MoveFocus(Key.Left, "ArrowButton");
         host.Tap(Key.Enter);

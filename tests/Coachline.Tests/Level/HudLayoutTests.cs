@@ -12,12 +12,15 @@ public sealed class HudLayoutTests
     // "Wrong way" shows beside the turn announcement, never over it; "Out of fuel" takes the low-fuel line's place; the
     // guidance arrow shows in the cab view only.
     private static readonly string[] Always =
-        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "FuelRefillPanel", "LowFuelBack"];
+        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton", "LowFuelBack"];
 
     private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
 
     // The turn and the docking hint take turns in one place.
     private static readonly string[] Hints = ["GuidanceTurnBack", "DockingHintBack"];
+
+    // A first-drive hint waits while the refill offer is open.
+    private static readonly string[] Offers = ["FuelRefillPanel", "DrivingHintBack"];
 
     [Theory]
     [InlineData(640, 480)]
@@ -34,10 +37,10 @@ public sealed class HudLayoutTests
         var canvas = host.Runtime.Ui.CanvasSize;
         Assert.Equal(host.Object("LowFuelBack").GetComponent<UiElement>()!.ScreenRect, host.Object("OutOfFuelBack").GetComponent<UiElement>()!.ScreenRect);
 
-        foreach (var (steering, hint) in Steering.SelectMany(s => Hints.Select(h => (s, h))))
+        foreach (var (steering, hint, offer) in Steering.SelectMany(s => Hints.SelectMany(h => Offers.Select(o => (s, h, o)))))
         {
             var shown = new List<(string Name, Rect Rect)>();
-            foreach (var name in Always.Concat(steering).Append(hint))
+            foreach (var name in Always.Concat(steering).Append(hint).Append(offer))
             {
                 shown.Add((name, host.Object(name).GetComponent<UiElement>()!.ScreenRect));
             }

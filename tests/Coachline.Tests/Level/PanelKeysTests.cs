@@ -30,6 +30,7 @@ public sealed class PanelKeysTests
         Assert.True(host.IsShown("SteeringButtonMark"));
 
         host.MoveFocus(GamepadButton.DpadDown, "EffectsSlider");
+        host.MoveFocus(GamepadButton.DpadDown, "DrivingHintsButton");
         host.MoveFocus(GamepadButton.DpadDown, "TiltButton");
         host.MoveFocus(GamepadButton.DpadLeft, "ArrowButton");
         host.Tap(GamepadButton.South);

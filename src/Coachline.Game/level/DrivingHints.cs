@@ -1,0 +1,212 @@
+using Coachline.Engine.Core;
+using Coachline.Engine.Input;
+using Coachline.Engine.UI;
+using Coachline.Game.Core;
+using Coachline.Game.Level.Comforts;
+using Coachline.Kits.Vehicles;
+
+namespace Coachline.Game.Level;
+
+/// <summary>
+/// A new player's first drive: short hints over the driving view, one at a time, each naming the keys of the device
+/// used last (keyboard or gamepad); each goes once the player has done what it says, or after a few seconds. The
+/// objective panel's one-line reminder follows the device too. Hints stay away once all were seen or when switched off.
+/// </summary>
+public sealed class DrivingHints : Component
+{
+    /// <summary>The hints, in the order they come.</summary>
+    public enum Step
+    {
+        DriveAndSteer,
+        Brake,
+        Camera,
+        Guidance,
+        Bay,
+        Pause,
+    }
+
+    public GamePlay? gp;
+    public MobileInputManager? input;
+    public GameObject? hintBack;
+    public Text? hintText;
+    public Text? reminderText;
+
+    /// <summary>A hint per step for each device; an empty one is skipped on that device.</summary>
+    public string[] keyboardHints = [];
+    public string[] gamepadHints = [];
+    public string keyboardReminder = "";
+    public string gamepadReminder = "";
+
+    /// <summary>Seconds of driving a hint stays when its action is not done.</summary>
+    public float showSeconds = 8f;
+
+    private const float Pause = 1f;
+    private const float Held = 0.5f;
+
+    private CameraViews? _views;
+    private int _step = -1;
+    private float _shownFor;
+    private float _gap;
+    private bool _gamepad;
+    private bool _drove;
+    private bool _steered;
+    private bool _paused;
+    private int _startView;
+
+    private bool _showing;
+
+    public bool UsingGamepad => _gamepad;
+
+    public override void Start()
+    {
+        _views = Runtime.Find.ObjectOfType<CameraViews>();
+        _gamepad = Runtime.Input.GamepadConnected;
+        hintBack?.SetActive(false);
+        if (!DrivingHintsSetting.Due(Runtime.Store))
+        {
+            _step = keyboardHints.Length;
+        }
+
+        ShowReminder();
+    }
+
+    public override void Update()
+    {
+        FollowDevice();
+        if (_step >= keyboardHints.Length || gp == null || gp.isEnd)
+        {
+            return;
+        }
+
+        // Switched off in the pause settings: the hint on show goes at once, and no other comes this drive.
+        if (!DrivingHintsSetting.On(Runtime.Store))
+        {
+            Hide();
+            _step = keyboardHints.Length;
+            return;
+        }
+
+        _paused |= gp.pausePanel != null && gp.pausePanel.activeInHierarchy;
+
+        // Nothing counts down while the level is frozen or a station holds the bus (the hints go with the controls).
+        var stationVisit = gp.controlsPanel != null && !gp.controlsPanel.activeInHierarchy;
+        if (Time.timeScale <= 0f || (stationVisit && _step != (int)Step.Bay))
+        {
+            return;
+        }
+
+        // The refill offer lies where the hint is read: the hint waits under it.
+        var offerOpen = gp.fuelRefilPanel != null && gp.fuelRefilPanel.activeInHierarchy;
+        hintBack?.SetActive(_showing && !offerOpen);
+        if (offerOpen)
+        {
+            return;
+        }
+
+        if (!_showing)
+        {
+            _gap -= Time.deltaTime;
+            if (_gap <= 0f)
+            {
+                Next();
+            }
+
+            return;
+        }
+
+        _shownFor += Time.deltaTime;
+        if (Done((Step)_step) || _shownFor >= showSeconds)
+        {
+            Hide();
+        }
+    }
+
+    private void Next()
+    {
+        do
+        {
+            _step++;
+        }
+        while (_step < keyboardHints.Length && HintFor(_step).Length == 0);
+
+        if (_step >= keyboardHints.Length)
+        {
+            Runtime.Store.SetInt(DrivingHintsSetting.ShownKey, 1);
+            return;
+        }
+
+        _shownFor = 0f;
+        _paused = false;
+        _startView = _views?.View ?? 0;
+        hintText?.SetText(HintFor(_step));
+        _showing = true;
+        hintBack?.SetActive(true);
+    }
+
+    private void Hide()
+    {
+        _showing = false;
+        hintBack?.SetActive(false);
+        _gap = Pause;
+    }
+
+    private bool Done(Step step)
+    {
+        switch (step)
+        {
+            case Step.DriveAndSteer:
+                _drove |= input != null && input.Throttle >= Held;
+                _steered |= input != null && MathF.Abs(input.Steer) >= Held;
+                return _drove && _steered;
+            case Step.Brake:
+                return input != null && input.Brake >= Held;
+            case Step.Camera:
+                return _views != null && _views.View != _startView;
+            case Step.Bay:
+                // The station takes the driving controls while its door is open.
+                return gp?.controlsPanel != null && !gp.controlsPanel.activeInHierarchy;
+            case Step.Pause:
+                return _paused;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The device touched last decides which names the hints and the reminder use.</summary>
+    private void FollowDevice()
+    {
+        var i = Runtime.Input;
+        var pad = i.GamepadConnected && (MathF.Abs(i.GetAxis(GamepadAxis.LeftX)) > Held || i.GetAxis(GamepadAxis.RightTrigger) > Held
+            || i.GetAxis(GamepadAxis.LeftTrigger) > Held || i.GetButton(GamepadButton.South) || i.GetButton(GamepadButton.Start));
+        var keys = i.GetKey(Key.Up) || i.GetKey(Key.W) || i.GetKey(Key.Down) || i.GetKey(Key.S) || i.GetKey(Key.Left)
+            || i.GetKey(Key.Right) || i.GetKey(Key.A) || i.GetKey(Key.D) || i.GetKey(Key.Enter) || i.GetKey(Key.Space);
+        var now = keys ? false : pad || (_gamepad && i.GamepadConnected);
+        if (now == _gamepad)
+        {
+            return;
+        }
+
+        _gamepad = now;
+        ShowReminder();
+        if (_showing)
+        {
+            var text = HintFor(_step);
+            if (text.Length == 0)
+            {
+                Hide();
+            }
+            else
+            {
+                hintText?.SetText(text);
+            }
+        }
+    }
+
+    private string HintFor(int step)
+    {
+        var list = _gamepad ? gamepadHints : keyboardHints;
+        return step < list.Length ? list[step] : "";
+    }
+
+    private void ShowReminder() => reminderText?.SetText(_gamepad ? gamepadReminder : keyboardReminder);
+}
