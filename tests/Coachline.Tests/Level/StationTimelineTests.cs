@@ -1,0 +1,97 @@
+using Coachline.Engine.Animation;
+using Coachline.Engine.Hosting;
+using Coachline.Game.Level;
+
+namespace Coachline.Tests.Level;
+
+/// <summary>A station's visit step by step on the clock, as the player watches it: door, boarding or leaving one by one, controls back.</summary>
+[Collection(GameCollection.Name)]
+public sealed class StationTimelineTests
+{
+    private readonly record struct Seen(bool Controls, bool Camera, bool Door, bool Driveable, int Moved);
+
+    /// <summary>Opens level 1, serves the pick-up if asked, then parks in the bay and returns the game time the visit began.</summary>
+    private static (HeadlessHost Host, StationHandler Station, double Began) Arrive(string stationId, bool pickUpFirst)
+    {
+        var host = LevelPlay.Drive(1);
+        if (pickUpFirst)
+        {
+            host.ParkAt("L1_Pick1");
+            Assert.True(host.RunUntil(() => !host.IsShown("ControlsPanel"), 1));
+            Assert.True(host.RunUntil(() => host.IsShown("ControlsPanel"), 30));
+            host.ParkAway();
+            host.Frames(2);
+        }
+
+        var station = host.Object("Station_" + stationId).GetComponent<StationHandler>()!;
+        host.ParkAt(stationId);
+        Assert.True(host.RunUntil(() => station.callOnce, 1));
+        return (host, station, host.Now());
+    }
+
+    private static Seen Look(HeadlessHost host, StationHandler station, Func<int> moved) => new(
+        host.IsShown("ControlsPanel"),
+        station.StationCamera!.activeInHierarchy,
+        host.BusHandler().busDoorController!.busDoors!.GetBool("OpenDoor"),
+        host.BusHandler().busVehicle!.isActive,
+        moved());
+
+    [Fact]
+    public void A_pick_up_opens_the_door_after_a_quarter_second_boards_one_passenger_each_half_second_and_hands_back_at_20_375()
+    {
+        var (host, station, began) = Arrive("L1_Pick1", pickUpFirst: false);
+        using var _ = host;
+        int Boarded() => host.BusHandler().passengerContainer!.transform.childCount;
+
+        (double At, Seen Seen)[] timeline =
+        [
+            (0.10, new(true, false, false, true, 0)),
+            (0.20, new(false, true, false, false, 0)),
+            (0.30, new(false, true, true, false, 0)),
+            (5.20, new(false, true, true, false, 0)),
+            (5.30, new(false, true, true, false, 1)),
+            (5.80, new(false, true, true, false, 2)),
+            (9.70, new(false, true, true, false, 9)),
+            (9.80, new(false, true, true, false, 10)),
+            (15.20, new(false, true, true, false, 10)),
+            (15.30, new(false, true, false, false, 10)),
+            (20.20, new(false, true, false, false, 10)),
+            (20.30, new(false, true, false, true, 10)),
+            (20.42, new(true, false, false, true, 10)),
+        ];
+        foreach (var (at, seen) in timeline)
+        {
+            Assert.True(host.RunUntil(() => host.Now() - began >= at, 30));
+            Assert.True(seen == Look(host, station, Boarded), $"at {at} s: {Look(host, station, Boarded)}, not {seen}");
+        }
+    }
+
+    [Fact]
+    public void A_drop_off_lets_one_passenger_off_each_0_35_seconds_and_hands_back_at_18_875()
+    {
+        var (host, station, began) = Arrive("L1_Drop1", pickUpFirst: true);
+        using var _ = host;
+        var load = host.BusHandler().passengerContainer!.transform.Children.Select(c => c.gameObject.GetComponent<Animator>()!).ToArray();
+        int Standing() => load.Count(a => !a.gameObject.IsDestroyed && !a.GetBool("Sit"));
+
+        (double At, Seen Seen)[] timeline =
+        [
+            (0.30, new(false, true, true, false, 0)),
+            (5.20, new(false, true, true, false, 0)),
+            (5.30, new(false, true, true, false, 1)),
+            (5.65, new(false, true, true, false, 2)),
+            (8.35, new(false, true, true, false, 9)),
+            (8.45, new(false, true, true, false, 10)),
+            (13.70, new(false, true, true, false, 10)),
+            (13.80, new(false, true, false, false, 10)),
+            (18.70, new(false, true, false, false, 10)),
+            (18.80, new(false, true, false, true, 10)),
+            (18.92, new(true, false, false, true, 0)),
+        ];
+        foreach (var (at, seen) in timeline)
+        {
+            Assert.True(host.RunUntil(() => host.Now() - began >= at, 30));
+            Assert.True(seen == Look(host, station, Standing), $"at {at} s: {Look(host, station, Standing)}, not {seen}");
+        }
+    }
+}
