@@ -26,4 +26,26 @@ public sealed class FPSDisplayVisitTests
         Assert.True(display.deltaTime >= average);
         Assert.Single(host.Runtime.Gui.Labels, l => l.Text.Contains("fps", StringComparison.Ordinal));
     }
+
+    /// <summary>Two readings a hair apart in one figure only are told apart: the milliseconds alone, or the frames a second alone.</summary>
+    [Fact]
+    public void A_change_in_one_figure_alone_is_shown()
+    {
+        using var host = Harness.Open(SceneIndex.MainMenu);
+        var display = host.Runtime.Find.ObjectOfType<FPSDisplay>()!;
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+            foreach (var (seconds, text) in new[] { (0.05f, "50.0 ms (20 fps)"), (0.0501f, "50.1 ms (20 fps)"), (0.0011f, "1.1 ms (909 fps)"), (0.001104f, "1.1 ms (906 fps)") })
+            {
+                display.deltaTime = seconds;
+                Assert.Equal(text, display.Text());
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }

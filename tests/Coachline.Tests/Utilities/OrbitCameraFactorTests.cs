@@ -81,22 +81,23 @@ public sealed class OrbitCameraFactorTests
         using var _ = host;
         host.Input.SetPointer(new Vector2(600f, 300f), true);
         host.Frames(1);
-        host.Input.SetPointer(new Vector2(610f, 300f), true);
+        // Ten across and five up: two degrees of yaw and 0.3 of tilt on the drag's frame.
+        host.Input.SetPointer(new Vector2(610f, 295f), true);
         host.Frames(1);
-        host.Input.SetPointer(new Vector2(610f, 300f), false);
+        host.Input.SetPointer(new Vector2(610f, 295f), false);
 
-        var turned = new List<float>();
+        var turned = new List<(float Yaw, float Tilt)>();
         for (var frame = 0; frame < 6; frame++)
         {
-            var before = orbit.rotationYAxis;
+            var (yaw, tilt) = (orbit.rotationYAxis, orbit.rotationXAxis);
             host.Frames(1);
-            turned.Add(orbit.rotationYAxis - before);
+            turned.Add((orbit.rotationYAxis - yaw, orbit.rotationXAxis - tilt));
         }
 
-        var first = 2.0f * kept;
         for (var frame = 0; frame < turned.Count; frame++)
         {
-            Assert.Equal(first * MathF.Pow(kept, frame), turned[frame], 4);
+            Assert.Equal(2.0f * MathF.Pow(kept, frame + 1), turned[frame].Yaw, 1e-4f);
+            Assert.Equal(-0.3f * MathF.Pow(kept, frame + 1), turned[frame].Tilt, 1e-4f);
         }
     }
 
