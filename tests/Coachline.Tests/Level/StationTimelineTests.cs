@@ -8,7 +8,7 @@ namespace Coachline.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class StationTimelineTests
 {
-    private readonly record struct Seen(bool Controls, bool Camera, bool Door, bool Driveable, int Moved);
+    private readonly record struct Seen(bool Controls, bool Camera, bool Door, bool Driveable, int Moved, bool Marker, bool Dark);
 
     /// <summary>Opens level 1, serves the pick-up if asked, then parks in the bay and returns the game time the visit began.</summary>
     private static (HeadlessHost Host, StationHandler Station, double Began) Arrive(string stationId, bool pickUpFirst)
@@ -34,7 +34,9 @@ public sealed class StationTimelineTests
         station.StationCamera!.activeInHierarchy,
         host.BusHandler().busDoorController!.busDoors!.GetBool("OpenDoor"),
         host.BusHandler().busVehicle!.isActive,
-        moved());
+        moved(),
+        station.visibleParkingObject!.activeInHierarchy,
+        host.Runtime.Find.ObjectOfType<ScreenFade>()!.image!.color.A > 25);
 
     [Fact]
     public void A_pick_up_opens_the_door_after_a_quarter_second_boards_one_passenger_each_half_second_and_hands_back_at_20_375()
@@ -45,19 +47,20 @@ public sealed class StationTimelineTests
 
         (double At, Seen Seen)[] timeline =
         [
-            (0.10, new(true, false, false, true, 0)),
-            (0.20, new(false, true, false, false, 0)),
-            (0.30, new(false, true, true, false, 0)),
-            (5.20, new(false, true, true, false, 0)),
-            (5.30, new(false, true, true, false, 1)),
-            (5.80, new(false, true, true, false, 2)),
-            (9.70, new(false, true, true, false, 9)),
-            (9.80, new(false, true, true, false, 10)),
-            (15.20, new(false, true, true, false, 10)),
-            (15.30, new(false, true, false, false, 10)),
-            (20.20, new(false, true, false, false, 10)),
-            (20.30, new(false, true, false, true, 10)),
-            (20.42, new(true, false, false, true, 10)),
+            (0.10, new(true, false, false, true, 0, true, true)),
+            (0.20, new(false, true, false, false, 0, false, true)),
+            (0.30, new(false, true, true, false, 0, false, false)),
+            (5.20, new(false, true, true, false, 0, false, false)),
+            (5.30, new(false, true, true, false, 1, false, false)),
+            (5.80, new(false, true, true, false, 2, false, false)),
+            (9.70, new(false, true, true, false, 9, false, false)),
+            (9.80, new(false, true, true, false, 10, false, false)),
+            (15.20, new(false, true, true, false, 10, false, false)),
+            (15.30, new(false, true, false, false, 10, false, false)),
+            (20.20, new(false, true, false, false, 10, false, false)),
+            (20.30, new(false, true, false, true, 10, false, true)),
+            (20.42, new(true, false, false, true, 10, false, true)),
+            (20.60, new(true, false, false, true, 10, false, false)),
         ];
         foreach (var (at, seen) in timeline)
         {
@@ -76,17 +79,17 @@ public sealed class StationTimelineTests
 
         (double At, Seen Seen)[] timeline =
         [
-            (0.30, new(false, true, true, false, 0)),
-            (5.20, new(false, true, true, false, 0)),
-            (5.30, new(false, true, true, false, 1)),
-            (5.65, new(false, true, true, false, 2)),
-            (8.35, new(false, true, true, false, 9)),
-            (8.45, new(false, true, true, false, 10)),
-            (13.70, new(false, true, true, false, 10)),
-            (13.80, new(false, true, false, false, 10)),
-            (18.70, new(false, true, false, false, 10)),
-            (18.80, new(false, true, false, true, 10)),
-            (18.92, new(true, false, false, true, 0)),
+            (0.30, new(false, true, true, false, 0, false, false)),
+            (5.20, new(false, true, true, false, 0, false, false)),
+            (5.30, new(false, true, true, false, 1, false, false)),
+            (5.65, new(false, true, true, false, 2, false, false)),
+            (8.35, new(false, true, true, false, 9, false, false)),
+            (8.45, new(false, true, true, false, 10, false, false)),
+            (13.70, new(false, true, true, false, 10, false, false)),
+            (13.80, new(false, true, false, false, 10, false, false)),
+            (18.70, new(false, true, false, false, 10, false, false)),
+            (18.80, new(false, true, false, true, 10, false, true)),
+            (18.92, new(true, false, false, true, 0, false, true)),
         ];
         foreach (var (at, seen) in timeline)
         {
