@@ -146,7 +146,21 @@ public sealed partial class CombatRangeScene
         range.failedPanel = EndPanel(canvas, "RangeFailed", "You are down", "The enemies won this round.", range);
         var (pause, card) = Ui.Dialog(canvas, "PausePanel", "Paused", new Vector2(Theme.CardWidth.Standard, 440f));
         Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), Theme.ButtonSize.Wide, range.OnClickResume, Theme.Good);
-        PauseSettingsPage.Build(pause, card, 210f, range.buttonClickSound, inputManager: null, rangeKeysFirst: true);
+        var settings = PauseSettingsPage.Build(pause, card, 210f, range.buttonClickSound, inputManager: null, rangeKeysFirst: true);
+        ControlsPage.OnHelpKey(settings.controlsPage!, range.buttonClickSound, () =>
+        {
+            if (range.isEnd || (!pause.activeSelf && range.Runtime.Time.timeScale <= 0f))
+            {
+                return false;
+            }
+
+            if (!pause.activeSelf)
+            {
+                range.OnClickPause();
+            }
+
+            return true;
+        });
         Ui.Button(card, "PauseMenuButton", "Main menu", Anchor.Top, new Vector2(0f, 310f), Theme.ButtonSize.Wide, range.OnClickMainMenu, Theme.ButtonSecondary);
         range.pausePanel = pause;
     }

@@ -21,6 +21,7 @@ public static class ControlKeys
         ("", "Esc goes back"),
         ("Full screen", "F11 or Alt+Enter"),
         ("Screenshot, fps", "F2, F3"),
+        ("Help", "F1"),
     ];
 
     public static readonly (string Action, string Keys)[] DrivingGamepad =
@@ -34,6 +35,7 @@ public static class ControlKeys
         ("Menus", "d-pad or left stick move"),
         ("", "A presses"),
         ("", "B goes back"),
+        ("Help", "Back (View)"),
     ];
 
     public static readonly (string Action, string Keys)[] RangeKeyboard =
@@ -47,6 +49,7 @@ public static class ControlKeys
         ("Pause", "Esc or P"),
         ("Full screen", "F11 or Alt+Enter"),
         ("Screenshot, fps", "F2, F3"),
+        ("Help", "F1"),
     ];
 
     public static readonly (string Action, string Keys)[] RangeGamepad =
@@ -57,6 +60,27 @@ public static class ControlKeys
         ("Reload", "X (west)"),
         ("Jump", "A"),
         ("Pause", "Start"),
+        ("Help", "Back (View)"),
+    ];
+
+    public static readonly (string Action, string Keys)[] GarageKeyboard =
+    [
+        ("Browse the buses", "Left, Right"),
+        ("Turn the bus", "drag with the mouse"),
+        ("Zoom", "mouse wheel"),
+        ("Spin the turntable", "R (Shift faster)"),
+        ("Menus", "arrows or Tab move"),
+        ("", "Enter or Space press"),
+        ("", "Esc goes back"),
+        ("Help", "F1"),
+    ];
+
+    public static readonly (string Action, string Keys)[] GarageGamepad =
+    [
+        ("Menus", "d-pad or left stick move"),
+        ("", "A presses"),
+        ("", "B goes back"),
+        ("Help", "Back (View)"),
     ];
 
     /// <summary>The objective panel's one line of the main driving keys.</summary>

@@ -3,58 +3,118 @@ using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Scenes;
 
 /// <summary>
 /// The page that lists the keyboard and gamepad controls (<see cref="ControlKeys"/>), opened from the menu's settings
-/// and the pause panels. It shows the driving keys or the combat range's, with a button to turn to the other list;
-/// it opens on the list of the screen it was opened from.
+/// and the pause panels, and by F1 on every screen. It shows the driving keys, the combat range's or the garage's, with
+/// a button to turn to the next list; it opens on the list of the screen it was opened from.
 /// </summary>
 public static class ControlsPage
 {
-    private const float Row = 28f;
+    private const float Row = 26f;
+
+    /// <summary>The lists the page can show.</summary>
+    public enum List
+    {
+        Driving,
+        Range,
+        Garage,
+    }
 
     /// <summary>Builds the page (hidden) over <paramref name="parent"/>; returns its cover, shown by the opener's button.</summary>
-    public static GameObject Build(Transform parent, AudioSource? clickSound, bool rangeFirst = false)
+    public static GameObject Build(Transform parent, AudioSource? clickSound, bool rangeFirst = false) =>
+        Build(parent, clickSound, rangeFirst ? [List.Range, List.Driving] : [List.Driving, List.Range]);
+
+    /// <summary>
+    /// Builds the page with <paramref name="lists"/>, opening on the first; with more than one, a button turns to the
+    /// next, naming it.
+    /// </summary>
+    public static GameObject Build(Transform parent, AudioSource? clickSound, List[] lists)
     {
         var (cover, card) = Ui.Dialog(parent, "ControlsPage", "Controls", new Vector2(940f, 590f), dim: 235);
-        var driving = Ui.Child(card, "DrivingControls");
-        Column(driving.transform, "Keyboard", ControlKeys.DrivingKeyboard, 40f);
-        Column(driving.transform, "Gamepad", ControlKeys.DrivingGamepad, 490f);
-        var range = Ui.Child(card, "RangeControls");
-        Column(range.transform, "RangeKeyboard", ControlKeys.RangeKeyboard, 40f, "Keyboard and mouse");
-        Column(range.transform, "RangeGamepad", ControlKeys.RangeGamepad, 490f, "Gamepad");
-        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 28f), Theme.Font.Note, Theme.TextDim);
-
-        Text? turnCaption = null;
-        void Show(bool onRange)
+        var sections = new GameObject[lists.Length];
+        for (var i = 0; i < lists.Length; i++)
         {
-            driving.SetActive(!onRange);
-            range.SetActive(onRange);
-            title.text = onRange ? "Combat range" : "Driving";
-            if (turnCaption != null)
-            {
-                turnCaption.text = onRange ? "Driving keys" : "Combat range keys";
-            }
+            sections[i] = Section(card, lists[i]);
         }
 
-        var turn = Ui.Button(card, "ControlsTurnButton", "Combat range keys", Anchor.Bottom, new Vector2(-150f, -20f), new Vector2(280f, 56f), () =>
+        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 28f), Theme.Font.Note, Theme.TextDim);
+
+        var shown = 0;
+        Text? turnCaption = null;
+        void Show(int index)
         {
-            clickSound?.Play();
-            Show(!range.activeSelf);
-        }, Theme.ButtonSecondary, fontSize: Theme.Font.Body);
-        turnCaption = turn.GetComponentInChildren<Text>(includeInactive: true);
-        var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(150f, -20f), new Vector2(240f, 56f), () =>
+            shown = index;
+            for (var i = 0; i < sections.Length; i++)
+            {
+                sections[i].SetActive(i == index);
+            }
+
+            title.text = Title(lists[index]);
+            turnCaption?.SetText(Title(lists[(index + 1) % lists.Length]) + " keys");
+        }
+
+        if (lists.Length > 1)
+        {
+            var turn = Ui.Button(card, "ControlsTurnButton", "Driving keys", Anchor.Bottom, new Vector2(-150f, -20f), new Vector2(280f, 56f), () =>
+            {
+                clickSound?.Play();
+                Show((shown + 1) % lists.Length);
+            }, Theme.ButtonSecondary, fontSize: Theme.Font.Body);
+            turnCaption = turn.GetComponentInChildren<Text>(includeInactive: true);
+        }
+
+        var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(lists.Length > 1 ? 150f : 0f, -20f), new Vector2(240f, 56f), () =>
         {
             clickSound?.Play();
             cover.SetActive(false);
         });
         back.keys = [Key.Escape];
         back.firstFocus = true;
-        Show(rangeFirst);
+        Show(0);
         return cover;
     }
+
+    private static string Title(List list) => list switch
+    {
+        List.Range => "Combat range",
+        List.Garage => "Garage",
+        _ => "Driving",
+    };
+
+    private static GameObject Section(Transform card, List list)
+    {
+        switch (list)
+        {
+            case List.Range:
+                var range = Ui.Child(card, "RangeControls");
+                Column(range.transform, "RangeKeyboard", ControlKeys.RangeKeyboard, 40f, "Keyboard and mouse");
+                Column(range.transform, "RangeGamepad", ControlKeys.RangeGamepad, 490f, "Gamepad");
+                return range;
+            case List.Garage:
+                var garage = Ui.Child(card, "GarageControls");
+                Column(garage.transform, "GarageKeyboard", ControlKeys.GarageKeyboard, 40f, "Keyboard and mouse");
+                Column(garage.transform, "GarageGamepad", ControlKeys.GarageGamepad, 490f, "Gamepad");
+                return garage;
+            default:
+                var driving = Ui.Child(card, "DrivingControls");
+                Column(driving.transform, "Keyboard", ControlKeys.DrivingKeyboard, 40f);
+                Column(driving.transform, "Gamepad", ControlKeys.DrivingGamepad, 490f);
+                return driving;
+        }
+    }
+
+    /// <summary>Lets F1 (and the gamepad's Back) open and close <paramref name="page"/> on this screen.</summary>
+    public static void OnHelpKey(GameObject page, AudioSource? clickSound, Func<bool>? beforeOpen = null) =>
+        page.Runtime.CreateObject("HelpKey").AddComponent<HelpKey>(h =>
+        {
+            h.page = page;
+            h.clickSound = clickSound;
+            h.beforeOpen = beforeOpen;
+        });
 
     /// <summary>A button that opens the page.</summary>
     public static Button Opener(Transform parent, GameObject page, AudioSource? clickSound, Anchor anchor, Vector2 position, Vector2 size) =>

@@ -61,7 +61,23 @@ public sealed partial class DrivingLevelScene
         Ui.Button(card, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 220f), Theme.ButtonSize.Wide, gp.OnClickResume, Theme.Good);
         Ui.Button(card, "RestartButton", "Restart", Anchor.Top, new Vector2(-160f, 320f), Theme.ButtonSize.Wide, gp.OnClickRestart);
         Ui.Button(card, "ExitButton", "Main menu", Anchor.Top, new Vector2(160f, 320f), Theme.ButtonSize.Wide, gp.OnClickExit, Theme.ButtonSecondary);
-        PauseSettingsPage.Build(panel, card, 420f, gp.buttonClickSoundGP, gp.vehicleInputManager);
+        var settings = PauseSettingsPage.Build(panel, card, 420f, gp.buttonClickSoundGP, gp.vehicleInputManager);
+
+        // The list lies on the pause panel, so a running level pauses for it; the objective and the level's end do not.
+        ControlsPage.OnHelpKey(settings.controlsPage!, gp.buttonClickSoundGP, () =>
+        {
+            if (gp.isEnd || (!panel.activeSelf && gp.Runtime.Time.timeScale <= 0f))
+            {
+                return false;
+            }
+
+            if (!panel.activeSelf)
+            {
+                gp.OnClickPause();
+            }
+
+            return true;
+        });
     }
 
     private static void BuildCleared(Transform canvas, GamePlay gp)

@@ -63,7 +63,7 @@ public sealed partial class GarageScene
         var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), Theme.Font.Label, Theme.Title);
         garage.rewardedVideoText = line;
         // Short enough to stay between Upgrade and Select down to the narrowest canvas that shows it.
-        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim).gameObject);
+        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse, F1 lists the keys.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim).gameObject);
     }
 
     /// <summary>

@@ -64,6 +64,7 @@ public sealed partial class GarageScene : ISceneBuilder
         BuildUpgradePanel(canvas, garage);
         BuildPaintPanels(canvas, garage, details);
         BuildDialogs(canvas, garage);
+        ControlsPage.OnHelpKey(ControlsPage.Build(canvas, garage.buttonClickSound, [ControlsPage.List.Garage]), garage.buttonClickSound);
         BuildLoadingScreen(canvas, garage);
     }
 

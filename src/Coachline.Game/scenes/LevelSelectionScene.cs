@@ -35,6 +35,7 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary).keys = [Key.Escape];
         Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), Theme.Font.Caption, Theme.TextDim);
         BuildNextButton(canvas, select);
+        ControlsPage.OnHelpKey(ControlsPage.Build(canvas, select.buttonClickSound), select.buttonClickSound);
         BuildLoadingScreen(canvas, select);
     }
 

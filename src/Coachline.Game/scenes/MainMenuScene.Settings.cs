@@ -31,6 +31,7 @@ public sealed partial class MainMenuScene
         // Built after the settings, so the page lies over them.
         var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
         ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, SettingsRows.Row(3, 18f), SettingsRows.RowButton);
+        ControlsPage.OnHelpKey(controls, menu.buttonClickSound);
     }
 
     /// <summary>One row of six buttons, each showing its setting and stepping to the next choice.</summary>
