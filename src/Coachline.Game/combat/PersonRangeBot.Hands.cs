@@ -28,7 +28,7 @@ public sealed partial class PersonRangeBot
     /// <summary>Walks the yard's paths toward <paramref name="goal"/> with the keys, each on or off.</summary>
     private void WalkTo(Vector3 goal)
     {
-        var heading = _route!.Heading(transform.position, goal, Time.deltaTime);
+        var heading = Route!.Heading(transform.position, goal, Time.deltaTime);
         if (heading.LengthSquared() < 0.01f)
         {
             return;
@@ -73,8 +73,8 @@ public sealed partial class PersonRangeBot
             return;
         }
 
-        var yawError = LookAngles.Wrap(wantYaw + _shake.X - _motor!.yaw);
-        var pitchError = wantPitch + _shake.Y - _motor.pitch;
+        var yawError = LookAngles.Wrap(wantYaw + _shake.X - Motor!.yaw);
+        var pitchError = wantPitch + _shake.Y - Motor.pitch;
         var limit = turnRate * dt;
         var share = MathF.Min(1f, AimGain * dt);
         Look = new Vector2(Math.Clamp(yawError * share, -limit, limit), Math.Clamp(pitchError * share, -limit, limit));

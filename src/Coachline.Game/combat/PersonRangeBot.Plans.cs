@@ -54,7 +54,7 @@ public sealed partial class PersonRangeBot
         _threat = _target;
         _hurtBy = -1;
         AimAt(_target);
-        var gun = _motor!.gun;
+        var gun = Motor!.gun;
         var empty = gun != null && (gun.isReloading || gun.bulletsLoaded == 0);
         if ((_hits >= hitsBeforeCover || empty) && !StartCover(_target))
         {
@@ -81,7 +81,7 @@ public sealed partial class PersonRangeBot
         }
 
         _atSpot += Time.deltaTime;
-        var gun = _motor!.gun;
+        var gun = Motor!.gun;
         var full = gun == null || gun.bulletsLoaded >= gun.magazineSize;
         ReloadPressed = !full;
         if (!full || gun is { isReloading: true } || _atSpot < 1f)
@@ -150,7 +150,7 @@ public sealed partial class PersonRangeBot
     private bool HiddenAt(Vector3 at, int threat)
     {
         var chest = at + new Vector3(0f, ChestHeight, 0f);
-        for (var i = 0; i < _enemies.Length; i++)
+        for (var i = 0; i < Enemies.Length; i++)
         {
             if (!Alive(i) || (i != threat && !_sight!.InSight(i)))
             {
@@ -158,7 +158,7 @@ public sealed partial class PersonRangeBot
             }
 
             var place = _sight!.Place(i);
-            if (Vector3.Distance(place, at) < 5f || !_cover!.Blocks(Runtime, place + new Vector3(0f, EyeHeight, 0f), chest, _enemies[i].gameObject))
+            if (Vector3.Distance(place, at) < 5f || !_cover!.Blocks(Runtime, place + new Vector3(0f, EyeHeight, 0f), chest, Enemies[i].gameObject))
             {
                 return false;
             }
@@ -190,7 +190,7 @@ public sealed partial class PersonRangeBot
     {
         var best = -1;
         var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < _enemies.Length; i++)
+        for (var i = 0; i < Enemies.Length; i++)
         {
             if (!Alive(i))
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coachline.Engine.Core;
-using Coachline.Engine.Navigation;
 using Coachline.Kits.Shooter;
 
 namespace Coachline.Game.Combat;
@@ -12,7 +11,7 @@ namespace Coachline.Game.Combat;
 /// off, and fights from cover: he stops to shoot at a soldier in sight, ducks behind the nearest crate or barrier
 /// when hit twice or out of bullets, reloads there, and leans out at its end to fight again.
 /// </summary>
-public sealed partial class PersonRangeBot : Component, IShooterInput
+public sealed partial class PersonRangeBot : RangeBot
 {
     /// <summary>Seconds between a thing happening and the bot acting on it.</summary>
     public float reaction = 0.25f;
@@ -33,14 +32,7 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
 
     private const float EyeHeight = 1.5f;
 
-    /// <summary>Cosine of half the screen's width as seen on a wide screen, about 45 degrees.</summary>
-    private const float ScreenEdge = 0.7f;
-    private const float ChestHeight = 1.1f;
-
-    private AIBehaviour[] _enemies = [];
-    private CharacterMotor? _motor;
     private CharacterHealth? _health;
-    private YardRoute? _route;
     private CoverSpots? _cover;
     private DelayedSight? _sight;
     private Plan _plan;
@@ -51,44 +43,19 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     private Vector3 _peekAt;
     private float _inPlan;
 
-    public Vector2 Move { get; private set; }
-
-    public Vector2 Look { get; private set; }
-
-    public bool FireHeld { get; private set; }
-
-    public bool ReloadPressed { get; private set; }
-
-    public bool JumpPressed => false;
-
     public override void Start()
     {
-        _motor = GetComponent<CharacterMotor>();
+        base.Start();
         _health = GetComponent<CharacterHealth>();
-        if (_motor != null)
-        {
-            _motor.input = this;
-        }
-
-        var grid = FindObjectOfType<NavGrid>();
-        _route = new YardRoute(grid);
-        _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
-        _cover = CoverSpots.Find(Runtime, grid);
-        _sight = new DelayedSight(_enemies.Length);
+        _cover = CoverSpots.Find(Runtime, Route!.Grid);
+        _sight = new DelayedSight(Enemies.Length);
         _seenHealth = _health?.currentHealth ?? 0f;
-    }
-
-    public override void OnDisable()
-    {
-        Move = Look = Vector2.Zero;
-        FireHeld = ReloadPressed = false;
     }
 
     public override void Update()
     {
-        Move = Look = Vector2.Zero;
-        FireHeld = ReloadPressed = false;
-        if (_motor == null || _sight == null || Time.deltaTime <= 0f)
+        LetGo();
+        if (Motor == null || _sight == null || Time.deltaTime <= 0f)
         {
             return;
         }
@@ -100,7 +67,7 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
             _hits++;
 
             // The arrow round the crosshair shows where the shot came from: he turns that way.
-            _hurtBy = Array.IndexOf(_enemies, _health?.lastHit.attacker?.GetComponent<AIBehaviour>());
+            _hurtBy = Array.IndexOf(Enemies, _health?.lastHit.attacker?.GetComponent<AIBehaviour>());
         }
 
         _seenHealth = health;
@@ -129,12 +96,12 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     {
         var eye = Eye;
         _sight!.Begin(Time.timeAsDouble, _health?.currentHealth ?? 0f);
-        var range = _motor!.gun?.distance ?? 100f;
-        var look = LookAngles.Flat(_motor.LookDirection);
-        for (var i = 0; i < _enemies.Length; i++)
+        var range = Motor!.gun?.distance ?? 100f;
+        var look = LookAngles.Flat(Motor.LookDirection);
+        for (var i = 0; i < Enemies.Length; i++)
         {
-            var e = _enemies[i];
-            var alive = !e.isDead && !e.gameObject.IsDestroyed;
+            var e = Enemies[i];
+            var alive = Standing(e);
             var chest = alive ? e.transform.position + new Vector3(0f, ChestHeight, 0f) : Vector3.Zero;
             var inSight = alive && OnScreen(look, chest - eye)
                 && Runtime.Physics.Raycast(eye, chest - eye, out var hit, range, gameObject) && hit.collider.gameObject == e.gameObject;
@@ -148,25 +115,16 @@ public sealed partial class PersonRangeBot : Component, IShooterInput
     private static bool OnScreen(Vector3 look, Vector3 to)
     {
         var flat = LookAngles.Flat(to);
-        return flat.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(look)) > ScreenEdge;
+        return flat.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(look)) > SoldierFinder.ScreenEdge;
     }
 
-    private Vector3 Eye
-    {
-        get
-        {
-            var gun = _motor!.gun;
-            return gun != null && gun.aimDirection != Vector3.Zero ? gun.aimOrigin : transform.position + new Vector3(0f, 1.75f, 0f);
-        }
-    }
-
-    private bool Alive(int i) => i >= 0 && !_enemies[i].isDead && !_enemies[i].gameObject.IsDestroyed;
+    private bool Alive(int i) => i >= 0 && Standing(Enemies[i]);
 
     private int NearestInSight()
     {
         var best = -1;
         var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < _enemies.Length; i++)
+        for (var i = 0; i < Enemies.Length; i++)
         {
             if (!_sight!.InSight(i) || !Alive(i))
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Coachline.Engine.Core;
-using Coachline.Engine.Navigation;
 using Coachline.Kits.Shooter;
 
 namespace Coachline.Game.Combat;
@@ -10,7 +9,7 @@ namespace Coachline.Game.Combat;
 /// on the nearest living enemy it can see and fires once the crosshair is on him; with none in sight it walks
 /// the yard's paths toward the nearest one.
 /// </summary>
-public sealed class RangeAutopilot : Component, IShooterInput
+public sealed class RangeAutopilot : RangeBot
 {
     /// <summary>Degrees per second the bot can turn, about a brisk mouse sweep.</summary>
     public float turnRate = 300f;
@@ -18,51 +17,18 @@ public sealed class RangeAutopilot : Component, IShooterInput
     /// <summary>Fires once the aim is within this many degrees of the target.</summary>
     public float aimTolerance = 1.5f;
 
-    private AIBehaviour[] _enemies = [];
-    private CharacterMotor? _motor;
-    private YardRoute? _route;
-
-    public Vector2 Move { get; private set; }
-
-    public Vector2 Look { get; private set; }
-
-    public bool FireHeld { get; private set; }
-
-    public bool ReloadPressed { get; private set; }
-
-    public bool JumpPressed => false;
-
-    public override void Start()
-    {
-        _motor = GetComponent<CharacterMotor>();
-        if (_motor != null)
-        {
-            _motor.input = this;
-        }
-
-        _route = new YardRoute(FindObjectOfType<NavGrid>());
-        _enemies = [.. Runtime.Find.ObjectsOfType<AIBehaviour>()];
-    }
-
-    public override void OnDisable()
-    {
-        Move = Look = Vector2.Zero;
-        FireHeld = ReloadPressed = false;
-    }
-
     public override void Update()
     {
-        Move = Look = Vector2.Zero;
-        FireHeld = ReloadPressed = false;
+        LetGo();
         var target = Nearest();
-        if (_motor == null || target == null || Time.deltaTime <= 0f)
+        if (Motor == null || target == null || Time.deltaTime <= 0f)
         {
             return;
         }
 
-        var gun = _motor.gun;
-        var eye = gun != null && gun.aimDirection != Vector3.Zero ? gun.aimOrigin : transform.position + new Vector3(0f, 1.75f, 0f);
-        var aim = target.transform.position + new Vector3(0f, 1.1f, 0f);
+        var gun = Motor.gun;
+        var eye = Eye;
+        var aim = target.transform.position + new Vector3(0f, ChestHeight, 0f);
         if (InSight(eye, aim, target, gun))
         {
             var (yawError, pitchError) = TurnToward(aim - eye);
@@ -78,9 +44,9 @@ public sealed class RangeAutopilot : Component, IShooterInput
     {
         AIBehaviour? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var e in _enemies)
+        foreach (var e in Enemies)
         {
-            if (e.isDead || e.gameObject.IsDestroyed)
+            if (!Standing(e))
             {
                 continue;
             }
@@ -104,7 +70,7 @@ public sealed class RangeAutopilot : Component, IShooterInput
 
     private void WalkToward(AIBehaviour target)
     {
-        var heading = _route!.Heading(transform.position, target.transform.position, Time.deltaTime);
+        var heading = Route!.Heading(transform.position, target.transform.position, Time.deltaTime);
         if (heading.LengthSquared() < 1e-4f)
         {
             return;
@@ -117,8 +83,8 @@ public sealed class RangeAutopilot : Component, IShooterInput
     /// <summary>Turns the look toward a direction by at most a frame's turn; returns the errors left, in degrees.</summary>
     private (float Yaw, float Pitch) TurnToward(Vector3 direction)
     {
-        var yawError = LookAngles.Wrap(LookAngles.Yaw(direction) - _motor!.yaw);
-        var pitchError = LookAngles.Pitch(direction) - _motor.pitch;
+        var yawError = LookAngles.Wrap(LookAngles.Yaw(direction) - Motor!.yaw);
+        var pitchError = LookAngles.Pitch(direction) - Motor.pitch;
         var step = turnRate * Time.deltaTime;
         Look = new Vector2(Math.Clamp(yawError, -step, step), Math.Clamp(pitchError, -step, step));
         return (yawError - Look.X, pitchError - Look.Y);

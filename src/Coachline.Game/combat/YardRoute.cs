@@ -15,6 +15,9 @@ public sealed class YardRoute(NavGrid? grid)
     private Vector3 _goal;
     private float _since = float.PositiveInfinity;
 
+    /// <summary>The yard's walkable grid the way is planned on, if it has one.</summary>
+    public NavGrid? Grid => grid;
+
     /// <summary>The flat way from <paramref name="from"/> to the next corner toward <paramref name="goal"/>; zero once there.</summary>
     public Vector3 Heading(Vector3 from, Vector3 goal, float dt)
     {
