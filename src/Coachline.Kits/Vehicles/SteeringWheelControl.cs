@@ -9,7 +9,12 @@ namespace Coachline.Kits.Vehicles;
 /// </summary>
 public sealed class SteeringWheelControl : Image
 {
-    public float maxTurnDegrees = 360f;
+    /// <summary>
+    /// Degrees the drawn wheel turns at full lock, and how far a drag turns it for full lock. The mark on its rim then
+    /// stands low on the side the bus turns to: past half a turn it would come round the bottom and read as the
+    /// other way, and at a whole turn a wheel on full lock looks centred.
+    /// </summary>
+    public float maxTurnDegrees = 135f;
 
     /// <summary>Degrees per second the wheel turns back by itself when released.</summary>
     public float returnSpeed = 540f;

@@ -93,30 +93,39 @@ public sealed class MobileInputTests
     }
 
     [Fact]
-    public void Turning_the_on_screen_wheel_a_quarter_turn_steers_a_quarter_and_it_springs_back_drawn_as_turned()
+    public void The_on_screen_wheel_reaches_full_lock_less_than_half_a_turn_round_dragged_or_steered_by_the_keys()
     {
         InputRig rig = null!;
         using var host = TestScene.Open(rt => rig = InputRig.Build(rt));
         var hub = InputRig.WheelAt;
         var wheel = rig.Manager.wheel!;
 
-        // From the top of the rim round to its right side: a quarter turn clockwise.
+        // From the top of the rim round to its right side: a quarter turn clockwise steers part of the way.
         Drag(host, hub + new Vector2(0f, -80f), hub + new Vector2(80f, 0f));
-        Assert.Equal(0.25f, rig.Manager.Steer, 2);
+        Assert.InRange(rig.Manager.Steer, 0.5f, 0.8f);
         Assert.Equal(90f, wheel.rotation, 0);
 
-        host.Input.SetPointer(hub + new Vector2(80f, 0f), false);
+        // On round to the bottom: full lock is reached before the wheel's top comes round the bottom, and holds there.
+        Drag(host, hub + new Vector2(80f, 0f), hub + new Vector2(0f, 80f));
+        Assert.Equal(1f, rig.Manager.Steer);
+        Assert.InRange(wheel.rotation, 120f, 170f);
+
+        host.Input.SetPointer(hub + new Vector2(0f, 80f), false);
         host.Run(1);
         Assert.Equal(0f, rig.Bus.steerInput);
         Assert.Equal(0f, wheel.rotation);
 
-        // Steering with the keys turns the drawn wheel too, to full lock and back.
-        host.Hold(Key.Left);
-        host.Run(1);
-        Assert.Equal(-wheel.maxTurnDegrees, wheel.rotation);
-        host.Release(Key.Left);
-        host.Run(1);
-        Assert.Equal(0f, wheel.rotation);
+        // The keys' full lock draws the wheel turned as far, to the side the bus turns, and the bus gets all of it.
+        foreach (var (key, side) in new[] { (Key.Left, -1f), (Key.Right, 1f) })
+        {
+            host.Hold(key);
+            host.Run(1);
+            Assert.Equal(side, rig.Bus.steerInput);
+            Assert.InRange(wheel.rotation * side, 120f, 170f);
+            host.Release(key);
+            host.Run(1);
+            Assert.Equal(0f, wheel.rotation);
+        }
     }
 
     private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
