@@ -6,8 +6,18 @@ namespace Coachline.Game.Level;
 /// <summary>How much of the bus's footprint on the ground lies inside a bay's marking.</summary>
 public static class BayFootprint
 {
-    /// <summary>The share of the footprint a bay wants inside it before it takes the bus: most of the bus, not just its middle.</summary>
-    public const float Taken = 0.7f;
+    /// <summary>
+    /// The share of the footprint a bay wants inside it before it takes the bus: most of the bus, not just its middle,
+    /// with room for a bus stopped a little short, long or wide of the marking.
+    /// </summary>
+    public const float Taken = 0.6f;
+
+    /// <summary>Whether the middle of <paramref name="bus"/>'s footprint lies inside <paramref name="zone"/>'s, seen from above.</summary>
+    public static bool MiddleOn(in Obb bus, in Obb zone)
+    {
+        var local = Vector3.Transform(bus.Center - zone.Center, Quaternion.Inverse(zone.Rotation));
+        return MathF.Abs(local.X) <= zone.HalfExtents.X && MathF.Abs(local.Z) <= zone.HalfExtents.Z;
+    }
 
     /// <summary>
     /// The share (0 to 1) of <paramref name="bus"/>'s footprint inside <paramref name="bay"/>'s, both seen from above:

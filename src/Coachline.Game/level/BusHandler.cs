@@ -34,8 +34,9 @@ public sealed class BusHandler : Component
 
     /// <summary>
     /// A station takes the bus once most of the bus's footprint is on its bay marking and the bus has all but stopped
-    /// there, not as soon as its nose touches it, so the player parks in the bay. The pumps do not park the bus, so
-    /// they take it driving through. Zones touched are watched each frame until the bus is in.
+    /// there, not as soon as its nose touches it, so the player parks in the bay. The pumps do not park the bus: their
+    /// zone is their whole lane, and a bus whose middle passes them in it is offered fuel driving through. Zones touched
+    /// are watched each frame until the bus is in.
     /// </summary>
     public override void OnTriggerEnter(Collider other)
     {
@@ -85,8 +86,12 @@ public sealed class BusHandler : Component
             return false;
         }
 
-        var parked = zone.gameObject.CompareTag("FuelStation") || MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped;
-        return parked && BayFootprint.Share(_footprint.WorldBox, zone.WorldBox) >= BayFootprint.Taken;
+        if (zone.gameObject.CompareTag("FuelStation"))
+        {
+            return BayFootprint.MiddleOn(_footprint.WorldBox, zone.WorldBox);
+        }
+
+        return MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped && BayFootprint.Share(_footprint.WorldBox, zone.WorldBox) >= BayFootprint.Taken;
     }
 
     private void Arrive(Collider other)

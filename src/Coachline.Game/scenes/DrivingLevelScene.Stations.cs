@@ -15,6 +15,9 @@ public sealed partial class DrivingLevelScene
 {
     private const int Load = 10;
 
+    /// <summary>Metres across a lane of the 14 m streets the pumps stand on.</summary>
+    private const float PumpLaneWidth = 7f;
+
     private static void BuildLevels(Runtime runtime, GamePlay gp, LevelCatalog file)
     {
         var levels = runtime.CreateObject("LevelManager");
@@ -76,12 +79,14 @@ public sealed partial class DrivingLevelScene
         var go = runtime.CreateObject("Station_" + layout.Id, content);
         Place(go.transform, layout.Park);
         var zone = runtime.CreateObject("Zone", go.transform);
-        // The zone is the bay marking itself: the station is served once the bus's middle is on it.
+        // A bay's zone is its marking, which the bus parks on. The pumps' zone is their lane beside the marking, from the
+        // kerb to the middle of the street (a bay's middle stands 4 m from it), so a bus driving past them is seen.
+        var pumps = layout.Kind == StationType.GasStation;
         zone.AddComponent<BoxCollider>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector3(StationArt.BayWidth, 4f, StationArt.BayLength);
-            c.center = new Vector3(0f, 2f, 0f);
+            c.size = new Vector3(pumps ? PumpLaneWidth : StationArt.BayWidth, 4f, StationArt.BayLength);
+            c.center = new Vector3(pumps ? (PumpLaneWidth / 2f) - 4f : 0f, 2f, 0f);
         });
         var marker = StationArt.BuildMarker(runtime, go.transform, layout.Kind);
         marker.name = "ParkingMarker";

@@ -15,9 +15,9 @@ public sealed class DockingHintTests
     [InlineData(-230f, -2f, 90f, "Pull into the bay and stop", true)]
     [InlineData(-200f, 1f, 90f, "Move right into the bay", true)] // beside it in the street, facing east
     [InlineData(-200f, 1f, 270f, "Move left into the bay", true)] // the same spot facing west
-    [InlineData(-205f, -4f, 90f, "Drive forward 5 m", true)] // in line, its tail off the marking
-    [InlineData(-195f, -4f, 90f, "Back up 5 m", true)] // its nose off the far end
-    [InlineData(-195f, -4f, 270f, "Drive forward 5 m", true)] // come from the other side
+    [InlineData(-206f, -4f, 90f, "Drive forward 6 m", true)] // in line, its tail off the marking
+    [InlineData(-194f, -4f, 90f, "Back up 6 m", true)] // its nose off the far end
+    [InlineData(-194f, -4f, 270f, "Drive forward 6 m", true)] // come from the other side
     public void Near_the_bay_the_hint_says_which_way_to_move_into_it(float x, float z, float yaw, string hint, bool lit)
     {
         using var host = LevelPlay.Drive(1);

@@ -36,13 +36,14 @@ public sealed class StationTests
         Assert.True(host.LogLines.Contains("Level_1_Complete"));
     }
 
-    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It wants 70 % of the bus on its marking: more than the
-    // bus's middle, which rows 2 and 4 have on it.
+    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It wants 60 % of the bus on its marking: more than the
+    // bus's middle, which rows 2 and 5 have on it.
     [Theory]
     [InlineData(0f, 9f, false)]
-    [InlineData(0f, 5.5f, false)] // 58 % on the bay
-    [InlineData(0f, 3f, true)] // 82 %
-    [InlineData(1.6f, 0f, false)] // 58 %: over the bay's kerb-side line
+    [InlineData(0f, 5.5f, false)] // 59 % on the bay
+    [InlineData(0f, 4.6f, true)] // 67 %: its tail a metre and more short of the marking
+    [InlineData(1.4f, 0f, true)] // 65 %: well over the bay's kerb-side line
+    [InlineData(1.6f, 0f, false)] // 58 %
     [InlineData(0.6f, -2f, true)] // 87 %
     public void A_station_takes_the_bus_once_most_of_its_footprint_is_on_the_bay_marking(float across, float along, bool served)
     {
@@ -81,6 +82,31 @@ public sealed class StationTests
         driver.Throttle = 0f;
         driver.Brake = 1f;
         Assert.True(host.RunUntil(() => host.IsShown("StationCamera"), 3), $"Stopped in the bay at {bus.position}, the bus was not taken.");
+    }
+
+    // The pumps stand beside their bay, on the kerb side of the street's eastbound lane (the bay's middle 4 m from the
+    // street's middle, 3 m from the kerb). Driving past in that lane is enough for the offer, wherever in the lane.
+    [Theory]
+    [InlineData(0f, true)] // over the marking
+    [InlineData(-2.5f, true)] // beside it, off the marking, still in the lane
+    [InlineData(1.2f, true)] // hugging the kerb
+    [InlineData(-5.5f, false)] // over the middle of the street, in the other lane
+    public void A_bus_driving_past_the_pumps_in_their_lane_is_offered_fuel_without_stopping(float across, bool offered)
+    {
+        using var host = LevelPlay.Drive(7, s => s.SetInt(PrefKeys.CurrentCash, 1000));
+        host.ParkAt("G7_1");
+        var bus = host.Bus().transform;
+        var place = bus.position;
+        bus.position = place + (bus.forward * -40f) + (bus.right * across);
+        host.Frames(2);
+        var driver = ScriptedDriver.TakeOver(host);
+        driver.Throttle = 1f;
+        var vehicle = host.Gp().mobileInput!.vehicle!;
+        var fastest = 0f;
+        Assert.True(host.RunUntil(() => (fastest = MathF.Max(fastest, vehicle.Speed)) > 0f && (host.IsShown("FuelRefillPanel") || Vector3.Dot(bus.position - place, bus.forward) > 10f), 20));
+
+        Assert.Equal(offered, host.IsShown("FuelRefillPanel"));
+        Assert.True(fastest > 8f, $"The bus passed the pumps at only {fastest} m/s.");
     }
 
     [Fact]
