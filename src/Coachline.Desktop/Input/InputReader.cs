@@ -142,6 +142,11 @@ public sealed class InputReader
     private static bool ReadGamepad(InputState input, out float rightX)
     {
         var connected = IsGamepadAvailable(0);
+        if (connected && !input.GamepadConnected)
+        {
+            input.GamepadName = GetGamepadName_(0);
+        }
+
         input.GamepadConnected = connected;
         foreach (var (ray, game) in Buttons)
         {

@@ -59,7 +59,29 @@ public sealed class InputState
 
     private float _tilt;
 
-    public bool GamepadConnected { get; set; }
+    /// <summary>
+    /// Whether a gamepad is there. A pad that goes lets go of everything it held at once: its sticks, triggers and
+    /// buttons read as released from this frame, so nothing it was pressing goes on by itself.
+    /// </summary>
+    public bool GamepadConnected
+    {
+        get => _gamepadConnected;
+        set
+        {
+            _gamepadConnected = value;
+            if (!value)
+            {
+                Array.Clear(_axes);
+                Array.Clear(_padHeld);
+                Array.Clear(_padHeldNext);
+            }
+        }
+    }
+
+    private bool _gamepadConnected;
+
+    /// <summary>The connected gamepad's name, as its system gives it; empty when unknown.</summary>
+    public string GamepadName { get; set; } = "";
 
     /// <summary>Set while a full-screen overlay owns the input (see <see cref="UI.UiSystem.OpenOverlay"/>).</summary>
     public bool Blocked { get; internal set; }

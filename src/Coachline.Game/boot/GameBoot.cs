@@ -77,6 +77,7 @@ public static class GameBoot
         }
 
         FPSDisplay.Install(runtime);
+        GamepadNotice.Install(runtime);
 
         SoundMix.Restore(runtime.Store, runtime.Audio);
         runtime.Boot(scene);

@@ -1,5 +1,4 @@
 using Coachline.Engine.Core;
-using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Coachline.Game.Level.Comforts;
@@ -172,15 +171,11 @@ public sealed class DrivingHints : Component
         }
     }
 
-    /// <summary>The device touched last decides which names the hints and the reminder use.</summary>
+    /// <summary>The device touched last decides which names the hints and the reminder use; a pulled gamepad gives way to the keys.</summary>
     private void FollowDevice()
     {
-        var i = Runtime.Input;
-        var pad = i.GamepadConnected && (MathF.Abs(i.GetAxis(GamepadAxis.LeftX)) > Held || i.GetAxis(GamepadAxis.RightTrigger) > Held
-            || i.GetAxis(GamepadAxis.LeftTrigger) > Held || i.GetButton(GamepadButton.South) || i.GetButton(GamepadButton.Start));
-        var keys = i.GetKey(Key.Up) || i.GetKey(Key.W) || i.GetKey(Key.Down) || i.GetKey(Key.S) || i.GetKey(Key.Left)
-            || i.GetKey(Key.Right) || i.GetKey(Key.A) || i.GetKey(Key.D) || i.GetKey(Key.Enter) || i.GetKey(Key.Space);
-        var now = keys ? false : pad || (_gamepad && i.GamepadConnected);
+        var touched = DriveDevices.Touched(Runtime.Input);
+        var now = touched == DriveDevice.Gamepad || (touched != DriveDevice.Keyboard && _gamepad && Runtime.Input.GamepadConnected);
         if (now == _gamepad)
         {
             return;

@@ -151,7 +151,10 @@ public sealed partial class DrivingLevelScene
         BuildFuelWarning(gp, hud, panel);
         BuildDrivingHints(gp, hud, panel);
 
-        var wheelGroup = Group(panel, "SteeringWheelControls");
+        // The wheel, arrows and pedals, shown while the pointer drives.
+        var onScreen = Group(panel, "OnScreenControls");
+        hud.gameObject.AddComponent<OnScreenControls>(c => c.controls = onScreen);
+        var wheelGroup = Group(onScreen.transform, "SteeringWheelControls");
         var wheel = Ui.Child(wheelGroup.transform, "SteeringWheel").AddComponent<SteeringWheelControl>(w =>
         {
             w.anchor = Anchor.BottomLeft;
@@ -161,11 +164,11 @@ public sealed partial class DrivingLevelScene
             w.icon = "wheel";
         });
 
-        var buttonGroup = Group(panel, "ButtonControls");
+        var buttonGroup = Group(onScreen.transform, "ButtonControls");
         var left = Hold(buttonGroup.transform, "LeftButton", "left", Anchor.BottomLeft, new Vector2(40f, -40f));
         var right = Hold(buttonGroup.transform, "RightButton", "right", Anchor.BottomLeft, new Vector2(200f, -40f));
 
-        var tiltGroup = Group(panel, "TiltControls");
+        var tiltGroup = Group(onScreen.transform, "TiltControls");
         var tiltBack = Ui.Picture(tiltGroup.transform, "TiltHint", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 70f), Theme.Backdrop);
         tiltBack.cornerRadius = 14f;
         Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, Theme.Font.Body, Theme.TextDim);
@@ -176,8 +179,8 @@ public sealed partial class DrivingLevelScene
         var gear = Ui.Label(speedBack.transform, "GearText", "D", Anchor.Left, new Vector2(6f, 0f), new Vector2(40f, 56f), Theme.Font.Emphasis);
         var speed = Ui.Label(speedBack.transform, "SpeedText", "0 km/h", Anchor.Right, new Vector2(-8f, 0f), new Vector2(144f, 56f), Theme.Font.Lead);
 
-        var brake = Hold(panel, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
-        var throttle = Hold(panel, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
+        var brake = Hold(onScreen.transform, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
+        var throttle = Hold(onScreen.transform, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
 
         var input = runtime.CreateObject("InputManager").AddComponent<MobileInputManager>(m =>
         {
