@@ -46,16 +46,7 @@ public sealed class DrivingFeelTests
     // Up held through every station's sequence of a level's chain, as a player in a hurry does: the bus pulls away in
     // the first frame it is handed back.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(LevelPlay.EveryLevel), MemberType = typeof(LevelPlay))]
     public void Up_held_through_a_stations_sequence_drives_the_bus_off_in_the_first_frame_it_is_handed_back(int level)
     {
         using var host = LevelPlay.Drive(level);

@@ -16,16 +16,7 @@ public sealed class GuidanceAgreementTests
     // The driver bot keeps to every station's route: it is told each corner of the route once, in order, the arrow
     // leaning into it and the ribbon bending there the same way, and never "Wrong way".
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(LevelPlay.EveryLevel), MemberType = typeof(LevelPlay))]
     public void Along_every_route_each_corner_is_announced_once_in_order_by_text_arrow_and_ribbon_alike(int level)
     {
         var cash = LevelPlay.CashOnReaching(level);
@@ -104,16 +95,7 @@ public sealed class GuidanceAgreementTests
     // Six starts a level on its streets, drawn from the level's seed, facing along the street either way: a driver who
     // follows the ribbon (turning round first where it leads back) is never told again of a turn it has taken.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(LevelPlay.EveryLevel), MemberType = typeof(LevelPlay))]
     public void From_any_street_a_turn_once_taken_is_never_announced_again(int level)
     {
         var random = new Random(level);

@@ -10,6 +10,9 @@ namespace Coachline.Tests.Level;
 /// <summary>Opens a driving level and reaches the pieces a test needs: the controller, the bus, a station's bay.</summary>
 internal static class LevelPlay
 {
+    /// <summary>The number of every level, for a theory that holds on each of them.</summary>
+    public static TheoryData<int> EveryLevel => [.. Enumerable.Range(1, LevelCatalog.LevelCount)];
+
     public static HeadlessHost Open(int level, Action<SettingsStore>? seed = null)
     {
         var host = Harness.Open(4, seed, level: level);
