@@ -17,8 +17,6 @@ namespace Coachline.Desktop.Input;
 /// </summary>
 public sealed class InputReader
 {
-    private const float TiltDeadZone = 0.15f;
-
     private static readonly (KeyboardKey Ray, Key Game)[] Keys =
     [
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
@@ -95,7 +93,7 @@ public sealed class InputReader
         _wasFocused = focused;
 
         var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);
-        input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > TiltDeadZone ? stickTilt : keyTilt;
+        input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > input.DeadZone ? stickTilt : keyTilt;
         Hover(runtime, pointer, focused);
     }
 

@@ -199,7 +199,25 @@ public sealed class InputState
     /// <summary>Acts on a gamepad press: true once, for the first receiver that asks while the press is still free.</summary>
     public bool TakeButtonDown(GamepadButton button) => !Blocked && TakeFreeDown(button);
 
-    public float GetAxis(GamepadAxis axis) => Blocked ? 0f : _axes[(int)axis];
+    public float GetAxis(GamepadAxis axis)
+    {
+        var value = Blocked ? 0f : _axes[(int)axis];
+        return MathF.Abs(value) < _deadZone ? 0f : value;
+    }
+
+    /// <summary>
+    /// How far a stick or trigger must move before it counts (0 … 0.9, default 0.15): a worn stick resting off its
+    /// centre does not steer. Out-of-range values and non-numbers are kept within range.
+    /// </summary>
+    public float DeadZone
+    {
+        get => _deadZone;
+        set => _deadZone = float.IsNaN(value) ? DefaultDeadZone : Math.Clamp(value, 0f, 0.9f);
+    }
+
+    public const float DefaultDeadZone = 0.15f;
+
+    private float _deadZone = DefaultDeadZone;
 
     /// <summary>An axis regardless of <see cref="Blocked"/>, for the focus, which moves over an overlay too.</summary>
     internal float RawAxis(GamepadAxis axis) => _axes[(int)axis];

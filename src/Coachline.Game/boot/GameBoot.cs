@@ -80,6 +80,7 @@ public static class GameBoot
         GamepadNotice.Install(runtime);
 
         SoundMix.Restore(runtime.Store, runtime.Audio);
+        StickDeadZone.Apply(runtime.Store, runtime.Input);
         runtime.Boot(scene);
     }
 

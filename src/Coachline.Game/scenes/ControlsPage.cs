@@ -4,6 +4,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
+using Coachline.Game.Menus;
 
 namespace Coachline.Game.Scenes;
 
@@ -41,6 +42,7 @@ public static class ControlsPage
             sections[i] = Section(card, lists[i]);
         }
 
+        DeadZoneRow(card);
         var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 28f), Theme.Font.Note, Theme.TextDim);
 
         var shown = 0;
@@ -76,6 +78,16 @@ public static class ControlsPage
         back.firstFocus = true;
         Show(0);
         return cover;
+    }
+
+    /// <summary>Under the gamepad's column, which every list keeps short enough: the sticks' and triggers' dead zone.</summary>
+    private static void DeadZoneRow(Transform card)
+    {
+        var choice = card.gameObject.AddComponent<DeadZoneChoice>();
+        Ui.Label(card, "DeadZoneLabel", "Stick dead zone", Anchor.TopLeft, new Vector2(490f, 440f), new Vector2(190f, 32f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
+        choice.slider = Ui.Slider(card, "DeadZoneSlider", Anchor.TopLeft, new Vector2(685f, 444f), new Vector2(170f, 24f), StickDeadZone.Least, StickDeadZone.Most);
+        choice.slider.onValueChanged.AddListener(choice.OnDeadZoneChange);
+        choice.reading = Ui.Label(card, "DeadZoneText", "", Anchor.TopLeft, new Vector2(862f, 440f), new Vector2(70f, 32f), Theme.Font.Small, Theme.Text, TextAlign.Left);
     }
 
     private static string Title(List list) => list switch

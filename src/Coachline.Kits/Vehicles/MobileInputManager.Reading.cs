@@ -7,8 +7,6 @@ public sealed partial class MobileInputManager
     /// <summary>Per second: keyboard steering builds up gently and comes back to the centre a little faster.</summary>
     public float keySteerIn = 3f, keySteerBack = 5f;
 
-    private const float StickDeadZone = 0.15f;
-
     private float _keySteer;
 
     public override void Update()
@@ -48,11 +46,8 @@ public sealed partial class MobileInputManager
         var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
         var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
         var steer = KeyboardSteer(right, left) + OnScreenSteer(input);
-        var stick = input.GetAxis(GamepadAxis.LeftX);
-        if (MathF.Abs(stick) > StickDeadZone)
-        {
-            steer += stick;
-        }
+        // The input's dead zone has already set a stick at rest to 0.
+        steer += input.GetAxis(GamepadAxis.LeftX);
 
         var throttle = Math.Max(input.GetAxis(GamepadAxis.RightTrigger), Held(throttleButton));
         var brake = Math.Max(input.GetAxis(GamepadAxis.LeftTrigger), Held(brakeButton));
