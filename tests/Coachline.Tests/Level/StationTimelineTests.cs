@@ -97,4 +97,38 @@ public sealed class StationTimelineTests
             Assert.True(seen == Look(host, station, Standing), $"at {at} s: {Look(host, station, Standing)}, not {seen}");
         }
     }
+
+    [Fact]
+    public void A_bus_stopped_off_the_middle_of_the_bay_is_put_on_the_bays_mark_for_the_visit()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAt("L1_Pick1");
+        var bus = host.Bus().transform;
+        var (mark, heading) = (bus.position, bus.rotation);
+        bus.position += (bus.right * 0.5f) + (bus.forward * 1f);
+        bus.rotation = heading * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 0.02f);
+        Assert.True(host.RunUntil(() => !host.IsShown("ControlsPanel"), 2));
+        host.Run(1);
+
+        Assert.True(System.Numerics.Vector3.Distance(mark, bus.position) < 0.01f, $"the bus stands at {bus.position}, not on {mark}");
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(heading, bus.rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void Standing_in_the_pumps_bay_past_a_minute_offers_fuel_once_not_again_until_the_bus_comes_back()
+    {
+        using var host = LevelPlay.Drive(7, s => s.SetInt(Coachline.Game.Core.PrefKeys.CurrentCash, 1000));
+        host.Fuel().fuelAmount = 50f;
+        host.ParkAt("G7_1");
+        Assert.True(host.RunUntil(() => host.IsShown("FuelRefillPanel"), 1));
+        host.Press("RefillNoButton");
+
+        host.Run(61);
+        Assert.False(host.IsShown("FuelRefillPanel"));
+
+        host.ParkAway();
+        host.Frames(2);
+        host.ParkAt("G7_1");
+        Assert.True(host.RunUntil(() => host.IsShown("FuelRefillPanel"), 1));
+    }
 }
