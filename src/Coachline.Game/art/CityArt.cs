@@ -7,8 +7,9 @@ using Coachline.Game.Content;
 namespace Coachline.Game.Art;
 
 /// <summary>
-/// The city every level is driven in: ground, streets and pavements, buildings, hospitals and clinics, merged into
-/// static meshes a tile each, with solid boxes for buildings and kerbs, and the sun.
+/// The city every level is driven in, in the level's light: ground, streets and pavements, buildings, hospitals and
+/// clinics, street furniture and trees, merged into static meshes a tile each, with solid boxes for buildings, kerbs
+/// and what stands on the pavements; the sky and the sun.
 /// </summary>
 public static class CityArt
 {
@@ -26,9 +27,9 @@ public static class CityArt
 
     public static GameObject Build(Runtime runtime, CityRecord city, IEnumerable<LevelRecord> levels, DayLight? light = null)
     {
-        light ??= DayLight.Day;
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(city);
+        light ??= DayLight.Day;
         var root = runtime.CreateObject("City");
 
         var ground = new MeshBuilder(floor: 0f);
@@ -73,10 +74,10 @@ public static class CityArt
             }
         }
 
-        Draw(runtime, root.transform, "CityGround", ground.ToMesh("CityGround"));
+        Parts.Mesh(runtime, root.transform, "CityGround", ground.ToMesh("CityGround"), Color.White);
         foreach (var mesh in tiles.ToMeshes("CityTile"))
         {
-            Draw(runtime, root.transform, mesh.name, mesh);
+            Parts.Mesh(runtime, root.transform, mesh.name, mesh, Color.White);
         }
 
         CitySky.Build(runtime, root.transform, city, light);
@@ -94,15 +95,4 @@ public static class CityArt
     /// <summary>Whether a park fills the block: its wall is a hedge and its trees are its own.</summary>
     public static bool IsPark(CityRecord city, CityBlock block) =>
         city.Buildings.Exists(b => b.Kind == "park" && MathF.Abs(b.X - block.X) < block.Width / 2f && MathF.Abs(b.Z - block.Z) < block.Depth / 2f);
-
-    private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh)
-    {
-        var go = runtime.CreateObject(name, parent);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.shape = PrimitiveShape.Mesh;
-            r.mesh = mesh;
-            r.material = new Material(name, Color.White);
-        });
-    }
 }

@@ -25,7 +25,7 @@ public static class CitySky
 
         var skyline = new MeshBuilder(floor: 0f);
         CitySkyline.Add(skyline, city, light);
-        Unlit(runtime, parent, "Skyline", skyline.ToMesh("Skyline"), Color.White);
+        Parts.Mesh(runtime, parent, "Skyline", skyline.ToMesh("Skyline"), Color.White, unlit: true).layer = Layer;
 
         var clouds = new MeshBuilder();
         for (var i = 0; i < Clouds; i++)
@@ -33,10 +33,12 @@ public static class CitySky
             Cloud(clouds, i);
         }
 
-        Unlit(runtime, parent, "Clouds", clouds.ToMesh("Clouds"), light.Clouds).AddComponent<CloudDrift>();
+        var drift = Parts.Mesh(runtime, parent, "Clouds", clouds.ToMesh("Clouds"), light.Clouds, unlit: true);
+        drift.layer = Layer;
+        drift.AddComponent<CloudDrift>();
     }
 
-    /// <summary>A flat heap of a few boxes, high over the city; wider ones further out.</summary>
+    /// <summary>A flat heap of a few boxes, high over the city.</summary>
     private static void Cloud(MeshBuilder mesh, int i)
     {
         var angle = i * 2.4f;
@@ -47,18 +49,5 @@ public static class CitySky
         mesh.Box(centre, new Vector3(size, 5f, size * 0.55f), white, i * 40f);
         mesh.Box(centre + new Vector3(size * 0.22f, 3f, 1f), new Vector3(size * 0.5f, 5f, size * 0.4f), white, i * 40f);
         mesh.Box(centre + new Vector3(-size * 0.25f, 2f, -2f), new Vector3(size * 0.4f, 4f, size * 0.35f), white, (i * 40f) + 20f);
-    }
-
-    private static GameObject Unlit(Runtime runtime, Transform parent, string name, Mesh mesh, Color tint)
-    {
-        var go = runtime.CreateObject(name, parent);
-        go.layer = Layer;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.shape = PrimitiveShape.Mesh;
-            r.mesh = mesh;
-            r.material = new Material(name, tint) { unlit = true };
-        });
-        return go;
     }
 }

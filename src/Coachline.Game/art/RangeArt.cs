@@ -62,10 +62,10 @@ public static class RangeArt
             }
         }
 
-        Draw(runtime, parent, "RangeSurroundings", mesh.ToMesh("RangeSurroundings"), lit: true);
+        Parts.Mesh(runtime, parent, "RangeSurroundings", mesh.ToMesh("RangeSurroundings"), Color.White);
         var hills = new MeshBuilder(floor: 0f);
         HillRing.Add(hills, 140f, new Color(96, 124, 78), sky.horizon);
-        Draw(runtime, parent, "RangeHills", hills.ToMesh("RangeHills"), lit: false);
+        Parts.Mesh(runtime, parent, "RangeHills", hills.ToMesh("RangeHills"), Color.White, unlit: true);
     }
 
     private static void Tower(MeshBuilder mesh, Vector3 foot)
@@ -78,16 +78,5 @@ public static class RangeArt
         mesh.Box(foot + new Vector3(0f, 7.1f, 0f), new Vector3(3f, 0.2f, 3f), Timber.Scale(0.9f));
         mesh.Box(foot + new Vector3(0f, 7.7f, 0f), new Vector3(3f, 1f, 3f), Timber.Scale(1.1f));
         mesh.Box(foot + new Vector3(0f, 9.4f, 0f), new Vector3(3.6f, 0.25f, 3.6f), Post);
-    }
-
-    private static void Draw(Runtime runtime, Transform parent, string name, Mesh mesh, bool lit)
-    {
-        var go = runtime.CreateObject(name, parent);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.shape = PrimitiveShape.Mesh;
-            r.mesh = mesh;
-            r.material = new Material(name, Color.White) { unlit = !lit };
-        });
     }
 }

@@ -25,15 +25,9 @@ public sealed partial class GarageScene
     /// <summary>The hall, the turntable with every entry's model on it, the lights and the orbiting camera.</summary>
     private void BuildShowroom(Runtime runtime, Garage.Garage garage, Details[] details)
     {
-        var hall = runtime.CreateObject("Showroom").transform;
         var mesh = new MeshBuilder(floor: -0.1f);
         ShowroomArt.Add(mesh, HallHalf, HallHeight);
-        hall.gameObject.AddComponent<MeshRenderer>(r =>
-        {
-            r.shape = PrimitiveShape.Mesh;
-            r.mesh = mesh.ToMesh("Showroom");
-            r.material = new Material("Showroom", Color.White);
-        });
+        Parts.Mesh(runtime, null, "Showroom", mesh.ToMesh("Showroom"), Color.White);
 
         runtime.CreateObject("Sun").AddComponent<Light>(l =>
         {
