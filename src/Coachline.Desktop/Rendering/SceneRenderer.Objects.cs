@@ -138,6 +138,7 @@ public sealed unsafe partial class SceneRenderer
 
         Array.Sort(_keys, _order, 0, count);
         var half = handOver ? count / 2 : -1;
+        var skyDrawn = false;
         for (var k = 0; k < count; k++)
         {
             if (k == half && k > 0)
@@ -146,6 +147,12 @@ public sealed unsafe partial class SceneRenderer
             }
 
             ref var d = ref _drawables[_order[k]];
+            if (!skyDrawn && d.Pass == Pass.SeeThrough)
+            {
+                DrawSkyBehind();
+                skyDrawn = true;
+            }
+
             if (d.Renderer.material.unlit)
             {
                 DrawOne(ref d, ref _flatMaterial);
@@ -158,6 +165,11 @@ public sealed unsafe partial class SceneRenderer
             {
                 DrawOne(ref d, ref _litMaterial);
             }
+        }
+
+        if (!skyDrawn)
+        {
+            DrawSkyBehind();
         }
     }
 

@@ -124,6 +124,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var pixelsH = Math.Max(1, (int)(h * sy));
         if (camera.refreshRate > 0 && camera.clearColor)
         {
+            _skyBehind = null;
             var target = _views.For(camera, pixelsW, pixelsH, now, out var due);
             if (due)
             {
@@ -142,9 +143,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         BeginScissorMode(x, y, w, h);
-        if (camera.clearColor && _walk.Sky is { } sky && !camera.orthographic)
+        _skyBehind = camera.clearColor && !camera.orthographic ? _walk.Sky : null;
+        if (_skyBehind is { } sky)
         {
-            DrawSky(camera, sky, new Rectangle(x, y, w, h));
+            ClearBackground(sky.horizon.ToRay());
+            _horizon = HorizonHeight(camera, w / (float)h);
         }
         else if (camera.clearColor)
         {
@@ -172,38 +175,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
-    }
-
-    /// <summary>
-    /// Clears to the horizon's colour and fades from overhead down to where the level ground meets the sky; only the
-    /// sky's part of the picture is filled twice.
-    /// </summary>
-    private void DrawSky(Camera camera, Sky sky, Rectangle area)
-    {
-        ClearBackground(sky.horizon.ToRay());
-        var forward = camera.transform.forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        float row;
-        if (flat.LengthSquared() < 1e-6f)
-        {
-            row = forward.Y > 0f ? area.Height : 0f;
-        }
-        else
-        {
-            var far = camera.transform.position + (Vector3.Normalize(flat) * camera.farClipPlane);
-            var clip = Vector4.Transform(new Vector4(far, 1f), View(camera.transform, camera.shake) * Projection(camera, area.Width / area.Height));
-            row = clip.W > 0f ? (1f - (clip.Y / clip.W)) * 0.5f * area.Height : 0f;
-        }
-
-        var high = (int)Math.Clamp(row, 0f, area.Height);
-        if (high <= 0)
-        {
-            return;
-        }
-
-        RestoreWindow();
-        DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, high, sky.overhead.ToRay(), sky.horizon.ToRay());
-        Rlgl.DrawRenderBatchActive();
     }
 
     private static Matrix4x4 Projection(Camera camera, float aspect)
