@@ -44,12 +44,22 @@ public sealed partial class UiSystem
     /// <summary>The window's drawing area in pixels; the headless host keeps the reference size.</summary>
     public (int Width, int Height) ScreenPixels { get; set; } = ((int)ReferenceSize.X, (int)ReferenceSize.Y);
 
+    /// <summary>The lowest canvas a larger <see cref="Scale"/> may leave: the screens' panels and the driving screen's rows still fit it.</summary>
+    public const float MinimumCanvasHeight = 640f;
+
+    /// <summary>
+    /// How much larger than the window's own fit everything is drawn: below 1 the canvas grows and everything is smaller;
+    /// above 1 it shrinks, though never below <see cref="MinimumCanvasWidth"/> by <see cref="MinimumCanvasHeight"/>.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Sizes the canvas to a window of the given pixels; gives the pixels per canvas unit.</summary>
     public float FitWindow(int width, int height)
     {
         var w = Math.Max(1, width);
         var h = Math.Max(1, height);
-        var scale = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
+        var fit = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
+        var scale = Scale <= 1f ? fit * Scale : Math.Min(fit * Scale, Math.Min(w / MinimumCanvasWidth, h / MinimumCanvasHeight));
         CanvasSize = new Vector2(w / scale, h / scale);
         ScreenPixels = (w, h);
         return scale;

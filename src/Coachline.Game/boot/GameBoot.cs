@@ -81,6 +81,7 @@ public static class GameBoot
 
         SoundMix.Restore(runtime.Store, runtime.Audio);
         StickDeadZone.Apply(runtime.Store, runtime.Input);
+        UiScale.Apply(runtime.Store, runtime.Ui);
         runtime.Boot(scene);
     }
 

@@ -147,21 +147,22 @@ public sealed partial class DrivingLevelScene
 
     private static void BuildRefill(Transform canvas, GamePlay gp)
     {
-        // The refill offer sits at the side, between the fuel gauge and the steering: the clock runs and the bus can still be driven.
-        var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.Left, new Vector2(20f, -30f), new Vector2(380f, 280f), Theme.Panel, active: false);
+        // The refill offer sits at the side, just under the fuel gauge and above the steering: the clock runs and the bus
+        // can still be driven.
+        var panel = Ui.Panel(canvas, "FuelRefillPanel", Anchor.TopLeft, new Vector2(20f, 182f), new Vector2(380f, 226f), Theme.Panel, active: false);
         panel.outline = Theme.PanelEdge;
         gp.fuelRefilPanel = panel.gameObject;
-        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, Theme.Space.PanelInset), new Vector2(340f, 50f), Theme.Font.Emphasis, Theme.Title);
-        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 72f), new Vector2(340f, 70f), Theme.Font.Detail);
-        gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 150f), new Vector2(320f, 24f), Theme.Good);
-        gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 176f), new Vector2(340f, 24f), Theme.Font.Note, Theme.Good);
+        gp.confirmationText = Ui.Label(panel.transform, "ConfirmationText", "Refil Fuel Tank", Anchor.Top, new Vector2(0f, 8f), new Vector2(340f, 42f), Theme.Font.Emphasis, Theme.Title);
+        gp.StatementFuel = Ui.Label(panel.transform, "StatementFuelText", "", Anchor.Top, new Vector2(0f, 50f), new Vector2(340f, 56f), Theme.Font.Detail);
+        gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 110f), new Vector2(320f, 20f), Theme.Good);
+        gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 132f), new Vector2(340f, 24f), Theme.Font.Note, Theme.Good);
         gp.fuelFullText.gameObject.SetActive(false);
         // The bus is still driven with the arrows and Space, so the offer answers keys of its own instead of a focus.
-        var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelYes, Theme.Good);
+        var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelYes, Theme.Good);
         yes.keys = [Key.Enter];
         yes.focusable = false;
         gp.buyFuelTankTesBtn = yes.gameObject;
-        var no = Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -20f), new Vector2(170f, 60f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
+        var no = Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
         no.keys = [Key.Escape];
         no.focusable = false;
     }

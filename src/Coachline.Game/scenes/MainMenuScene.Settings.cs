@@ -17,7 +17,7 @@ public sealed partial class MainMenuScene
         slider.onValueChanged.AddListener(_ => menu.OnSliderVolumeChange());
         menu.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(130f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         SettingsRows.HintsButton(p, menu.buttonClickSound);
         menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
@@ -32,6 +32,7 @@ public sealed partial class MainMenuScene
         var controls = ControlsPage.Build(canvas, menu.buttonClickSound);
         ControlsPage.Opener(p, controls, menu.buttonClickSound, Anchor.Bottom, SettingsRows.Row(3, 18f), SettingsRows.RowButton);
         ControlsPage.OnHelpKey(controls, menu.buttonClickSound);
+        AccessPage.Build(canvas, p, menu.buttonClickSound);
     }
 
     /// <summary>One row of six buttons, each showing its setting and stepping to the next choice.</summary>

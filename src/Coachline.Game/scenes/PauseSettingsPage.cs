@@ -30,7 +30,7 @@ public static class PauseSettingsPage
         slider.onValueChanged.AddListener(settings.OnVolumeChange);
         settings.volumeSlider = slider;
 
-        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(300f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
+        Ui.Label(p, "SteeringLabel", "Steering", Anchor.TopLeft, new Vector2(60f, SettingsRows.SteeringY), new Vector2(130f, 44f), Theme.Font.Statement, alignment: TextAlign.Left);
         SettingsRows.HintsButton(p, clickSound);
         settings.steeringImage = MainMenuScene.SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, () => settings.OnClickScheme(0f));
         settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
@@ -43,6 +43,7 @@ public static class PauseSettingsPage
 
         settings.controlsPage = ControlsPage.Build(pausePanel.transform, clickSound, rangeKeysFirst);
         ControlsPage.Opener(card, settings.controlsPage, clickSound, Anchor.Top, new Vector2(160f, buttonsY), ButtonSize);
+        AccessPage.Build(pausePanel.transform, p, clickSound);
         return settings;
     }
 }
