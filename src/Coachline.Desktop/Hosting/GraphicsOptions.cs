@@ -5,7 +5,7 @@ using Coachline.Game.Core;
 namespace Coachline.Desktop.Hosting;
 
 /// <summary>
-/// The graphics settings on the command line. A value given here is stored as if chosen in the settings panel,
+/// The graphics settings, and how busy the streets are, on the command line. A value given here is stored as if chosen in the settings panel,
 /// so it holds for later starts too.
 /// </summary>
 public sealed class GraphicsOptions
@@ -14,6 +14,7 @@ public sealed class GraphicsOptions
     private readonly Option<string?> _vsync = Choice("--vsync", "Wait for the screen's refresh: on or off", "on", "off");
     private readonly Option<string?> _antiAliasing = Choice("--anti-aliasing", "Anti-aliasing: off or 4x", "off", "4x");
     private readonly Option<string?> _mapRefresh = Choice("--map-refresh", "Corner map redraws a second: 10, 15, 30 or every-frame", "10", "15", "30", "every-frame");
+    private readonly Option<string?> _traffic = Choice("--traffic", "Cars on the streets: off, light, normal or heavy", TrafficSetting.Names);
 
     public void AddTo(Command command)
     {
@@ -21,6 +22,7 @@ public sealed class GraphicsOptions
         command.Options.Add(_vsync);
         command.Options.Add(_antiAliasing);
         command.Options.Add(_mapRefresh);
+        command.Options.Add(_traffic);
     }
 
     /// <summary>The store keys and values the command line asks for.</summary>
@@ -45,6 +47,11 @@ public sealed class GraphicsOptions
         if (parsed.GetValue(_mapRefresh) is { } map)
         {
             chosen.Add((GraphicsSettings.MapRefreshKey, map == "every-frame" ? 0 : int.Parse(map, System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        if (parsed.GetValue(_traffic) is { } traffic)
+        {
+            chosen.Add((TrafficSetting.Key, Array.IndexOf(TrafficSetting.Names, traffic)));
         }
 
         return chosen;

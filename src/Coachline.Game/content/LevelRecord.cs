@@ -17,6 +17,14 @@ public sealed record LevelRecord
     /// <summary>The light the level is driven in: "day" (the default), "dusk" or "night".</summary>
     public string TimeOfDay { get; set; } = "day";
 
+    /// <summary>Cars on the streets at once with traffic at normal; 0 leaves them empty.</summary>
+    public int Traffic { get; set; } = DefaultTraffic;
+
+    public const int DefaultTraffic = 12;
+
+    /// <summary>More than this is no street plan any level could hold.</summary>
+    public const int MaxTraffic = 200;
+
     [JsonRequired]
     public List<StationRecord> Stations { get; set; } = [];
 }

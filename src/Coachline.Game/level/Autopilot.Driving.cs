@@ -58,6 +58,8 @@ public sealed partial class Autopilot
             wanted = 0f;
         }
 
+        wanted = Math.Min(wanted, BehindTraffic(t, pos, plannedDeceleration));
+
         var error = wanted - speed;
         if (error > 0.2f)
         {
@@ -74,6 +76,19 @@ public sealed partial class Autopilot
             Throttle = 0f;
             Brake = 0f;
         }
+    }
+
+    /// <summary>The fastest the bus may go and still stop a few metres behind the car it sees ahead.</summary>
+    private float BehindTraffic(Engine.Core.Transform t, Vector2 pos, float braking)
+    {
+        var forward = new Vector2(t.forward.X, t.forward.Z);
+        if (_traffic == null || forward.LengthSquared() < 1e-6f)
+        {
+            return float.MaxValue;
+        }
+
+        var gap = _traffic.CarAhead(pos, Vector2.Normalize(forward), TrafficFlow.LookAhead) - TrafficFlow.BusHalfLength;
+        return gap == float.MaxValue ? float.MaxValue : MathF.Sqrt(2f * braking * Math.Max(0f, gap - 3f));
     }
 
     private void SteerToward(VehicleController vehicle, AutopilotRoute route, Vector2 pos, float s, float speed)

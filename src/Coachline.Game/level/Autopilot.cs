@@ -22,6 +22,7 @@ public sealed partial class Autopilot : Component, IDriver
     private readonly List<StationRecord> _chain = [];
     private readonly List<GameObject?> _markers = [];
     private BotPanels? _panels;
+    private TrafficFlow? _traffic;
 
     public float Throttle { get; private set; }
 
@@ -45,6 +46,7 @@ public sealed partial class Autopilot : Component, IDriver
         }
 
         _panels = new BotPanels(Runtime);
+        _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
     }
 
     public override void Update()

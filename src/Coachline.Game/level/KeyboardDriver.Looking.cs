@@ -121,6 +121,7 @@ public sealed partial class KeyboardDriver
         }
 
         wanted = Math.Min(wanted, Approach(bayCreep, guide.Remaining - 3f - late));
+        wanted = Math.Min(wanted, BehindTraffic(pos, forward, late));
         return Freed(Pedals(steer, speed, wanted), speed);
     }
 
@@ -190,6 +191,13 @@ public sealed partial class KeyboardDriver
         }
 
         return new Intent(steer, speed < wanted - 0.5f, speed > wanted + 0.3f);
+    }
+
+    /// <summary>The fastest the driver lets the bus go and still stop a few metres behind the car in front of the bus.</summary>
+    private float BehindTraffic(Vector2 pos, Vector2 forward, float late)
+    {
+        var gap = _traffic?.CarAhead(pos, forward, TrafficFlow.LookAhead) ?? float.MaxValue;
+        return gap == float.MaxValue ? float.MaxValue : Approach(0f, gap - TrafficFlow.BusHalfLength - 4f - late);
     }
 
     /// <summary>The fastest the driver lets the bus go <paramref name="metres"/> before a point it must pass at <paramref name="speedThere"/>.</summary>

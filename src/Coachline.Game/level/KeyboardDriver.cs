@@ -38,6 +38,7 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
     private MobileInputManager? _input;
     private RouteGuide? _guide;
     private BotPanels? _panels;
+    private TrafficFlow? _traffic;
 
     public bool Accelerate { get; private set; }
 
@@ -58,6 +59,7 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
 
         _guide = Runtime.Find.ObjectOfType<RouteGuide>();
         _panels = new BotPanels(Runtime);
+        _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
         FindBays();
         _wrongTurnAt = Runtime.Random.Next(2);
     }

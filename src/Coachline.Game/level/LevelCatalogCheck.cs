@@ -130,6 +130,11 @@ internal static class LevelCatalogCheck
         }
 
         // A bus that starts short of a full tank must have somewhere to fill it.
+        if (level.Traffic < 0 || level.Traffic > LevelRecord.MaxTraffic)
+        {
+            throw Fault(place, $"'Traffic' is {level.Traffic}; it is the number of cars on the streets, 0 to {LevelRecord.MaxTraffic}");
+        }
+
         if (level.StartFuel < 1f && !stations.Exists(s => s.Kind == StationType.GasStation))
         {
             throw Fault(place, $"starts with 'StartFuel' {Show(level.StartFuel)} of a tank but has no gas station to fill it; give it a gas station or a full tank (1)");

@@ -76,6 +76,12 @@ public sealed class StreetGraph : IPathGraph
 
     public bool IsJunction(int node) => node < _junctions.Count;
 
+    /// <summary>Junctions, each a node of its own; the moving spots come after them.</summary>
+    public int JunctionCount => _junctions.Count;
+
+    /// <summary>The stretches of street between neighbouring junctions, each once.</summary>
+    public IReadOnlyList<(int A, int B)> Stretches => _stretches;
+
     public Vector2 Point(int node) => node < _junctions.Count ? _junctions[node] : _spots[node - _junctions.Count].Point;
 
     /// <summary>Puts the start on the street nearest <paramref name="p"/>; the answer is the metres from there to <paramref name="p"/>.</summary>

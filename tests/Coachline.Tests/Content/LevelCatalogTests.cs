@@ -28,6 +28,7 @@ public sealed class LevelCatalogTests
         var level = Assert.Single(file.Levels);
         Assert.Equal(1f, level.StartFuel);
         Assert.Equal("day", level.TimeOfDay);
+        Assert.Equal(LevelRecord.DefaultTraffic, level.Traffic);
         Assert.Equal(600f, file.City.GroundSize);
         Assert.Equal(14f, Assert.Single(file.City.Roads).Width);
         var building = Assert.Single(file.City.Buildings);

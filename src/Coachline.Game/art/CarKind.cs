@@ -1,0 +1,10 @@
+namespace Coachline.Game.Art;
+
+/// <summary>The kinds of car on the city's streets.</summary>
+public enum CarKind
+{
+    Hatchback,
+    Saloon,
+    Van,
+    Taxi,
+}

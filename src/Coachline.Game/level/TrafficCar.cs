@@ -1,0 +1,36 @@
+using System.Numerics;
+using Coachline.Engine.Core;
+
+namespace Coachline.Game.Level;
+
+/// <summary>One car of the city's traffic: where it is on its lane or in a junction's turn, and how fast it goes.</summary>
+public sealed class TrafficCar(Transform body, float halfLength, float cruise)
+{
+    public Transform Body { get; } = body;
+
+    public float HalfLength { get; } = halfLength;
+
+    /// <summary>Metres a second this driver keeps to on an open street.</summary>
+    public float Cruise { get; } = cruise;
+
+    public int Lane { get; set; }
+
+    /// <summary>Metres along the lane; in a turn, how far across it (0 … 1).</summary>
+    public float Along { get; set; }
+
+    /// <summary>The lane the car takes at the junction ahead.</summary>
+    public int Next { get; set; }
+
+    public bool Turning { get; set; }
+
+    public TrafficLanes.Turn Curve { get; set; }
+
+    public float Speed { get; set; }
+
+    /// <summary>Seconds the car has stood still wanting to go.</summary>
+    public float Stuck { get; set; }
+
+    public Vector2 Position { get; set; }
+
+    public Vector2 Heading { get; set; } = Vector2.UnitY;
+}

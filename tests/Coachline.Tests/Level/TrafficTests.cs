@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Coachline.Game.Content;
+using Coachline.Tests.Content;
+using Coachline.Engine.Hosting;
+using Coachline.Game.Art;
+using Coachline.Game.Core;
+using Coachline.Game.Level;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class TrafficTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 8)]
+    [InlineData(2, 16)]
+    [InlineData(3, 24)]
+    public void The_streets_hold_as_many_cars_as_the_level_asks_for_at_the_players_choice(int choice, int expected)
+    {
+        Assert.Equal(16, Shipped.Levels.Level(8)!.Traffic);
+        using var host = LevelPlay.Drive(8, s => s.SetInt(TrafficSetting.Key, choice));
+
+        Assert.Equal(expected, Active(host).Count);
+    }
+
+    [Fact]
+    public void A_level_asking_for_more_cars_than_its_streets_hold_gets_what_fits()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "coachline-traffic-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(ContentFiles.Shipped.Folder, "*.json"))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+
+            File.WriteAllText(Path.Combine(folder, LevelCatalog.FileName), ContentEdit.With(LevelCatalog.FileName, "Levels[7].Traffic", JsonNode.Parse("200")));
+            var capacity = new TrafficLanes(new StreetGraph(Shipped.Levels.City.Roads)).Capacity;
+            using var host = Harness.Open(4, s => s.SetInt(TrafficSetting.Key, 3), level: 8, content: new ContentFiles(folder));
+            host.Frames(2);
+
+            Assert.InRange(capacity, 40, 299);
+            Assert.Equal(capacity, Flow(host).Cars.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Busy streets over a long run, the bus standing where the level starts: the cars move, keep to the right of the
+    // street's middle on the carriageway, stay out of the level's bays and never touch one another.
+    [Fact]
+    public void Cars_drive_their_lanes_clear_of_kerbs_bays_and_each_other()
+    {
+        using var host = LevelPlay.Drive(8, s => s.SetInt(TrafficSetting.Key, 3));
+        var cars = Active(host);
+        var city = Shipped.Levels.City;
+        var bays = Shipped.Levels.Level(8)!.Stations;
+        var start = cars.Select(c => c.Position).ToArray();
+        var travelled = new float[cars.Count];
+        var last = (Vector2[])start.Clone();
+
+        for (var step = 0; step < 240; step++)
+        {
+            host.Run(0.5);
+            for (var i = 0; i < cars.Count; i++)
+            {
+                var car = cars[i];
+                if (!car.Body.gameObject.activeSelf)
+                {
+                    continue; // Taken off the streets, out of sight, until a place is free.
+                }
+
+                var moved = Vector2.Distance(last[i], car.Position);
+                travelled[i] += moved < 20f ? moved : 0f; // A car taken away and put back elsewhere has not driven there.
+                last[i] = car.Position;
+                Assert.True(OnCarriageway(city.Roads, car), $"car {i} at {car.Position} heading {car.Heading} is off the road");
+                foreach (var bay in bays)
+                {
+                    Assert.False(Overlap(car.Position, car.Heading, car.HalfLength, TrafficFlow.CarHalfWidth, new Vector2(bay.Park.X, bay.Park.Z), Heading(bay.Park.Yaw), StationArt.BayLength / 2f, StationArt.BayWidth / 2f),
+                        $"car {i} at {car.Position} is in the bay of {bay.Id}");
+                }
+
+                for (var j = i + 1; j < cars.Count; j++)
+                {
+                    var other = cars[j];
+                    if (!other.Body.gameObject.activeSelf)
+                    {
+                        continue;
+                    }
+
+                    Assert.False(Overlap(car.Position, car.Heading, car.HalfLength, TrafficFlow.CarHalfWidth, other.Position, other.Heading, other.HalfLength, TrafficFlow.CarHalfWidth),
+                        $"after {step / 2f} s car {i} at {car.Position} touches car {j} at {other.Position}");
+                }
+            }
+        }
+
+        Assert.True(travelled.Average() > 400f, $"the cars drove {travelled.Average():0} m on average in two minutes");
+    }
+
+    [Fact]
+    public void A_car_stops_behind_a_bus_standing_in_its_lane_and_drives_on_when_it_leaves()
+    {
+        using var host = LevelPlay.Drive(1);
+        var car = Active(host)[0];
+        var bus = host.Bus().transform;
+        host.RunUntil(() => car.Speed > 8f && !car.Turning, 30);
+        // Put the bus across the car's lane, 30 m ahead, standing still.
+        var ahead = car.Position + (car.Heading * 30f);
+        bus.position = new Vector3(ahead.X, 0f, ahead.Y);
+        bus.localEulerAngles = new Vector3(0f, 90f + (MathF.Atan2(car.Heading.X, car.Heading.Y) * 180f / MathF.PI), 0f);
+
+        Assert.True(host.RunUntil(() => car.Speed == 0f, 10), "the car never stopped");
+        host.Run(2);
+        var gap = Vector2.Distance(car.Position, ahead) - car.HalfLength - TrafficFlow.BusHalfWidth;
+        Assert.InRange(gap, 0.5f, 4f);
+
+        bus.position += new Vector3(0f, 0f, 60f);
+        Assert.True(host.RunUntil(() => car.Speed > 5f, 10), "the car did not drive on");
+    }
+
+    // Parked across a junction the bus holds up only the cars that must pass it; the rest of the city keeps moving,
+    // and a car held too long is taken away out of sight.
+    [Fact]
+    public void A_bus_parked_across_a_junction_never_stops_the_city()
+    {
+        using var host = LevelPlay.Drive(8, s => s.SetInt(TrafficSetting.Key, 3));
+        var bus = host.Bus().transform;
+        bus.position = new Vector3(80f, 0f, 0f);
+        bus.localEulerAngles = new Vector3(0f, 45f, 0f);
+        var cars = Active(host);
+
+        host.Run(90);
+        var before = cars.Select(c => c.Position).ToArray();
+        host.Run(10);
+
+        var moving = cars.Where((c, i) => Vector2.Distance(before[i], c.Position) > 5f).Count();
+        Assert.True(moving > cars.Count * 3 / 4, $"only {moving} of {cars.Count} cars moved");
+        var flow = Flow(host);
+        Assert.All(cars, c => Assert.True(c.Stuck < TrafficFlow.StuckSeconds + 1f || flow.Seen(c.Position), $"a car out of sight at {c.Position} has stood {c.Stuck:0} s"));
+    }
+
+    [Fact]
+    public void Two_runs_on_one_seed_drive_the_same_traffic_and_another_seed_other_traffic()
+    {
+        static Vector2[] After(int seed)
+        {
+            using var host = Harness.Open(4, level: 8, randomSeed: seed);
+            host.Run(40);
+            return [.. Flow(host).Cars.Select(c => c.Position)];
+        }
+
+        Assert.Equal(After(3), After(3));
+        Assert.NotEqual(After(3), After(4));
+    }
+
+    private static TrafficFlow Flow(HeadlessHost host) => host.Runtime.Find.ObjectOfType<TrafficFlow>()!;
+
+    private static List<TrafficCar> Active(HeadlessHost host) => [.. Flow(host).Cars.Where(c => c.Body.gameObject.activeSelf)];
+
+    private static Vector2 Heading(float yawDegrees) => new(MathF.Sin(yawDegrees * MathF.PI / 180f), MathF.Cos(yawDegrees * MathF.PI / 180f));
+
+    /// <summary>The car's four corners lie on one road's carriageway, inside its kerbs.</summary>
+    private static bool OnCarriageway(IReadOnlyList<Coachline.Game.Content.RoadRecord> roads, TrafficCar car)
+    {
+        var side = new Vector2(car.Heading.Y, -car.Heading.X);
+        foreach (var sx in new[] { -1f, 1f })
+        {
+            foreach (var sz in new[] { -1f, 1f })
+            {
+                var corner = car.Position + (car.Heading * car.HalfLength * sz) + (side * TrafficFlow.CarHalfWidth * sx);
+                if (!roads.Any(r => InsideRoad(r, corner)))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static bool InsideRoad(Coachline.Game.Content.RoadRecord road, Vector2 p)
+    {
+        var a = new Vector2(road.X1, road.Z1);
+        var b = new Vector2(road.X2, road.Z2);
+        var along = Vector2.Normalize(b - a);
+        var t = Vector2.Dot(p - a, along);
+        var across = MathF.Abs((p - a).X * along.Y - (p - a).Y * along.X);
+        return t >= -road.Width / 2f && t <= Vector2.Distance(a, b) + (road.Width / 2f) && across <= road.Width / 2f;
+    }
+
+    /// <summary>Whether two rectangles on the ground, each a middle, a heading and half sizes, overlap.</summary>
+    private static bool Overlap(Vector2 pa, Vector2 ha, float la, float wa, Vector2 pb, Vector2 hb, float lb, float wb)
+    {
+        var sa = new Vector2(ha.Y, -ha.X);
+        var sb = new Vector2(hb.Y, -hb.X);
+        foreach (var axis in new[] { ha, sa, hb, sb })
+        {
+            var reachA = (la * MathF.Abs(Vector2.Dot(ha, axis))) + (wa * MathF.Abs(Vector2.Dot(sa, axis)));
+            var reachB = (lb * MathF.Abs(Vector2.Dot(hb, axis))) + (wb * MathF.Abs(Vector2.Dot(sb, axis)));
+            if (MathF.Abs(Vector2.Dot(pb - pa, axis)) > reachA + reachB)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
