@@ -23,6 +23,13 @@ public static class TrafficSetting
         return value >= 0 && value < Names.Length ? value : Normal;
     }
 
+    /// <summary>The settings button's words: "Traffic: Normal".</summary>
+    public static string Caption(SettingsStore store)
+    {
+        var name = Names[Of(store)];
+        return "Traffic: " + char.ToUpperInvariant(name[0]) + name[1..];
+    }
+
     /// <summary>Cars on the streets for a level that asks for <paramref name="levelTraffic"/> at normal.</summary>
     public static int Cars(int choice, int levelTraffic) => choice switch
     {

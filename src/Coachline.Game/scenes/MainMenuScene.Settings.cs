@@ -22,6 +22,7 @@ public sealed partial class MainMenuScene
         menu.steeringImage = SchemeButton(p, "SteeringButton", "Steering wheel", ["wheel"], -250f, menu.OnClickSteeringBtn);
         menu.arrowBtnImage = SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, menu.OnClickArrowBtn);
         menu.tiltImage = SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, menu.OnClickTiltBtn);
+        SettingsRows.TrafficButton(p, menu.buttonClickSound, inLevel: false);
 
         BuildGraphics(p, menu);
         SettingsRows.ClockButton(p, SettingsRows.Row(0, 18f), menu.buttonClickSound, inLevel: false);

@@ -64,4 +64,16 @@ public static class SettingsRows
         var button = Ui.Button(panel, "ClockButton", "", Anchor.Bottom, at, RowButton, choice.OnClickClock, Theme.ButtonSecondary);
         choice.caption = Ui.Label(button.transform, "ClockText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
     }
+
+    /// <summary>The traffic button, at the right end of the steering row's line.</summary>
+    public static void TrafficButton(Transform panel, AudioSource? clickSound, bool inLevel)
+    {
+        var choice = panel.gameObject.AddComponent<TrafficChoice>(c =>
+        {
+            c.clickSound = clickSound;
+            c.inLevel = inLevel;
+        });
+        var button = Ui.Button(panel, "TrafficButton", "", Anchor.TopRight, new Vector2(-60f, SteeringY), new Vector2(220f, 40f), choice.OnClickTraffic, Theme.ButtonSecondary);
+        choice.caption = Ui.Label(button.transform, "TrafficText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
+    }
 }

@@ -20,6 +20,7 @@ public sealed class DesktopHostTests
     [InlineData("--vsync", "maybe")]
     [InlineData("--anti-aliasing", "8x")]
     [InlineData("--map-refresh", "-1")]
+    [InlineData("--traffic", "busy")]
     [InlineData("--autopilot", "joystick")]
     [InlineData("--window-size", "big")]
     [InlineData("--window-size", "320x200")]
@@ -82,6 +83,19 @@ public sealed class DesktopHostTests
         var stored = GraphicsSettings.Read(store);
         Assert.Equal(new GraphicsSettings { FrameRateCap = 0, VSync = false, AntiAliasing = 4, MapRefresh = 0 }, stored);
         Assert.Equal(4, WindowStartCopy.Read(host.DataDir));
+    }
+
+    [Theory]
+    [InlineData("off", 0)]
+    [InlineData("heavy", 3)]
+    public void The_traffic_given_on_the_command_line_is_stored_as_the_players_choice(string traffic, int stored)
+    {
+        using var host = new DesktopProcess();
+        var run = host.Run("--headless", "--frames", "2", "--data-dir", host.DataDir, "--traffic", traffic);
+        Assert.Equal(0, run.ExitCode);
+
+        using var store = SettingsStore.Open(host.DataDir, new Log(), new NoticeBoard());
+        Assert.Equal(stored, TrafficSetting.Of(store));
     }
 
     [Fact]

@@ -26,6 +26,32 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void The_settings_step_the_traffic_round_and_a_level_in_play_keeps_its_cars()
+    {
+        using (var menu = Harness.Open(SceneIndex.MainMenu))
+        {
+            menu.Frames(1);
+            menu.Press("AcceptButton");
+            menu.Press("SettingsButton");
+            Assert.Equal("Traffic: Normal", menu.Text("TrafficText"));
+            foreach (var (caption, stored) in new[] { ("Traffic: Heavy", 3), ("Traffic: Off", 0), ("Traffic: Light", 1), ("Traffic: Normal", 2) })
+            {
+                menu.Press("TrafficButton");
+                Assert.Equal(caption, menu.Text("TrafficText"));
+                Assert.Equal(stored, menu.Store.GetInt(TrafficSetting.Key));
+            }
+        }
+
+        using var host = LevelPlay.Drive(8);
+        host.Press("PauseButton");
+        host.Press("PauseSettingsButton");
+        host.Press("TrafficButton");
+        Assert.Equal("Traffic: Heavy", host.Text("TrafficText"));
+        Assert.Equal("The new traffic starts with the next level.", host.Notices.Latest);
+        Assert.Equal(16, Active(host).Count);
+    }
+
+    [Fact]
     public void A_level_asking_for_more_cars_than_its_streets_hold_gets_what_fits()
     {
         var folder = Path.Combine(Path.GetTempPath(), "coachline-traffic-" + Guid.NewGuid().ToString("N"));
