@@ -170,6 +170,48 @@ public sealed class TrafficTests
         Assert.All(cars, c => Assert.True(c.Stuck < TrafficFlow.StuckSeconds + 1f || flow.Seen(c.Position), $"a car out of sight at {c.Position} has stood {c.Stuck:0} s"));
     }
 
+    // Level 1 after the first stop: a car held standing in the bus's lane ahead. Each bot stops behind it without
+    // touching it, drives on once it goes, and still clears the level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_driver_bots_stop_behind_a_car_in_front_of_the_bus_and_go_on_after_it(bool keyboard)
+    {
+        using var host = Harness.Open(4, level: 1, autopilot: true, keyboardBot: keyboard);
+        host.Frames(1);
+        var flow = Flow(host);
+        var gp = host.Gp();
+        var bus = host.Bus().transform;
+        var vehicle = gp.mobileInput!.vehicle!;
+        Assert.True(host.RunUntil(() => bus.position.X > -185f && vehicle.Speed > 4f, 120), "the bus never left the first stop");
+
+        var car = Active(host)[0];
+        var lanes = flow.lanes!;
+        var lane = Enumerable.Range(0, lanes.Count).First(i => lanes[i].Dir.X > 0.99f && MathF.Abs(lanes[i].Start.Y + TrafficLanes.Offset) < 0.1f
+            && lanes[i].Start.X < bus.position.X + 40f && lanes[i].End.X > bus.position.X + 40f);
+        car.Lane = lane;
+        car.Along = bus.position.X + 40f - lanes[lane].Start.X;
+        car.Turning = false;
+        car.Next = lanes.Onward(lane)[0];
+        car.Speed = 0f;
+        host.Frames(1);
+
+        var stoppedBehind = 0f;
+        var held = 0f;
+        host.RunUntil(() =>
+        {
+            held += host.Runtime.Time.deltaTime;
+            car.Speed = held < 12f ? 0f : car.Speed;
+            var gap = car.Position.X - car.HalfLength - (bus.position.X + TrafficFlow.BusHalfLength);
+            Assert.True(gap > 0.5f, $"the bus ran into the car: {gap:0.00} m");
+            stoppedBehind += MathF.Abs(vehicle.Speed) < 0.2f && gap < 10f ? host.Runtime.Time.deltaTime : 0f;
+            return held > 12f;
+        }, 20);
+
+        Assert.True(stoppedBehind > 3f, $"the bus stood behind the car for {stoppedBehind:0.0} s");
+        Assert.True(host.RunUntil(() => GameConstantsLocal.LevelCleared, gp.timeCount), "the level was not cleared");
+    }
+
     [Fact]
     public void Two_runs_on_one_seed_drive_the_same_traffic_and_another_seed_other_traffic()
     {
