@@ -5,8 +5,8 @@ namespace Coachline.Game.Level;
 
 public sealed partial class TrafficFlow
 {
-    /// <summary>Past this many metres from the bus a car out of sight is brought back nearer, where the player drives.</summary>
-    public const float FarAway = 220f;
+    /// <summary>Past this many metres from the bus a car out of sight is brought back nearer, where the player drives: just past the corner map's reach.</summary>
+    public const float FarAway = 260f;
 
     /// <summary>A car is never put on the streets nearer the bus than this.</summary>
     public const float ClearOfBus = 40f;

@@ -37,7 +37,7 @@ public sealed class LevelsFileFaultTests
         { "Levels[6].Stations[4].Park.X", "300", "level 7", "no station's guide path leads through the middle of a gas station's bay" },
         { "Levels[1].Traffic", "-1", "level 2", "'Traffic' is -1; it is the number of cars on the streets, 0 to 200" },
         { "Levels[1].Traffic", "5000", "level 2", "'Traffic' is 5000" },
-        { "Levels[1].Traffic", "2.5", "Levels[1].Traffic", "expected a number" },
+        { "Levels[1].Traffic", "2.5", "Levels[1].Traffic", "is not valid here" },
         { "Levels[1].Stations", "null", "level 2", "has no 'Stations'" },
         { "Levels[1].Stations[0]", "null", "level 2", "station 1 is empty" },
         { "Levels[1].Stations[0].Id", "null", "level 2, station 1", "has no 'Id'" },
