@@ -21,8 +21,9 @@ public sealed class CarArt
 
     private static readonly Color Glass = new(46, 62, 80);
     private static readonly Color Rubber = new(26, 26, 28);
-    private static readonly Color Lamp = new(250, 240, 200);
-    private static readonly Color TailLamp = new(190, 30, 30);
+    // Lamps glow in their own colour whatever the light (a vertex alpha of 0), so cars show their lights at night.
+    private static readonly Color Lamp = new(250, 240, 200, 0);
+    private static readonly Color TailLamp = new(190, 30, 30, 0);
 
     private readonly Mesh[] _bodies = new Mesh[4];
     private readonly Mesh[] _trims = new Mesh[4];
@@ -54,12 +55,14 @@ public sealed class CarArt
         var material = kind == CarKind.Taxi ? _taxi : _paints[Math.Abs(paint) % _paints.Length];
         root.AddComponent<MeshRenderer>(r =>
         {
+            r.shape = PrimitiveShape.Mesh;
             r.mesh = _bodies[(int)kind];
             r.material = material;
         });
         var trim = runtime.CreateObject("Trim", root.transform);
         trim.AddComponent<MeshRenderer>(r =>
         {
+            r.shape = PrimitiveShape.Mesh;
             r.mesh = _trims[(int)kind];
             r.material = _trim;
         });

@@ -47,22 +47,22 @@ public sealed partial class TrafficFlow : Component
     public override void Start()
     {
         _gp = Runtime.Find.ObjectOfType<GamePlay>();
-        // One draw from the run's seed, so the traffic repeats with it without shifting what else the level draws.
-        _random = new Random(Runtime.Random.Next());
         _startFrame = Time.frameCount;
-        if (lanes == null || art == null || lanes.Count == 0)
+        var count = lanes == null || art == null ? 0 : Math.Min(cars, lanes.Capacity);
+        if (count == 0)
         {
             return;
         }
 
-        var count = Math.Min(cars, lanes.Capacity);
-        _holder = new int[lanes.Count];
+        // One draw from the run's seed, so the traffic repeats with it; empty streets draw nothing.
+        _random = new Random(Runtime.Random.Next());
+        _holder = new int[lanes!.Count];
         Array.Fill(_holder, -1);
         _wanted = new float[count];
         for (var i = 0; i < count; i++)
         {
             var kind = (CarKind)_random.Next(4);
-            var body = art.Build(Runtime, transform, kind, _random.Next(CarArt.Paints.Length));
+            var body = art!.Build(Runtime, transform, kind, _random.Next(CarArt.Paints.Length));
             var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), 10.5f + (2.5f * (float)_random.NextDouble()));
             _cars.Add(car);
             if (!Place(car, atStart: true))
