@@ -78,7 +78,7 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>The fastest the bus may go and still stop a few metres behind the car it sees ahead.</summary>
+    /// <summary>The fastest the bus may go and still stop a few metres behind the car it sees ahead, should that car stop.</summary>
     private float BehindTraffic(Engine.Core.Transform t, Vector2 pos, float braking)
     {
         var forward = new Vector2(t.forward.X, t.forward.Z);
@@ -87,8 +87,8 @@ public sealed partial class Autopilot
             return float.MaxValue;
         }
 
-        var gap = _traffic.CarAhead(pos, Vector2.Normalize(forward), TrafficFlow.LookAhead) - TrafficFlow.BusHalfLength;
-        return gap == float.MaxValue ? float.MaxValue : MathF.Sqrt(2f * braking * Math.Max(0f, gap - 3f));
+        var gap = _traffic.CarAhead(pos, Vector2.Normalize(forward), TrafficFlow.LookAhead, out var carSpeed);
+        return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 3f, braking);
     }
 
     private void SteerToward(VehicleController vehicle, AutopilotRoute route, Vector2 pos, float s, float speed)

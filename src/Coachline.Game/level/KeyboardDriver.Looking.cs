@@ -196,8 +196,13 @@ public sealed partial class KeyboardDriver
     /// <summary>The fastest the driver lets the bus go and still stop a few metres behind the car in front of the bus.</summary>
     private float BehindTraffic(Vector2 pos, Vector2 forward, float late)
     {
-        var gap = _traffic?.CarAhead(pos, forward, TrafficFlow.LookAhead) ?? float.MaxValue;
-        return gap == float.MaxValue ? float.MaxValue : Approach(0f, gap - TrafficFlow.BusHalfLength - 4f - late);
+        if (_traffic == null)
+        {
+            return float.MaxValue;
+        }
+
+        var gap = _traffic.CarAhead(pos, forward, TrafficFlow.LookAhead, out var carSpeed);
+        return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking);
     }
 
     /// <summary>The fastest the driver lets the bus go <paramref name="metres"/> before a point it must pass at <paramref name="speedThere"/>.</summary>

@@ -135,12 +135,14 @@ public sealed partial class TrafficFlow
 
     /// <summary>
     /// What a driver at <paramref name="from"/> facing <paramref name="heading"/> sees ahead in a path of the bus's
-    /// width: metres to the nearest car's rear that is going its way or moving across, or <see cref="float.MaxValue"/>.
-    /// A car standing still across or against the bus is waiting for it to pass, and does not hold the bus.
+    /// width: metres to the nearest car's rear that is going its way or moving across, or <see cref="float.MaxValue"/>,
+    /// and how fast that car goes the driver's way. A car standing still across or against the bus is waiting for it
+    /// to pass, and does not hold the bus.
     /// </summary>
-    public float CarAhead(Vector2 from, Vector2 heading, float range)
+    public float CarAhead(Vector2 from, Vector2 heading, float range, out float carSpeed)
     {
         var best = float.MaxValue;
+        carSpeed = 0f;
         foreach (var car in _cars)
         {
             if (!car.Body.gameObject.activeSelf || (car.Speed < 0.5f && Vector2.Dot(car.Heading, heading) < 0.3f))
@@ -150,12 +152,20 @@ public sealed partial class TrafficFlow
 
             // A car the bus has already run into is driving out of it, not in its way.
             var ahead = InPath(from, heading, car.Position, BusHalfWidth + CarHalfWidth + 0.3f);
-            if (ahead < range && ahead > BusHalfLength)
+            if (ahead < range && ahead > BusHalfLength && ahead - car.HalfLength < best)
             {
-                best = Math.Min(best, ahead - car.HalfLength);
+                best = ahead - car.HalfLength;
+                carSpeed = Math.Max(0f, Vector2.Dot(car.Heading, heading) * car.Speed);
             }
         }
 
         return best;
     }
+
+    /// <summary>
+    /// The fastest a bus may go with a car <paramref name="gap"/> metres ahead going <paramref name="carSpeed"/> and
+    /// still stop <paramref name="margin"/> short of it, both braking at <paramref name="braking"/>.
+    /// </summary>
+    public static float Following(float gap, float carSpeed, float margin, float braking) =>
+        gap == float.MaxValue ? float.MaxValue : MathF.Sqrt((carSpeed * carSpeed) + (2f * braking * Math.Max(0f, gap - margin)));
 }

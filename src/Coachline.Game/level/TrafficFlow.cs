@@ -13,6 +13,9 @@ namespace Coachline.Game.Level;
 /// </summary>
 public sealed partial class TrafficFlow : Component
 {
+    /// <summary>Metres a second the slowest driver keeps to on an open street (45 km/h); the others up to 9 km/h more.</summary>
+    public const float StreetSpeed = 12.5f;
+
     /// <summary>Metres a second through a junction's turn.</summary>
     public const float TurnSpeed = 6f;
 
@@ -63,7 +66,7 @@ public sealed partial class TrafficFlow : Component
         {
             var kind = (CarKind)_random.Next(4);
             var body = art!.Build(Runtime, transform, kind, _random.Next(CarArt.Paints.Length));
-            var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), 10.5f + (2.5f * (float)_random.NextDouble()));
+            var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()));
             _cars.Add(car);
             if (!Place(car, atStart: true))
             {

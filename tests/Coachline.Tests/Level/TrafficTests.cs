@@ -164,8 +164,11 @@ public sealed class TrafficTests
         var before = cars.Select(c => c.Position).ToArray();
         host.Run(10);
 
-        var moving = cars.Where((c, i) => Vector2.Distance(before[i], c.Position) > 5f).Count();
-        Assert.True(moving > cars.Count * 3 / 4, $"only {moving} of {cars.Count} cars moved");
+        // Away from the bus, where no queue for it reaches, the streets flow.
+        var away = cars.Select((c, i) => (Car: c, From: before[i]))
+            .Where(c => c.Car.Body.gameObject.activeSelf && Vector2.Distance(c.From, new Vector2(80f, 0f)) > 60f).ToList();
+        var moving = away.Count(c => Vector2.Distance(c.From, c.Car.Position) > 5f);
+        Assert.True(away.Count > cars.Count / 2 && moving > away.Count * 3 / 4, $"only {moving} of {away.Count} cars away from the bus moved");
         var flow = Flow(host);
         Assert.All(cars, c => Assert.True(c.Stuck < TrafficFlow.StuckSeconds + 1f || flow.Seen(c.Position), $"a car out of sight at {c.Position} has stood {c.Stuck:0} s"));
     }
