@@ -65,7 +65,7 @@ public static class SettingsRows
         choice.caption = Ui.Label(button.transform, "ClockText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
     }
 
-    /// <summary>The traffic button, on the steering row's line left of the hints button.</summary>
+    /// <summary>The traffic button, in the panel's top right corner beside its title.</summary>
     public static void TrafficButton(Transform panel, AudioSource? clickSound, bool inLevel)
     {
         var choice = panel.gameObject.AddComponent<TrafficChoice>(c =>
@@ -73,7 +73,7 @@ public static class SettingsRows
             c.clickSound = clickSound;
             c.inLevel = inLevel;
         });
-        var button = Ui.Button(panel, "TrafficButton", "", Anchor.TopRight, new Vector2(-350f, SteeringY + 2f), new Vector2(180f, 40f), choice.OnClickTraffic, Theme.ButtonSecondary);
+        var button = Ui.Button(panel, "TrafficButton", "", Anchor.TopRight, new Vector2(-30f, 30f), new Vector2(180f, 40f), choice.OnClickTraffic, Theme.ButtonSecondary);
         choice.caption = Ui.Label(button.transform, "TrafficText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
     }
 }
