@@ -20,6 +20,9 @@ public sealed class AudioSource : Component
 
     public bool mute;
 
+    /// <summary>What the sound tells a player who cannot hear it ("Horn"); empty for a sound that tells nothing.</summary>
+    public string caption = "";
+
     /// <summary>The mixer's volume it plays under: effects unless it is music.</summary>
     public SoundChannel channel;
 
@@ -63,6 +66,7 @@ public sealed class AudioSource : Component
         isPlaying = true;
         IsPaused = false;
         Runtime.Audio.Backend.Play(this);
+        Runtime.Audio.RaisePlayed(this);
     }
 
     public void Pause()
@@ -110,6 +114,8 @@ public sealed class AudioSource : Component
         {
             Runtime.Audio.Backend.PlayOneShot(oneShot, volume * volumeScale * Runtime.Audio.Gain(channel));
         }
+
+        Runtime.Audio.RaisePlayed(this);
     }
 
     internal void Advance(float seconds)

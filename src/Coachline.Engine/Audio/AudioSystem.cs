@@ -53,6 +53,17 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    /// <summary>A source with a caption started playing (captions show it).</summary>
+    public event Action<AudioSource>? Played;
+
+    internal void RaisePlayed(AudioSource source)
+    {
+        if (source.caption.Length > 0)
+        {
+            Played?.Invoke(source);
+        }
+    }
+
     internal void Register(AudioSource s) => _sources.AddOnce(s);
 
     internal void Unregister(AudioSource s) => _sources.Remove(s);

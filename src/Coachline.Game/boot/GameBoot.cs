@@ -78,6 +78,7 @@ public static class GameBoot
 
         FPSDisplay.Install(runtime);
         GamepadNotice.Install(runtime);
+        Captions.Install(runtime);
 
         SoundMix.Restore(runtime.Store, runtime.Audio);
         StickDeadZone.Apply(runtime.Store, runtime.Input);

@@ -10,6 +10,7 @@ public sealed class AccessChoices : Component
 {
     public AudioSource? clickSound;
     public Text? uiScaleText;
+    public Text? captionsText;
 
     public override void OnEnable() => Show();
 
@@ -20,5 +21,16 @@ public sealed class AccessChoices : Component
         Show();
     }
 
-    private void Show() => uiScaleText?.SetText(UiScale.Caption(Runtime.Store));
+    public void OnClickCaptions()
+    {
+        clickSound?.Play();
+        Captions.Toggle(Runtime.Store);
+        Show();
+    }
+
+    private void Show()
+    {
+        uiScaleText?.SetText(UiScale.Caption(Runtime.Store));
+        captionsText?.SetText(Captions.Caption(Runtime.Store));
+    }
 }

@@ -36,7 +36,11 @@ public sealed partial class CombatRangeScene
         heart.fillMethod = FillMethod.Horizontal;
         heart.cornerRadius = 6f;
         heart.raycastTarget = false;
-        heart.gameObject.AddComponent<AudioSource>(s => s.clip = CombatSounds.Alarm);
+        heart.gameObject.AddComponent<AudioSource>(s =>
+        {
+            s.clip = CombatSounds.Alarm;
+            s.caption = "Alarm: low health";
+        });
         warning.AddComponent<Animator>().enabled = false;
         warning.AddComponent<WarningPulse>(w =>
         {

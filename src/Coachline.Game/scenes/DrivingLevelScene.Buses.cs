@@ -43,7 +43,11 @@ public sealed partial class DrivingLevelScene
             bus.AddComponent<Rigidbody>();
         }
 
-        var doorSound = bus.AddComponent<AudioSource>(s => s.clip = GameSounds.DoorOpen);
+        var doorSound = bus.AddComponent<AudioSource>(s =>
+        {
+            s.clip = GameSounds.DoorOpen;
+            s.caption = "Door opens";
+        });
         var door = bus.AddComponent<BusDoor>(d =>
         {
             d.busDoorSound = doorSound;

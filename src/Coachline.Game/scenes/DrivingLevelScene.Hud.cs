@@ -71,6 +71,7 @@ public sealed partial class DrivingLevelScene
         empty.gameObject.SetActive(false);
 
         var sound = Ui.Sound(hud, "FuelWarningSound", GameSounds.FuelWarning);
+        sound.caption = "Low fuel warning";
         hud.gameObject.AddComponent<FuelWarning>(w =>
         {
             w.gp = gp;

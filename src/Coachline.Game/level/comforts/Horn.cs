@@ -10,7 +10,11 @@ public sealed class Horn : Component
 {
     public AudioSource? horn { get; private set; }
 
-    public override void Start() => horn = gameObject.AddComponent<AudioSource>(s => s.clip = GameSounds.Horn);
+    public override void Start() => horn = gameObject.AddComponent<AudioSource>(s =>
+    {
+        s.clip = GameSounds.Horn;
+        s.caption = "Horn";
+    });
 
     public override void Update()
     {

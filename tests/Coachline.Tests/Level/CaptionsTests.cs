@@ -1,0 +1,75 @@
+using Coachline.Engine.Hosting;
+using Coachline.Engine.Input;
+using Coachline.Game.Core;
+
+namespace Coachline.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class CaptionsTests
+{
+    private static string Shown(HeadlessHost host) => host.Object("Captions").GetComponent<Captions>()!.Shown;
+
+    private static void Honk(HeadlessHost host)
+    {
+        host.Tap(Key.H);
+        host.Frames(1);
+    }
+
+    private static void ParkAtTheFirstStop(HeadlessHost host)
+    {
+        host.ParkAt("L1_Pick1");
+        Assert.True(host.RunUntil(() => Shown(host).Length > 0, 5));
+    }
+
+    private static void RunLow(HeadlessHost host)
+    {
+        host.Fuel().fuelAmount = host.Fuel().fuelCapacity * 0.05f;
+        Assert.True(host.RunUntil(() => Shown(host).Length > 0, 5));
+    }
+
+    public static TheoryData<string, string> Cues => new()
+    {
+        { nameof(Honk), "[Horn]" },
+        { nameof(ParkAtTheFirstStop), "[Door opens]" },
+        { nameof(RunLow), "[Low fuel warning]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cues))]
+    public void A_sound_that_carries_meaning_is_written_at_the_bottom_for_a_moment(string cue, string caption)
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(Captions.Key, 1));
+        Action<HeadlessHost> play = cue switch
+        {
+            nameof(Honk) => Honk,
+            nameof(ParkAtTheFirstStop) => ParkAtTheFirstStop,
+            _ => RunLow,
+        };
+        play(host);
+
+        Assert.Equal(caption, Shown(host));
+        host.Run(Captions.Seconds + 0.1);
+        Assert.Equal("", Shown(host));
+    }
+
+    [Fact]
+    public void Captions_are_off_until_the_settings_switch_them_on()
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.POLICY, 1));
+        Honk(host);
+        Assert.Equal("", Shown(host));
+
+        host.Press("PauseButton");
+        host.Press("PauseSettingsButton");
+        host.Press("AccessButton");
+        Assert.Equal("Captions: Off", host.Text("CaptionsButtonText"));
+        host.Press("CaptionsButton");
+        Assert.Equal("Captions: On", host.Text("CaptionsButtonText"));
+        host.Press("AccessBackButton");
+        host.Press("PauseSettingsBackButton");
+        host.Press("ResumeButton");
+        host.Frames(1);
+        Honk(host);
+        Assert.Equal("[Horn]", Shown(host));
+    }
+}
