@@ -80,6 +80,12 @@ public sealed class InputState
 
     private bool _gamepadConnected;
 
+    /// <summary>
+    /// The player touched a gamepad (a button, a stick or a trigger) after the keys: prompts name its buttons. A key
+    /// pressed, or the pad gone, turns them back to the keys.
+    /// </summary>
+    public bool GamepadInUse { get; private set; }
+
     /// <summary>The connected gamepad's name, as its system gives it; empty when unknown.</summary>
     public string GamepadName { get; set; } = "";
 
@@ -129,6 +135,19 @@ public sealed class InputState
 
     public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
+    private bool StickPushed()
+    {
+        foreach (var axis in _axes)
+        {
+            if (MathF.Abs(axis) > 0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, _held.Length);
@@ -154,6 +173,15 @@ public sealed class InputState
         for (var b = 0; b < _padHeld.Length; b++)
         {
             AnyButtonDown |= _padHeld[b] && !_padWasHeld[b];
+        }
+
+        if (AnyKeyDown || !_gamepadConnected)
+        {
+            GamepadInUse = false;
+        }
+        else if (AnyButtonDown || StickPushed())
+        {
+            GamepadInUse = true;
         }
 
         _pointerDelta = PointerPosition - _lastPointer;

@@ -8,8 +8,8 @@ namespace Coachline.Game.Level;
 
 /// <summary>
 /// A new player's first drive: short hints over the driving view, one at a time, each naming the keys of the device
-/// used last (keyboard or gamepad); each goes once the player has done what it says, or after a few seconds. The
-/// objective panel's one-line reminder follows the device too. Hints stay away once all were seen or when switched off.
+/// used last (keyboard or gamepad); each goes once the player has done what it says, or after a few seconds. Hints stay
+/// away once all were seen or when switched off.
 /// </summary>
 public sealed class DrivingHints : Component
 {
@@ -28,13 +28,10 @@ public sealed class DrivingHints : Component
     public MobileInputManager? input;
     public GameObject? hintBack;
     public Text? hintText;
-    public Text? reminderText;
 
     /// <summary>A hint per step for each device; an empty one is skipped on that device.</summary>
     public string[] keyboardHints = [];
     public string[] gamepadHints = [];
-    public string keyboardReminder = "";
-    public string gamepadReminder = "";
 
     /// <summary>Seconds of driving a hint stays when its action is not done.</summary>
     public float showSeconds = 8f;
@@ -59,14 +56,12 @@ public sealed class DrivingHints : Component
     public override void Start()
     {
         _views = Runtime.Find.ObjectOfType<CameraViews>();
-        _gamepad = Runtime.Input.GamepadConnected;
+        _gamepad = Runtime.Input.GamepadInUse;
         hintBack?.SetActive(false);
         if (!DrivingHintsSetting.Due(Runtime.Store))
         {
             _step = keyboardHints.Length;
         }
-
-        ShowReminder();
     }
 
     public override void Update()
@@ -171,18 +166,16 @@ public sealed class DrivingHints : Component
         }
     }
 
-    /// <summary>The device touched last decides which names the hints and the reminder use; a pulled gamepad gives way to the keys.</summary>
+    /// <summary>The device touched last decides which names the hints use.</summary>
     private void FollowDevice()
     {
-        var touched = DriveDevices.Touched(Runtime.Input);
-        var now = touched == DriveDevice.Gamepad || (touched != DriveDevice.Keyboard && _gamepad && Runtime.Input.GamepadConnected);
+        var now = Runtime.Input.GamepadInUse;
         if (now == _gamepad)
         {
             return;
         }
 
         _gamepad = now;
-        ShowReminder();
         if (_showing)
         {
             var text = HintFor(_step);
@@ -202,6 +195,4 @@ public sealed class DrivingHints : Component
         var list = _gamepad ? gamepadHints : keyboardHints;
         return step < list.Length ? list[step] : "";
     }
-
-    private void ShowReminder() => reminderText?.SetText(_gamepad ? gamepadReminder : keyboardReminder);
 }

@@ -87,7 +87,7 @@ public sealed partial class DrivingLevelScene
 
     /// <summary>
     /// The first-drive hints, in the fuel warning's look, just above its row, so neither hides the other nor the clock;
-    /// they go with the driving controls. The objective panel's key reminder (built before) follows the same device.
+    /// they go with the driving controls.
     /// </summary>
     private static void BuildDrivingHints(GamePlay gp, Transform hud, Transform controls)
     {
@@ -103,8 +103,6 @@ public sealed partial class DrivingLevelScene
             h.hintText = text;
             h.keyboardHints = ControlKeys.DrivingHints(ControlKeys.DrivingKeyboard, gamepad: false);
             h.gamepadHints = ControlKeys.DrivingHints(ControlKeys.DrivingGamepad, gamepad: true);
-            h.keyboardReminder = ControlKeys.DrivingReminderKeyboard;
-            h.gamepadReminder = ControlKeys.DrivingReminderGamepad;
         });
     }
 

@@ -6,6 +6,7 @@ using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
 using Coachline.Game.Content;
+using Coachline.Game.Core;
 using Coachline.Game.Level;
 
 namespace Coachline.Game.Scenes;
@@ -49,7 +50,7 @@ public sealed partial class DrivingLevelScene
         gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(CardText, 120f), Theme.Font.Statement);
         gp.missionStatement = gp.missionStatementTyper;
         var keys = Ui.Label(card, "ObjectiveKeysText", ControlKeys.DrivingReminderKeyboard, Anchor.Top, new Vector2(0f, 276f), new Vector2(CardText, 28f), Theme.Font.Caption, Theme.TextDim);
-        gp.UiCanvas!.GetComponent<DrivingHints>()!.reminderText = keys;
+        DevicePrompt.On(keys, ControlKeys.DrivingReminderKeyboard, ControlKeys.DrivingReminderGamepad);
         Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, OnEdge, Theme.ButtonSize.Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
     }
 

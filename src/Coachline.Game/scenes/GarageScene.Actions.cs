@@ -2,6 +2,7 @@ using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Scenes;
 
@@ -63,7 +64,9 @@ public sealed partial class GarageScene
         var line = Ui.Label(canvas, "RewardedVideoText", "", Anchor.Top, new Vector2(0f, ListTop + 58f), new Vector2(560f, 40f), Theme.Font.Label, Theme.Title);
         garage.rewardedVideoText = line;
         // Short enough to stay between Upgrade and Select down to the narrowest canvas that shows it.
-        fit.Hide(Ui.Label(canvas, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse, F1 lists the keys.", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim).gameObject);
+        var keys = Ui.Label(canvas, "KeysHint", "", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim);
+        DevicePrompt.On(keys, "Drag to turn, scroll to zoom, R spins, arrows browse, F1 lists the keys.", "The d-pad browses, A presses, B goes back, Back lists the buttons.");
+        fit.Hide(keys.gameObject);
     }
 
     /// <summary>

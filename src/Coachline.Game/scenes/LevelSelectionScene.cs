@@ -4,6 +4,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.Scenes;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
 using Coachline.Game.Menus;
 
 namespace Coachline.Game.Scenes;
@@ -33,7 +34,8 @@ public sealed partial class LevelSelectionScene : ISceneBuilder
         BuildBriefing(canvas, select, fit);
 
         Ui.Button(canvas, "BackButton", "Back", Anchor.BottomLeft, new Vector2(50f, -40f), new Vector2(220f, 64f), select.OnClickBack, Theme.ButtonSecondary).keys = [Key.Escape];
-        Ui.Label(canvas, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), Theme.Font.Caption, Theme.TextDim);
+        var keys = Ui.Label(canvas, "KeysHint", "", Anchor.Bottom, new Vector2(0f, -8f), new Vector2(640f, 24f), Theme.Font.Caption, Theme.TextDim);
+        DevicePrompt.On(keys, "Arrow keys choose a level, Enter twice plays it, Esc goes back", "The d-pad chooses a level, A twice plays it, B goes back");
         BuildNextButton(canvas, select);
         ControlsPage.OnHelpKey(ControlsPage.Build(canvas, select.buttonClickSound), select.buttonClickSound);
         BuildLoadingScreen(canvas, select);

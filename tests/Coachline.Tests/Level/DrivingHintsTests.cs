@@ -111,15 +111,13 @@ public sealed class DrivingHintsTests
     }
 
     [Fact]
-    public void The_reminder_and_the_hints_name_the_gamepad_once_it_is_used_and_the_keys_again_after()
+    public void The_hints_name_the_gamepad_once_it_is_used_and_the_keys_again_after()
     {
         using var host = LevelPlay.Open(1);
-        Assert.Equal("Up/W drive · Down/S brake · Left/Right steer · Esc pause", host.Text("ObjectiveKeysText"));
         host.Input.GamepadConnected = true;
         host.Input.SetAxis(GamepadAxis.RightTrigger, 1f);
         host.Frames(1);
         host.Input.SetAxis(GamepadAxis.RightTrigger, 0f);
-        Assert.Equal("RT drive · LT brake · left stick steer · Start pause", host.Text("ObjectiveKeysText"));
 
         host.Press("ObjectiveOkButton");
         NextHint(host, "Accelerate: right trigger   Steer: left stick");
@@ -127,7 +125,6 @@ public sealed class DrivingHintsTests
         host.Frames(1);
         host.Release(Key.Left);
         Assert.Equal("Accelerate: Up or W   Steer: Left, Right or A, D", Hint(host));
-        Assert.Equal("Up/W drive · Down/S brake · Left/Right steer · Esc pause", host.Text("ObjectiveKeysText"));
 
         // The gamepad has no camera button, so its player is not told of one.
         host.Input.SetAxis(GamepadAxis.LeftX, 1f);
