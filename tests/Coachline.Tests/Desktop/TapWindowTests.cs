@@ -18,44 +18,36 @@ public sealed class TapWindowTests
     [TapScreenFact]
     public void A_tap_whose_press_and_release_fall_between_two_frames_presses_the_button_in_the_window()
     {
-        using var screen = StartScreen(out var display);
+        using var screen = VirtualScreen.Start("-screen", "0", "1280x720x24");
+        using var host = new DesktopProcess();
+        // The consent offer is answered, so the menu's PLAY is the first thing under the pointer.
+        using (var store = SettingsStore.Open(host.DataDir, new Log(), new NoticeBoard()))
+        {
+            PrivacyPolicy.SetPolicyValue(store, 1);
+        }
+
+        host.Environment["DISPLAY"] = screen.Display;
+        var lines = new BlockingCollection<string>();
+        using var game = host.Start("--scene", "1", "--window-size", "1280x720", "--data-dir", host.DataDir);
+        game.OutputDataReceived += (_, e) => lines.Add(e.Data ?? "");
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
         try
         {
-            using var host = new DesktopProcess();
-            // The consent offer is answered, so the menu's PLAY is the first thing under the pointer.
-            using (var store = SettingsStore.Open(host.DataDir, new Log(), new NoticeBoard()))
-            {
-                PrivacyPolicy.SetPolicyValue(store, 1);
-            }
+            Assert.True(WaitFor(lines, "First scene frame shown"), "The menu never showed.");
 
-            host.Environment["DISPLAY"] = display;
-            var lines = new BlockingCollection<string>();
-            using var game = host.Start("--scene", "1", "--window-size", "1280x720", "--data-dir", host.DataDir);
-            game.OutputDataReceived += (_, e) => lines.Add(e.Data ?? "");
-            game.ErrorDataReceived += (_, _) => { };
-            game.BeginOutputReadLine();
-            game.BeginErrorReadLine();
-            try
-            {
-                Assert.True(WaitFor(lines, "First scene frame shown"), "The menu never showed.");
+            // The window fills the 1280x720 screen, so canvas units are pixels.
+            var play = PlayButtonCentre();
+            Xdo(screen.Display, "mousemove", $"{play.X:0}", $"{play.Y:0}");
+            Xdo(screen.Display, "mousedown", "1", "mouseup", "1");
 
-                // The window fills the 1280x720 screen, so canvas units are pixels.
-                var play = PlayButtonCentre();
-                Xdo(display, "mousemove", $"{play.X:0}", $"{play.Y:0}");
-                Xdo(display, "mousedown", "1", "mouseup", "1");
-
-                Assert.True(WaitFor(lines, "scene 2 (LevelSelection) loaded"), "The tap on PLAY was lost.");
-            }
-            finally
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
+            Assert.True(WaitFor(lines, "scene 2 (LevelSelection) loaded"), "The tap on PLAY was lost.");
         }
         finally
         {
-            screen.Kill();
-            screen.WaitForExit();
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
         }
     }
 
@@ -88,20 +80,5 @@ public sealed class TapWindowTests
         using var xdo = Process.Start(start)!;
         xdo.WaitForExit();
         Assert.Equal(0, xdo.ExitCode);
-    }
-
-    /// <summary>A 1280x720 virtual screen with OpenGL, on a free display number that it reports once it listens.</summary>
-    private static Process StartScreen(out string display)
-    {
-        var start = new ProcessStartInfo(VirtualScreenFactAttribute.Program, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        var screen = Process.Start(start)!;
-        screen.ErrorDataReceived += (_, _) => { };
-        screen.BeginErrorReadLine();
-        display = ":" + screen.StandardOutput.ReadLine()?.Trim();
-        return screen;
     }
 }
