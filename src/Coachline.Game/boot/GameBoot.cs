@@ -83,6 +83,7 @@ public static class GameBoot
         SoundMix.Restore(runtime.Store, runtime.Audio);
         StickDeadZone.Apply(runtime.Store, runtime.Input);
         UiScale.Apply(runtime.Store, runtime.Ui);
+        ColourSafe.Restore(runtime.Store);
         runtime.Boot(scene);
     }
 

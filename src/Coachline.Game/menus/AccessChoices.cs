@@ -5,12 +5,13 @@ using Coachline.Game.Core;
 
 namespace Coachline.Game.Menus;
 
-/// <summary>The accessibility page's buttons: each steps its setting, shows the choice and takes effect at once.</summary>
+/// <summary>The accessibility page's buttons: each steps its setting and shows the choice.</summary>
 public sealed class AccessChoices : Component
 {
     public AudioSource? clickSound;
     public Text? uiScaleText;
     public Text? captionsText;
+    public Text? coloursText;
 
     public override void OnEnable() => Show();
 
@@ -28,9 +29,19 @@ public sealed class AccessChoices : Component
         Show();
     }
 
+    /// <summary>The screen on show keeps its colours; the next one is built in the new palette.</summary>
+    public void OnClickColours()
+    {
+        clickSound?.Play();
+        ColourSafe.Toggle(Runtime.Store);
+        Show();
+        Runtime.Notices.Post("The new colours show from the next screen.");
+    }
+
     private void Show()
     {
         uiScaleText?.SetText(UiScale.Caption(Runtime.Store));
         captionsText?.SetText(Captions.Caption(Runtime.Store));
+        coloursText?.SetText(ColourSafe.Caption(Runtime.Store));
     }
 }

@@ -4,6 +4,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
+using Coachline.Game.Core;
 using Coachline.Game.Level;
 using Coachline.Kits.Vehicles;
 
@@ -68,6 +69,7 @@ public sealed partial class DrivingLevelScene
         empty.cornerRadius = 14f;
         empty.outline = Theme.Text;
         Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Statement);
+        StopMark(empty.transform, "OutOfFuelMark");
         empty.gameObject.SetActive(false);
 
         var sound = Ui.Sound(hud, "FuelWarningSound", GameSounds.FuelWarning);
@@ -129,11 +131,21 @@ public sealed partial class DrivingLevelScene
         wrong.cornerRadius = 14f;
         wrong.outline = Theme.Text;
         Ui.Label(wrong.transform, "WrongWayText", "Wrong way", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Statement);
+        StopMark(wrong.transform, "WrongWayMark");
         wrong.gameObject.SetActive(false);
         var arrow = Ui.Picture(hud, "GuidanceHudArrow", Anchor.Top, new Vector2(0f, Theme.BelowBanner + 172f), new Vector2(84f, 84f), Theme.Backdrop);
         arrow.cornerRadius = 42f;
         Ui.Picture(arrow.transform, "GuidanceHudArrowIcon", Anchor.Center, Vector2.Zero, new Vector2(68f, 68f), new Color(80, 230, 255), "arrow");
         arrow.gameObject.SetActive(false);
+    }
+
+    /// <summary>In the colour-safe palette a warning carries a cross too, so it is told by its shape as well as its colour.</summary>
+    private static void StopMark(Transform warning, string name)
+    {
+        if (ColourSafe.Active)
+        {
+            Ui.Picture(warning, name, Anchor.Left, new Vector2(10f, 0f), new Vector2(30f, 30f), Theme.Text, "close");
+        }
     }
 
     private static MobileInputManager BuildControls(Runtime runtime, GamePlay gp, Transform hud)
