@@ -33,4 +33,7 @@ public sealed class TrafficCar(Transform body, float halfLength, float cruise)
     public Vector2 Position { get; set; }
 
     public Vector2 Heading { get; set; } = Vector2.UnitY;
+
+    /// <summary>The heading the body was last turned to: a car along a lane keeps it, so is not turned again.</summary>
+    public Vector2 Shown { get; set; } = new(float.NaN, float.NaN);
 }

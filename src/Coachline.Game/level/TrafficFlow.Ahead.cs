@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
 
@@ -16,7 +15,7 @@ public sealed partial class TrafficFlow
     public const float LookAhead = 40f;
 
     /// <summary>The speed a car may go now: its street's, slowed for the turn ahead, the car ahead of it and the bus.</summary>
-    private float Wanted(int index, VehicleController? bus)
+    private float Wanted(int index)
     {
         var car = _cars[index];
         var lane = lanes![car.Lane];
@@ -32,7 +31,7 @@ public sealed partial class TrafficFlow
             var toEnd = lane.Length - car.Along;
             wanted = Math.Min(wanted, MathF.Sqrt((TurnSpeed * TurnSpeed) + (2f * PlannedBraking * toEnd)));
             gap = Math.Min(gap, OnLane(car, car.Lane, -car.Along));
-            if ((_holder[lane.To] >= 0 && _holder[lane.To] != index) || (bus != null && BusComing(car.Next, bus)))
+            if ((_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)))
             {
                 // Waiting its turn at the junction: the bumper stops at the lane's end.
                 gap = Math.Min(gap, toEnd - car.HalfLength + StopGap);
@@ -43,9 +42,9 @@ public sealed partial class TrafficFlow
             }
         }
 
-        if (bus != null)
+        if (_busHere)
         {
-            gap = Math.Min(gap, BusGap(car, bus));
+            gap = Math.Min(gap, BusGap(car));
         }
 
         if (gap < float.MaxValue)
@@ -84,28 +83,21 @@ public sealed partial class TrafficFlow
     /// Whether the bus is on the first metres of <paramref name="lane"/> or coming up to them: a car waits to turn out in
     /// front of it, as it waits for a car.
     /// </summary>
-    private bool BusComing(int lane, VehicleController bus)
+    private bool BusComing(int lane)
     {
         var next = lanes![lane];
-        var d = new Vector2(bus.transform.position.X, bus.transform.position.Z) - next.Start;
+        var d = _busAt - next.Start;
         var along = Vector2.Dot(d, next.Dir);
         var side = MathF.Abs((d.X * next.Dir.Y) - (d.Y * next.Dir.X));
-        var reach = BusHalfLength + Math.Max(0f, bus.Speed) * 2f;
+        var reach = BusHalfLength + (Math.Max(0f, _busSpeed) * 2f);
         return side < BusHalfWidth + TrafficLanes.Offset + 1f && along > -reach - 6f && along < BusHalfLength + 8f;
     }
 
     /// <summary>Metres from the car's bumper to the bus, if any part of the bus stands in the car's path ahead.</summary>
-    private static float BusGap(TrafficCar car, VehicleController bus)
+    private float BusGap(TrafficCar car)
     {
-        var t = bus.transform;
-        var centre = new Vector2(t.position.X, t.position.Z);
-        var along = new Vector2(t.forward.X, t.forward.Z);
-        if (along.LengthSquared() < 1e-6f)
-        {
-            return float.MaxValue;
-        }
-
-        along = Vector2.Normalize(along);
+        var centre = _busAt;
+        var along = _busAlong;
         var gap = float.MaxValue;
         for (var k = -2; k <= 2; k++)
         {

@@ -45,6 +45,12 @@ public sealed partial class TrafficFlow : Component
     private GamePlay? _gp;
     private int _checked;
 
+    // The bus as this frame found it: where it stands, the way it faces and how fast it goes.
+    private bool _busHere;
+    private Vector2 _busAt;
+    private Vector2 _busAlong;
+    private float _busSpeed;
+
     public IReadOnlyList<TrafficCar> Cars => _cars;
 
     public override void Start()
@@ -57,6 +63,7 @@ public sealed partial class TrafficFlow : Component
             return;
         }
 
+        // Cars stand at the scene's root, so placing one each frame is a plain write, not a sum through a parent.
         // One draw from the run's seed, so the traffic repeats with it; empty streets draw nothing.
         _random = new Random(Runtime.Random.Next());
         _holder = new int[lanes!.Count];
@@ -65,7 +72,7 @@ public sealed partial class TrafficFlow : Component
         for (var i = 0; i < count; i++)
         {
             var kind = (CarKind)_random.Next(4);
-            var body = art!.Build(Runtime, transform, kind, _random.Next(CarArt.Paints.Length));
+            var body = art!.Build(Runtime, null, kind, _random.Next(CarArt.Paints.Length));
             var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()));
             _cars.Add(car);
             if (!Place(car, atStart: true))
@@ -84,9 +91,21 @@ public sealed partial class TrafficFlow : Component
         }
 
         var bus = Bus();
+        _busHere = bus != null;
+        if (bus != null)
+        {
+            var t = bus.transform;
+            var at = t.position;
+            var forward = t.forward;
+            _busAt = new Vector2(at.X, at.Z);
+            _busAlong = new Vector2(forward.X, forward.Z);
+            _busAlong = _busAlong.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(_busAlong);
+            _busSpeed = bus.Speed;
+        }
+
         for (var i = 0; i < _cars.Count; i++)
         {
-            _wanted[i] = _cars[i].Body.gameObject.activeSelf ? Wanted(i, bus) : 0f;
+            _wanted[i] = _cars[i].Body.gameObject.activeSelf ? Wanted(i) : 0f;
         }
 
         for (var i = 0; i < _cars.Count; i++)
@@ -157,8 +176,7 @@ public sealed partial class TrafficFlow : Component
     {
         var car = _cars[index];
         var junction = lanes![car.Lane].To;
-        var bus = Bus();
-        if ((_holder[junction] >= 0 && _holder[junction] != index) || (bus != null && BusComing(car.Next, bus)))
+        if ((_holder[junction] >= 0 && _holder[junction] != index) || (_busHere && BusComing(car.Next)))
         {
             return false;
         }
@@ -220,7 +238,11 @@ public sealed partial class TrafficFlow : Component
             car.Heading = lane.Dir;
         }
 
-        car.Body.position = new Vector3(car.Position.X, 0f, car.Position.Y);
-        car.Body.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(car.Heading.X, car.Heading.Y));
+        car.Body.localPosition = new Vector3(car.Position.X, 0f, car.Position.Y);
+        if (car.Heading != car.Shown)
+        {
+            car.Shown = car.Heading;
+            car.Body.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(car.Heading.X, car.Heading.Y));
+        }
     }
 }
