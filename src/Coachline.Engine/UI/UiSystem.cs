@@ -59,7 +59,7 @@ public sealed partial class UiSystem
         var w = Math.Max(1, width);
         var h = Math.Max(1, height);
         var fit = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
-        var scale = Scale <= 1f ? fit * Scale : Math.Min(fit * Scale, Math.Min(w / MinimumCanvasWidth, h / MinimumCanvasHeight));
+        var scale = Math.Min(fit * Scale, Math.Min(w / MinimumCanvasWidth, h / MinimumCanvasHeight));
         CanvasSize = new Vector2(w / scale, h / scale);
         ScreenPixels = (w, h);
         return scale;
