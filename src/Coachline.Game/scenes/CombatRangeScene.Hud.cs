@@ -7,6 +7,7 @@ using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Art;
 using Coachline.Game.Combat;
+using Coachline.Game.Core;
 using Coachline.Kits.Shooter;
 
 namespace Coachline.Game.Scenes;
@@ -72,7 +73,8 @@ public sealed partial class CombatRangeScene
         range.ammoText = Ui.Label(canvas, "AmmoText", "", Anchor.BottomRight, new Vector2(-30f, -30f), new Vector2(260f, 54f), Theme.Font.Heading, Theme.Text, TextAlign.Right);
         range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), Theme.Font.Label, Theme.Title, TextAlign.Right);
         range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), Theme.Font.Statement, Theme.Title);
-        Ui.Label(canvas, "HelpText", "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
+        var help = Ui.Label(canvas, "HelpText", "", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
+        DevicePrompt.On(help, "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", "Left stick move   right stick aim   RT fire   X reload   A jump   Start pause");
         range.reviveBtn = revive.gameObject;
     }
 
