@@ -32,15 +32,22 @@ public sealed class GaragePanelStateTests
     [Fact]
     public void Every_garage_button_clicks()
     {
-        using var stage = Open(5, _ => { });
+        using var stage = GarageStage.Open(3, mission: 5, seed: s =>
+        {
+            s.SetInt(PrefKeys.CurrentCash, 5000);
+            s.SetInt(PrefKeys.Diamond, 5);
+            s.SetInt("Bus1", 1);
+        });
         var click = stage.Host.Object("ButtonClickSound").GetComponent<AudioSource>()!;
         string[] presses =
         [
+            "MandatoryUpgradeOkButton",
             "WheelPaintButton", "WheelPaint0_1", "BuyYesButtonWheelTexture", "IsOkButton", "WheelPaintButton",
             "BodyPaintButton", "BodyPaint0_1", "BuyNoButton",
             "BuyDiamondButton", "BuyYesButtonDiamond", "IsOkButton",
             "UpgradeButton", "ScopeUpgradeButton", "SilencerButton", "SilencerButton", "UpgradeBackButton",
             "NextButton", "PreviousButton", "GunButton1", "GunButton0",
+            "GunButton2", "BuyButton", "BuyYesButton", "IsOkButton",
             // Off the recommendation, then short of its minima, then on to the level anyway.
             "GunButton1", "SelectButton", "UpgradeInfoYesButton", "SelectButton", "UpgradeInfoNoButton",
         ];
