@@ -131,4 +131,26 @@ public sealed class StationTimelineTests
         host.ParkAt("G7_1");
         Assert.True(host.RunUntil(() => host.IsShown("FuelRefillPanel"), 1));
     }
+
+    /// <summary>Driven through a bay without stopping: the pumps offer fuel to a moving bus, a pick-up waits for it to stop.</summary>
+    [Theory]
+    [InlineData(7, "G7_1", true)]
+    [InlineData(1, "L1_Pick1", false)]
+    public void A_bus_driven_through_a_bay_at_speed_is_served_only_at_the_pumps(int level, string stationId, bool served)
+    {
+        using var host = LevelPlay.Drive(level, s => s.SetInt(Coachline.Game.Core.PrefKeys.CurrentCash, 1000));
+        host.Fuel().fuelAmount = 50f;
+        host.ParkAt(stationId);
+        var bus = host.Bus().transform;
+        var place = bus.position;
+        bus.position = place - (bus.forward * 18f);
+        host.Frames(1);
+        host.Hold(Coachline.Engine.Input.Key.W);
+        var vehicle = host.BusHandler().busVehicle!;
+        Assert.True(host.RunUntil(() => System.Numerics.Vector3.Distance(place, bus.position) < 1f, 10), "the bus never reached the bay");
+        Assert.True(vehicle.Speed > 3f, $"the bus crossed the bay at only {vehicle.Speed:0.0} m/s");
+        host.Frames(3);
+
+        Assert.Equal(served, host.IsShown("FuelRefillPanel") || !host.IsShown("ControlsPanel"));
+    }
 }
