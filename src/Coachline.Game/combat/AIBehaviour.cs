@@ -63,6 +63,9 @@ public sealed partial class AIBehaviour : Component
 
     private Collider? _collider;
 
+    /// <summary>Still in the fight: neither dead nor taken off the yard.</summary>
+    public bool IsStanding => !isDead && !gameObject.IsDestroyed;
+
     public override void Start()
     {
         player = Runtime.Find.WithTag("Player");

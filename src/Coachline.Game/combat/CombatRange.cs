@@ -48,7 +48,7 @@ public sealed partial class CombatRange : Component
             var left = 0;
             foreach (var e in _enemies)
             {
-                if (!e.isDead && !e.gameObject.IsDestroyed)
+                if (e.IsStanding)
                 {
                     left++;
                 }

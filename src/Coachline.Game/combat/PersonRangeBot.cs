@@ -101,7 +101,7 @@ public sealed partial class PersonRangeBot : RangeBot
         for (var i = 0; i < Enemies.Length; i++)
         {
             var e = Enemies[i];
-            var alive = Standing(e);
+            var alive = e.IsStanding;
             var chest = alive ? e.transform.position + new Vector3(0f, ChestHeight, 0f) : Vector3.Zero;
             var inSight = alive && OnScreen(look, chest - eye)
                 && Runtime.Physics.Raycast(eye, chest - eye, out var hit, range, gameObject) && hit.collider.gameObject == e.gameObject;
@@ -118,7 +118,7 @@ public sealed partial class PersonRangeBot : RangeBot
         return flat.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(look)) > SoldierFinder.ScreenEdge;
     }
 
-    private bool Alive(int i) => i >= 0 && Standing(Enemies[i]);
+    private bool Alive(int i) => i >= 0 && Enemies[i].IsStanding;
 
     private int NearestInSight()
     {

@@ -46,7 +46,7 @@ public sealed class RangeAutopilot : RangeBot
         var bestDistance = float.PositiveInfinity;
         foreach (var e in Enemies)
         {
-            if (!Standing(e))
+            if (!e.IsStanding)
             {
                 continue;
             }

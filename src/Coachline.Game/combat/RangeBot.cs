@@ -54,8 +54,6 @@ public abstract class RangeBot : Component, IShooterInput
 
     public override void OnDisable() => LetGo();
 
-    protected static bool Standing(AIBehaviour soldier) => !soldier.isDead && !soldier.gameObject.IsDestroyed;
-
     protected void LetGo()
     {
         Move = Look = Vector2.Zero;

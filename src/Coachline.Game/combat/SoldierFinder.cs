@@ -46,7 +46,7 @@ public sealed class SoldierFinder : Component
         for (var i = 0; i < _enemies.Length; i++)
         {
             var e = _enemies[i];
-            if (e.isDead || e.gameObject.IsDestroyed || !e.gameObject.activeInHierarchy)
+            if (!e.IsStanding || !e.gameObject.activeInHierarchy)
             {
                 continue;
             }
