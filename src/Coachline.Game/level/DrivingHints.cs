@@ -36,7 +36,8 @@ public sealed class DrivingHints : Component
     /// <summary>Seconds of driving a hint stays when its action is not done.</summary>
     public float showSeconds = 8f;
 
-    private const float Pause = 1f;
+    /// <summary>Seconds between one hint and the next.</summary>
+    private const float Gap = 1f;
     private const float Held = 0.5f;
 
     private CameraViews? _views;
@@ -48,10 +49,7 @@ public sealed class DrivingHints : Component
     private bool _steered;
     private bool _paused;
     private int _startView;
-
     private bool _showing;
-
-    public bool UsingGamepad => _gamepad;
 
     public override void Start()
     {
@@ -141,7 +139,7 @@ public sealed class DrivingHints : Component
     {
         _showing = false;
         hintBack?.SetActive(false);
-        _gap = Pause;
+        _gap = Gap;
     }
 
     private bool Done(Step step)
