@@ -53,6 +53,9 @@ public sealed partial class UiSystem
     /// </summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>How much larger than the window's own fit the screens are drawn now: <see cref="Scale"/>, as far as the window allows.</summary>
+    public float ScaleShown { get; private set; } = 1f;
+
     /// <summary>Sizes the canvas to a window of the given pixels; gives the pixels per canvas unit.</summary>
     public float FitWindow(int width, int height)
     {
@@ -60,6 +63,7 @@ public sealed partial class UiSystem
         var h = Math.Max(1, height);
         var fit = Math.Min(h / ReferenceSize.Y, w / MinimumCanvasWidth);
         var scale = Math.Min(fit * Scale, Math.Min(w / MinimumCanvasWidth, h / MinimumCanvasHeight));
+        ScaleShown = scale / fit;
         CanvasSize = new Vector2(w / scale, h / scale);
         ScreenPixels = (w, h);
         return scale;

@@ -65,8 +65,9 @@ public sealed class Captions : Component
 
         // Centred under the speed, below every control of the driving screen; a label's width is about 0.6 of its
         // size a letter.
+        // The caption grows with the player's UI size as far as the screens do.
         var (w, h) = Runtime.Ui.ScreenPixels;
-        var fontSize = (h * 3) / 100;
+        var fontSize = (int)(h * 0.03f * Runtime.Ui.ScaleShown);
         var width = (int)(_text.Length * fontSize * 0.6f);
         var height = (fontSize * 3) / 2;
         Runtime.Gui.ScreenLabel(new Rect((w - width) / 2, h - height, width, height), _text, fontSize, Yellow);

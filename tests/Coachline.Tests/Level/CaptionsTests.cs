@@ -52,6 +52,26 @@ public sealed class CaptionsTests
         Assert.Equal("", Shown(host));
     }
 
+    // At 1280x720 the largest UI size is drawn an eighth larger, as far as the screens' smallest canvas allows.
+    [Theory]
+    [InlineData(1f, 21)]
+    [InlineData(0.9f, 19)]
+    [InlineData(1.5f, 24)]
+    public void A_caption_grows_with_the_ui_size(float uiScale, int fontSize)
+    {
+        using var host = LevelPlay.Drive(1, s =>
+        {
+            s.SetInt(Captions.Key, 1);
+            s.SetFloat(UiScale.Key, uiScale);
+        });
+        host.Runtime.Ui.FitWindow(1280, 720);
+        Honk(host);
+
+        var caption = Assert.Single(host.Runtime.Gui.Labels, l => l.Text == "[Horn]");
+        Assert.Equal(fontSize, caption.FontSize);
+        Assert.True(caption.Rect.y + caption.Rect.height <= 720f);
+    }
+
     [Fact]
     public void Captions_are_off_until_the_settings_switch_them_on()
     {
