@@ -65,10 +65,10 @@ public static class ControlKeys
 
     public static readonly (string Action, string Keys)[] GarageKeyboard =
     [
-        ("Browse the buses", "Left, Right"),
+        ("Browse buses", "Left, Right"),
         ("Turn the bus", "drag with the mouse"),
         ("Zoom", "mouse wheel"),
-        ("Spin the turntable", "R (Shift faster)"),
+        ("Spin", "R (Shift faster)"),
         ("Menus", "arrows or Tab move"),
         ("", "Enter or Space press"),
         ("", "Esc goes back"),

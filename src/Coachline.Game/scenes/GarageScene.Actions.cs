@@ -65,7 +65,7 @@ public sealed partial class GarageScene
         garage.rewardedVideoText = line;
         // Short enough to stay between Upgrade and Select down to the narrowest canvas that shows it.
         var keys = Ui.Label(canvas, "KeysHint", "", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(460f, 22f), Theme.Font.Micro, Theme.TextDim);
-        DevicePrompt.On(keys, "Drag to turn, scroll to zoom, R spins, arrows browse, F1 lists the keys.", "The d-pad browses, A presses, B goes back, Back lists the buttons.");
+        DevicePrompt.On(keys, "Drag to turn, scroll to zoom, R spins, arrows browse, F1 keys.", "D-pad browses, A presses, B goes back, Back lists buttons.");
         fit.Hide(keys.gameObject);
     }
 

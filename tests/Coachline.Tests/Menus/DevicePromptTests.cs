@@ -8,7 +8,7 @@ public sealed class DevicePromptTests
 {
     [Theory]
     [InlineData(SceneIndex.LevelSelection, "KeysHint", "Arrow keys choose a level, Enter twice plays it, Esc goes back", "The d-pad chooses a level, A twice plays it, B goes back")]
-    [InlineData(SceneIndex.Garage, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse, F1 lists the keys.", "The d-pad browses, A presses, B goes back, Back lists the buttons.")]
+    [InlineData(SceneIndex.Garage, "KeysHint", "Drag to turn, scroll to zoom, R spins, arrows browse, F1 keys.", "D-pad browses, A presses, B goes back, Back lists buttons.")]
     [InlineData(SceneIndex.DrivingLevel, "ObjectiveKeysText", "Up/W drive · Down/S brake · Left/Right steer · Esc pause", "RT drive · LT brake · left stick steer · Start pause")]
     [InlineData(SceneIndex.CombatRange, "HelpText", "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", "Left stick move   right stick aim   RT fire   X reload   A jump   Start pause")]
     public void Key_prompts_name_the_device_used_last_keyboard_then_gamepad_then_keyboard(int scene, string prompt, string keys, string buttons)
