@@ -192,7 +192,8 @@ public sealed class VehicleCollisionTests
         host.RunUntil(
             () =>
             {
-                fastest = bus.OnKerb ? Math.Max(fastest, bus.Speed) : fastest;
+                // Over its far end, its middle off it and heading away, the bus may pull away before its rear wheels are off.
+                fastest = bus.OnKerb && bus.transform.position.Z < 79f ? Math.Max(fastest, bus.Speed) : fastest;
                 return bus.transform.position.Z > 85f;
             },
             60);

@@ -124,8 +124,47 @@ public sealed class DrivingFeelTests
         Assert.Equal(Vector3.Zero, view.shake);
     }
 
+    // A bus that clips the kerb with its near side, Up held, is held to the crawl while it goes on along the kerb, and
+    // pulls away as soon as it heads back off it onto the road.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bus_with_one_side_on_the_kerb_crawls_along_it_and_speeds_up_as_it_steers_back_off(bool steersOff)
+    {
+        using var host = LevelPlay.Drive(1);
+        var bus = host.Bus().GetComponent<VehicleController>()!;
+        var block = CityBlocks.Find(Shipped.Levels.City)[0];
+        var south = block.Z - (block.Depth / 2f);
+        // Eastwards along the road south of the block, drifting 6° north into its kerb at the pavement's clearest stretch.
+        bus.StopNow();
+        host.Bus().transform.position = new Vector3(ClearOfFurniture(block) - 25f, 0f, south - 4f);
+        host.Bus().transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 84f * MathF.PI / 180f);
+        host.Frames(1);
+        host.Hold(Key.Up);
+        Assert.True(host.RunUntil(() => bus.OnKerb, 10), "the bus never met the kerb");
+        if (steersOff)
+        {
+            host.Hold(Key.Right);
+            host.Run(0.6);
+            host.Release(Key.Right);
+            var fastestOnKerb = 0f;
+            Assert.True(host.RunUntil(() => (fastestOnKerb = bus.OnKerb ? MathF.Max(fastestOnKerb, bus.Speed) : fastestOnKerb) > 0f && !bus.OnKerb, 5), "the bus never left the kerb");
+            Assert.True(fastestOnKerb > bus.kerbSpeed + 1f, $"leaving the kerb the bus was held to {fastestOnKerb} m/s");
+        }
+        else
+        {
+            host.Run(0.5);
+            Assert.True(bus.OnKerb);
+            Assert.InRange(bus.Speed, 0.5f * bus.kerbSpeed, bus.kerbSpeed + 0.01f);
+        }
+
+        // The kerb's bump, and nothing on the pavement hit.
+        Assert.Equal(1, bus.Bumps);
+        host.Release(Key.Up);
+    }
+
     /// <summary>Where along the block's south pavement the bus has most room between its lamps, trees and benches.</summary>
-    private static float ClearOfFurniture(CityBlock block)
+    internal static float ClearOfFurniture(CityBlock block)
     {
         var south = block.Z - (block.Depth / 2f);
         var standing = StreetFurniture.Place(Shipped.Levels.City, Shipped.Levels.Levels)
