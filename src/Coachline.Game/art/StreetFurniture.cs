@@ -4,8 +4,8 @@ using Coachline.Game.Content;
 namespace Coachline.Game.Art;
 
 /// <summary>
-/// Where the street furniture and the green go, read from the city's layout: along the pavements lamps at the kerb
-/// and trees by the wall with a bench or a bin beside them, a street sign at one corner of each junction,
+/// Where the street furniture and the green go, read from the city's layout: along the pavements lamps and trees in a line
+/// behind the kerb, clear of a bus drifting onto it, with a bench or a bin beside them, a street sign at one corner of each junction,
 /// and trees in the blocks' open ground behind the walls. Nothing stands in a street, at a corner where the bus swings
 /// round, near a station (its bay, shelter and the passengers' way to the door) or beside a guide path.
 /// </summary>
@@ -20,15 +20,20 @@ public static class StreetFurniture
     /// <summary>Metres of a block's side left clear at each end: the kerb's opening and the crossing beside it.</summary>
     public const float CornerClearance = CityArt.CornerOpening + 3f;
 
+    /// <summary>
+    /// Metres behind a kerb's edge where nothing solid stands: a bus a player let drift onto the pavement, its far side
+    /// still on the road, passes every post, trunk and bin there; only one driven right up onto it meets them.
+    /// </summary>
+    public const float KerbsideClear = BusArt.Width + 0.6f;
+
     private const float LampSpacing = 22f;
     /// <summary>How far along the pavement from its tree a bench or a bin stands.</summary>
     private const float BesideTree = 3.5f;
-    /// <summary>How far inside the kerb a lamp's post stands.</summary>
-    public const float LampFromKerb = 1f;
+    /// <summary>How far inside the kerb a lamp's post stands, in the line of the trees; its arm reaches out over the kerb.</summary>
+    public const float LampFromKerb = TreeDepth;
 
-    private const float LampDepth = LampFromKerb;
-    private const float TreeDepth = 3.6f;
-    private const float BenchDepth = 4.1f;
+    private const float TreeDepth = KerbsideClear + 0.4f;
+    private const float BenchDepth = TreeDepth + 0.5f;
 
     /// <summary>Spacing of the trees on a block's open ground, and their room from any building.</summary>
     private const float GroundSpacing = 9f;
@@ -100,7 +105,7 @@ public static class StreetFurniture
             {
                 foreach (var t in lamps)
                 {
-                    props.Add(new StreetProp(StreetPropKind.Lamp, kerb + (along * t) - (outward * LampDepth), yaw, 1f, true));
+                    props.Add(new StreetProp(StreetPropKind.Lamp, kerb + (along * t) - (outward * LampFromKerb), yaw, 1f, true));
                 }
             }
 
@@ -117,7 +122,7 @@ public static class StreetFurniture
                 }
                 else if (pick > 0.8f)
                 {
-                    props.Add(new StreetProp(StreetPropKind.Bin, kerb + (along * beside) - (outward * LampDepth), yaw, 1f, true));
+                    props.Add(new StreetProp(StreetPropKind.Bin, kerb + (along * beside) - (outward * TreeDepth), yaw, 1f, true));
                 }
             }
         }

@@ -29,10 +29,10 @@ public static class StreetPropArt
     /// <summary>How far the pool of a lit lamp reaches on the road and the pavement.</summary>
     public const float PoolRadius = 4.5f;
 
-    public const float LampHeight = 5.2f;
+    public const float LampHeight = 6f;
 
-    /// <summary>How far the lamp's head reaches out over the street from its post.</summary>
-    public const float LampReach = 1.3f;
+    /// <summary>How far the lamp's arm reaches out from its post, set back behind the kerb, to hang its head over the kerb.</summary>
+    public const float LampReach = StreetFurniture.LampFromKerb - 0.3f;
 
     public static void Add(MeshBuilder mesh, StreetProp p, DayLight light)
     {

@@ -44,6 +44,15 @@ public sealed class StreetFurnitureTests
                 faults.Add($"{p.Kind} at {p.At} stands on no block");
             }
 
+            // A bus drifting onto the pavement, its far side still on the road, meets nothing solid.
+            var fromKerb = blocks.Where(b => MathF.Abs(p.At.X - b.X) < b.Width / 2f && MathF.Abs(p.At.Y - b.Z) < b.Depth / 2f)
+                .Select(b => MathF.Min((b.Width / 2f) - MathF.Abs(p.At.X - b.X), (b.Depth / 2f) - MathF.Abs(p.At.Y - b.Z)))
+                .DefaultIfEmpty(float.MaxValue).Min();
+            if (p.OnPavement && fromKerb < StreetFurniture.KerbsideClear + 0.25f)
+            {
+                faults.Add($"{p.Kind} at {p.At} stands {fromKerb:0.0} m behind the kerb, in a drifting bus's way");
+            }
+
             if (p.IsTree && city.Buildings.Exists(b => b.Kind != "park" && StreetFurniture.Inside(b, p.At, 1f)))
             {
                 faults.Add($"{p.Kind} at {p.At} grows out of a building");
