@@ -13,7 +13,7 @@ namespace Coachline.Desktop.Input;
 
 /// <summary>
 /// Copies keyboard, mouse and the first gamepad into the game's input before each frame.
-/// Tilt comes from the gamepad's right stick when it is pushed, otherwise Q (left) and E (right).
+/// Tilt comes from the gamepad's right stick when it is pushed.
 /// </summary>
 public sealed class InputReader
 {
@@ -25,6 +25,19 @@ public sealed class InputReader
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.F1, Key.F1), (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.B, Key.B), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F), (KeyboardKey.G, Key.G), (KeyboardKey.I, Key.I),
+        (KeyboardKey.J, Key.J), (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L), (KeyboardKey.N, Key.N), (KeyboardKey.O, Key.O),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.T, Key.T), (KeyboardKey.U, Key.U), (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X),
+        (KeyboardKey.Y, Key.Y), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Zero, Key.Digit0), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.RightShift, Key.RightShift), (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.Insert, Key.Insert), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period), (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Semicolon, Key.Semicolon),
+        (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equal),
+        (KeyboardKey.LeftBracket, Key.LeftBracket), (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash),
     ];
 
     private static readonly (RayButton Ray, EngineButton Game)[] Buttons =
@@ -92,8 +105,8 @@ public sealed class InputReader
         input.WindowFocused = focused;
         _wasFocused = focused;
 
-        var keyTilt = (IsKeyDown(KeyboardKey.E) ? 1f : 0f) - (IsKeyDown(KeyboardKey.Q) ? 1f : 0f);
-        input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > input.DeadZone ? stickTilt : keyTilt;
+        // The tilt keys are the player's own (Q and E unless changed): the bus reads them as keys.
+        input.Tilt = ReadGamepad(input, out var stickTilt) && MathF.Abs(stickTilt) > input.DeadZone ? stickTilt : 0f;
         Hover(runtime, pointer, focused);
     }
 

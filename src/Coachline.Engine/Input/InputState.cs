@@ -175,6 +175,11 @@ public sealed class InputState
             AnyButtonDown |= _padHeld[b] && !_padWasHeld[b];
         }
 
+        if (Listening && (AnyKeyDown || AnyButtonDown))
+        {
+            Hear();
+        }
+
         if (AnyKeyDown || !_gamepadConnected)
         {
             GamepadInUse = false;
@@ -191,6 +196,50 @@ public sealed class InputState
         _touchDelta = _touchCount > 0 && _touchCountNext > 0 ? _touchNext - _touch : Vector2.Zero;
         _touchCount = _touchCountNext;
         _touch = _touchNext;
+    }
+
+    /// <summary>
+    /// Waiting for the player to press the key or button that is to do something (the Controls page). The first
+    /// press from now on goes to <see cref="HeardKey"/> or <see cref="HeardButton"/>, and every press of that frame
+    /// is taken, so no button, focus or script acts on it.
+    /// </summary>
+    public bool Listening { get; private set; }
+
+    /// <summary>The key that ended the last <see cref="Listen"/>; <see cref="Key.None"/> while none has.</summary>
+    public Key HeardKey { get; private set; }
+
+    /// <summary>The button that ended the last <see cref="Listen"/>; <see cref="KeyBinding.NoButton"/> while none has.</summary>
+    public GamepadButton HeardButton { get; private set; } = KeyBinding.NoButton;
+
+    public void Listen()
+    {
+        Listening = true;
+        HeardKey = Key.None;
+        HeardButton = KeyBinding.NoButton;
+    }
+
+    public void StopListening() => Listening = false;
+
+    private void Hear()
+    {
+        Listening = false;
+        for (var k = 1; k < _held.Length; k++)
+        {
+            if (_held[k] && !_wasHeld[k])
+            {
+                HeardKey = HeardKey == Key.None ? (Key)k : HeardKey;
+                _taken[k] = true;
+            }
+        }
+
+        for (var b = 0; b < _padHeld.Length; b++)
+        {
+            if (_padHeld[b] && !_padWasHeld[b])
+            {
+                HeardButton = HeardKey == Key.None && HeardButton == KeyBinding.NoButton ? (GamepadButton)b : HeardButton;
+                _padTaken[b] = true;
+            }
+        }
     }
 
     // ---- the game's side ----

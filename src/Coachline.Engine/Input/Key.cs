@@ -1,6 +1,9 @@
 namespace Coachline.Engine.Input;
 
-/// <summary>The keys the game reads; hosts map their own key codes onto these.</summary>
+/// <summary>
+/// The keys the game reads; hosts map their own key codes onto these. A key's number is kept in saved progress (the
+/// player's own keys), so a new key goes at the end, before <see cref="Count"/>, and none is ever moved.
+/// </summary>
 public enum Key
 {
     None,
@@ -27,5 +30,51 @@ public enum Key
     F3,
     F11,
     F12,
+    B,
+    E,
+    F,
+    G,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    Q,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    RightShift,
+    LeftControl,
+    RightControl,
+    Insert,
+    Delete,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
+    Apostrophe,
+    Minus,
+    Equal,
+    LeftBracket,
+    RightBracket,
+    Backslash,
     Count,
 }

@@ -19,6 +19,12 @@ public class Button : Image
     /// </summary>
     public Key[] keys = [];
 
+    /// <summary>
+    /// The player's own keys and gamepad button for this button (as the Controls page set them), pressing it as
+    /// <see cref="keys"/> do; kept, not copied, so a change counts at once.
+    /// </summary>
+    public KeyBinding? binding;
+
     /// <summary>Whether the keyboard and gamepad focus can rest here; off for controls held by the pointer.</summary>
     public bool focusable = true;
 

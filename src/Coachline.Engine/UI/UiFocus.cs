@@ -107,6 +107,12 @@ internal sealed class UiFocus(UiSystem ui)
     {
         Forget();
         var stick = StickPress(input);
+        // A stick pushed while the Controls page waits for a button is not a move of the focus.
+        if (input.Listening)
+        {
+            return;
+        }
+
         if (!input.AnyKeyDown && !input.AnyButtonDown && stick == Vector2.Zero)
         {
             return;

@@ -119,6 +119,10 @@ public sealed partial class UiSystem
             // The key and the gamepad button that stands for it, pressed together, are one press.
             input.TakeFreeDown(key);
             input.TakeFreeDown(PadFor(key));
+            if (button.binding is { } bound)
+            {
+                TakeAll(input, bound);
+            }
 
             button.onClick.Invoke();
         }
@@ -129,7 +133,7 @@ public sealed partial class UiSystem
         CollectDrawList();
         for (var i = _drawList.Count - 1; i >= 0 && _drawOrders[i] >= ModalSortingOrder; i--)
         {
-            if (_drawList[i] is not Button { interactable: true } b || b.keys.Length == 0)
+            if (_drawList[i] is not Button { interactable: true } b || (b.keys.Length == 0 && b.binding == null))
             {
                 continue;
             }
@@ -141,9 +145,37 @@ public sealed partial class UiSystem
                     return (b, key);
                 }
             }
+
+            if (b.binding is { } bound && BoundDown(input, bound) && TopmostAt(b.ScreenRect.Center) == b)
+            {
+                return (b, Key.None);
+            }
         }
 
         return (null, Key.None);
+    }
+
+    private static bool BoundDown(InputState input, KeyBinding bound)
+    {
+        foreach (var key in bound.keys)
+        {
+            if (key != Key.None && input.IsFreeDown(key))
+            {
+                return true;
+            }
+        }
+
+        return input.IsFreeDown(bound.button);
+    }
+
+    private static void TakeAll(InputState input, KeyBinding bound)
+    {
+        foreach (var key in bound.keys)
+        {
+            input.TakeFreeDown(key);
+        }
+
+        input.TakeFreeDown(bound.button);
     }
 
     /// <summary>The gamepad button that stands for a key on the buttons that list it.</summary>

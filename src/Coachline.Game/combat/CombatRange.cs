@@ -3,6 +3,7 @@ using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
 using Coachline.Engine.UI;
+using Coachline.Game.Core;
 using Coachline.Game.Garage;
 using Coachline.Kits.Shooter;
 
@@ -83,7 +84,7 @@ public sealed partial class CombatRange : Component
         }
 
         var input = Runtime.Input;
-        if (input.TakeKeyDown(Key.Escape) || input.TakeKeyDown(Key.P) || input.TakeButtonDown(GamepadButton.Start))
+        if (ControlBindings.Of(Runtime)[ControlAction.Pause].TakeDown(input) | input.TakeKeyDown(Key.Escape))
         {
             if (pausePanel is { activeSelf: true })
             {

@@ -1,4 +1,5 @@
 using Coachline.Engine.Input;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level;
 
@@ -16,16 +17,27 @@ public static class DriveDevices
 {
     private const float Pushed = 0.5f;
 
-    private static readonly Key[] DrivingKeys = [Key.Up, Key.W, Key.Down, Key.S, Key.Left, Key.Right, Key.A, Key.D, Key.Space];
+    private static readonly ControlAction[] Driving = [ControlAction.Accelerate, ControlAction.Brake, ControlAction.SteerLeft, ControlAction.SteerRight];
 
-    public static DriveDevice Touched(InputState input)
+    /// <param name="keys">The player's keys: a driving key held is the keyboard, a driving button the gamepad.</param>
+    public static DriveDevice Touched(InputState input, ControlBindings keys)
     {
         ArgumentNullException.ThrowIfNull(input);
-        foreach (var key in DrivingKeys)
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (var action in Driving)
         {
-            if (input.GetKey(key))
+            var binding = keys[action];
+            foreach (var key in binding.keys)
             {
-                return DriveDevice.Keyboard;
+                if (key != Key.None && input.GetKey(key))
+                {
+                    return DriveDevice.Keyboard;
+                }
+            }
+
+            if (binding.button != KeyBinding.NoButton && input.GetButton(binding.button))
+            {
+                return DriveDevice.Gamepad;
             }
         }
 

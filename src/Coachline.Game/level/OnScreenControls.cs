@@ -1,4 +1,5 @@
 using Coachline.Engine.Core;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level;
 
@@ -18,7 +19,7 @@ public sealed class OnScreenControls : Component
             return;
         }
 
-        var touched = DriveDevices.Touched(Runtime.Input);
+        var touched = DriveDevices.Touched(Runtime.Input, ControlBindings.Of(Runtime));
         if (touched is DriveDevice.Keyboard or DriveDevice.Gamepad && controls.activeSelf)
         {
             controls.SetActive(false);

@@ -30,7 +30,17 @@ public sealed partial class CombatRangeScene
             c.center = new Vector3(0f, 0.9f, 0f);
             c.size = new Vector3(0.7f, 1.8f, 0.7f);
         });
-        var input = options.Autopilot ? null : root.AddComponent<KeyboardShooterInput>();
+        var keys = ControlBindings.Of(runtime);
+        var input = options.Autopilot ? null : root.AddComponent<KeyboardShooterInput>(i =>
+        {
+            i.forwardKeys = keys[ControlAction.WalkForward];
+            i.backKeys = keys[ControlAction.WalkBack];
+            i.leftKeys = keys[ControlAction.WalkLeft];
+            i.rightKeys = keys[ControlAction.WalkRight];
+            i.fireKeys = keys[ControlAction.Fire];
+            i.reloadKeys = keys[ControlAction.Reload];
+            i.jumpKeys = keys[ControlAction.Jump];
+        });
         var motor = root.AddComponent<CharacterMotor>();
         var health = root.AddComponent<GameCharacterHealth>(h =>
         {

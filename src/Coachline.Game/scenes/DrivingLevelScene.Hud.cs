@@ -193,8 +193,15 @@ public sealed partial class DrivingLevelScene
         var brake = Hold(onScreen.transform, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
         var throttle = Hold(onScreen.transform, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
 
+        var keys = ControlBindings.Of(runtime);
         var input = runtime.CreateObject("InputManager").AddComponent<MobileInputManager>(m =>
         {
+            m.accelerateKeys = keys[ControlAction.Accelerate];
+            m.brakeKeys = keys[ControlAction.Brake];
+            m.leftKeys = keys[ControlAction.SteerLeft];
+            m.rightKeys = keys[ControlAction.SteerRight];
+            m.tiltLeftKeys = keys[ControlAction.TiltLeft];
+            m.tiltRightKeys = keys[ControlAction.TiltRight];
             m.steeringWheelControls = wheelGroup;
             m.buttonControls = buttonGroup;
             m.tiltControls = tiltGroup;

@@ -158,13 +158,15 @@ public sealed partial class DrivingLevelScene
         gp.fuelFillImageInPanel = Ui.Bar(panel.transform, "FuelBarInPanel", Anchor.Top, new Vector2(0f, 110f), new Vector2(320f, 20f), Theme.Good);
         gp.fuelFullText = Ui.Label(panel.transform, "FuelFullText", "Your fuel tank is full.", Anchor.Top, new Vector2(0f, 132f), new Vector2(340f, 24f), Theme.Font.Note, Theme.Good);
         gp.fuelFullText.gameObject.SetActive(false);
-        // The bus is still driven with the arrows and Space, so the offer answers keys of its own instead of a focus.
+        // The bus is still driven with the arrows and Space, so the offer answers keys of its own instead of a focus:
+        // the player's fill and decline keys (Enter and Esc, A and B unless changed).
+        var keys = ControlBindings.Of(canvas.gameObject.Runtime);
         var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelYes, Theme.Good);
-        yes.keys = [Key.Enter];
+        yes.binding = keys[ControlAction.RefillYes];
         yes.focusable = false;
         gp.buyFuelTankTesBtn = yes.gameObject;
         var no = Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
-        no.keys = [Key.Escape];
+        no.binding = keys[ControlAction.RefillNo];
         no.focusable = false;
     }
 

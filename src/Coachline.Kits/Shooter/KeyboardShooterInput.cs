@@ -6,7 +6,8 @@ namespace Coachline.Kits.Shooter;
 
 /// <summary>
 /// WASD to walk, the mouse to look (the pointer is held by the window while the soldier is controlled),
-/// left button to fire, R to reload, Space to jump. A gamepad's sticks, right trigger and west button work too.
+/// left button to fire, R to reload, Space to jump, unless the game hands in other keys. A gamepad's sticks, right
+/// trigger and west button work too.
 /// </summary>
 public sealed class KeyboardShooterInput : Component, IShooterInput
 {
@@ -15,6 +16,10 @@ public sealed class KeyboardShooterInput : Component, IShooterInput
 
     /// <summary>Degrees per second at a full stick.</summary>
     public float stickTurnRate = 140f;
+
+    /// <summary>The keys (and a gamepad button each) of the soldier's moves; the game hands in the player's own.</summary>
+    public KeyBinding forwardKeys = new(Key.W), backKeys = new(Key.S), leftKeys = new(Key.A), rightKeys = new(Key.D),
+        fireKeys = new(), reloadKeys = new(GamepadButton.West, Key.R), jumpKeys = new(GamepadButton.South, Key.Space);
 
     private Vector2 _lastPointer;
     private bool _hasPointer;
@@ -51,8 +56,8 @@ public sealed class KeyboardShooterInput : Component, IShooterInput
         }
 
         _wasLocked = input.PointerLocked;
-        var x = (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f) + input.GetAxis(GamepadAxis.LeftX);
-        var y = (input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.S) ? 1f : 0f) - input.GetAxis(GamepadAxis.LeftY);
+        var x = (rightKeys.Held(input) ? 1f : 0f) - (leftKeys.Held(input) ? 1f : 0f) + input.GetAxis(GamepadAxis.LeftX);
+        var y = (forwardKeys.Held(input) ? 1f : 0f) - (backKeys.Held(input) ? 1f : 0f) - input.GetAxis(GamepadAxis.LeftY);
         var move = new Vector2(x, y);
         Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
 
@@ -68,8 +73,8 @@ public sealed class KeyboardShooterInput : Component, IShooterInput
         var stick = new Vector2(input.GetAxis(GamepadAxis.RightX), -input.GetAxis(GamepadAxis.RightY)) * stickTurnRate * Time.deltaTime;
         Look = (new Vector2(delta.X, -delta.Y) * mouseSensitivity) + stick;
 
-        FireHeld = (input.GetPointer() && input.PointerLocked) || input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
-        ReloadPressed = input.TakeKeyDown(Key.R) || input.GetButtonDown(GamepadButton.West);
-        JumpPressed = input.TakeKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South);
+        FireHeld = (input.GetPointer() && input.PointerLocked) || input.GetAxis(GamepadAxis.RightTrigger) > 0.5f || fireKeys.Held(input);
+        ReloadPressed = reloadKeys.TakeDown(input);
+        JumpPressed = jumpKeys.TakeDown(input);
     }
 }

@@ -7,6 +7,10 @@ public sealed partial class MobileInputManager
     /// <summary>Per second: keyboard steering builds up gently and comes back to the centre a little faster.</summary>
     public float keySteerIn = 3f, keySteerBack = 5f;
 
+    /// <summary>The keys (and a gamepad button each) that drive; the game hands in the player's own.</summary>
+    public KeyBinding accelerateKeys = new(Key.Up, Key.W), brakeKeys = new(Key.Down, Key.S, Key.Space),
+        leftKeys = new(Key.Left, Key.A), rightKeys = new(Key.Right, Key.D), tiltLeftKeys = new(Key.Q), tiltRightKeys = new(Key.E);
+
     private float _keySteer;
 
     public override void Update()
@@ -43,20 +47,20 @@ public sealed partial class MobileInputManager
     private void ReadPlayer()
     {
         var input = Runtime.Input;
-        var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
-        var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
+        var right = rightKeys.Held(input);
+        var left = leftKeys.Held(input);
         var steer = KeyboardSteer(right, left) + OnScreenSteer(input);
         // The input's dead zone has already set a stick at rest to 0.
         steer += input.GetAxis(GamepadAxis.LeftX);
 
         var throttle = Math.Max(input.GetAxis(GamepadAxis.RightTrigger), Held(throttleButton));
         var brake = Math.Max(input.GetAxis(GamepadAxis.LeftTrigger), Held(brakeButton));
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W))
+        if (accelerateKeys.Held(input))
         {
             throttle = 1f;
         }
 
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S) || input.GetKey(Key.Space))
+        if (brakeKeys.Held(input))
         {
             brake = 1f;
         }
@@ -70,7 +74,7 @@ public sealed partial class MobileInputManager
     {
         InputMode.SteeringWheel => wheel is { isActiveAndEnabled: true } ? wheel.Value : 0f,
         InputMode.Buttons => Held(rightButton) - Held(leftButton),
-        InputMode.Tilt => input.Tilt,
+        InputMode.Tilt => Math.Clamp(input.Tilt + (tiltRightKeys.Held(input) ? 1f : 0f) - (tiltLeftKeys.Held(input) ? 1f : 0f), -1f, 1f),
         _ => 0f,
     };
 

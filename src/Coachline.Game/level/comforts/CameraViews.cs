@@ -1,6 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
@@ -27,7 +28,7 @@ public sealed class CameraViews : Component
 
     public override void Update()
     {
-        if (!Runtime.Input.TakeKeyDown(Key.C))
+        if (!ControlBindings.Of(Runtime)[ControlAction.Camera].TakeDown(Runtime.Input))
         {
             return;
         }

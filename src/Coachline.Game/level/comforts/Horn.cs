@@ -1,11 +1,11 @@
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
-using Coachline.Engine.Input;
+using Coachline.Game.Core;
 using Coachline.Game.Art;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>H sounds the horn.</summary>
+/// <summary>The horn key (H unless changed) sounds the horn.</summary>
 public sealed class Horn : Component
 {
     public AudioSource? horn { get; private set; }
@@ -18,7 +18,7 @@ public sealed class Horn : Component
 
     public override void Update()
     {
-        if (Runtime.Input.TakeKeyDown(Key.H) && Time.timeScale > 0f)
+        if (ControlBindings.Of(Runtime)[ControlAction.Horn].TakeDown(Runtime.Input) && Time.timeScale > 0f)
         {
             horn?.Play();
         }

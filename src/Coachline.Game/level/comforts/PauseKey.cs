@@ -1,10 +1,11 @@
 using Coachline.Engine.Core;
 using Coachline.Engine.Input;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
 /// <summary>
-/// Esc, P or the gamepad's Start pauses a running level and, on the pause panel, resumes it, as its buttons do;
+/// Esc, or the pause key and button (P and Start unless changed), pauses a running level and, on the pause panel, resumes it, as its buttons do;
 /// on the pause panel B resumes too.
 /// </summary>
 public sealed class PauseKey : Component
@@ -22,7 +23,7 @@ public sealed class PauseKey : Component
         }
 
         var paused = _gp.pausePanel is { activeInHierarchy: true };
-        var toggle = input.TakeKeyDown(Key.Escape) || input.TakeKeyDown(Key.P) || input.TakeButtonDown(GamepadButton.Start);
+        var toggle = ControlBindings.Of(Runtime)[ControlAction.Pause].TakeDown(input) | input.TakeKeyDown(Key.Escape);
         if (paused && (toggle || input.TakeButtonDown(GamepadButton.East)))
         {
             _gp.OnClickResume();

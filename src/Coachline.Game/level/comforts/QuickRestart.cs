@@ -1,9 +1,9 @@
 using Coachline.Engine.Core;
-using Coachline.Engine.Input;
+using Coachline.Game.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>R restarts the level, as the restart button does, while the level is still running.</summary>
+/// <summary>The restart key (R unless changed) restarts the level, as the restart button does, while the level is still running.</summary>
 public sealed class QuickRestart : Component
 {
     private GamePlay? _gp;
@@ -13,7 +13,7 @@ public sealed class QuickRestart : Component
 
     public override void Update()
     {
-        if (_gp == null || _restarting || _gp.isEnd || !Runtime.Input.TakeKeyDown(Key.R))
+        if (_gp == null || _restarting || _gp.isEnd || !ControlBindings.Of(Runtime)[ControlAction.Restart].TakeDown(Runtime.Input))
         {
             return;
         }
