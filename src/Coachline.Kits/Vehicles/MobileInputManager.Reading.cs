@@ -11,7 +11,14 @@ public sealed partial class MobileInputManager
     public KeyBinding accelerateKeys = new(Key.Up, Key.W), brakeKeys = new(Key.Down, Key.S, Key.Space),
         leftKeys = new(Key.Left, Key.A), rightKeys = new(Key.Right, Key.D), tiltLeftKeys = new(Key.Q), tiltRightKeys = new(Key.E);
 
+    /// <summary>
+    /// A held brake key presses the pedal as a foot does: at <see cref="keyBrakeFirst"/> of the way at once, fully down
+    /// after <see cref="keyBrakeFullSeconds"/>, so a tap slows the bus gently and a held key stops it firmly.
+    /// </summary>
+    public float keyBrakeFirst = 0.2f, keyBrakeFullSeconds = 0.7f;
+
     private float _keySteer;
+    private float _keyBrakeHeld;
 
     public override void Update()
     {
@@ -60,11 +67,7 @@ public sealed partial class MobileInputManager
             throttle = 1f;
         }
 
-        if (brakeKeys.Held(input))
-        {
-            brake = 1f;
-        }
-
+        brake = Math.Max(brake, KeyboardBrake(brakeKeys.Held(input)));
         Steer = Math.Clamp(steer, -1f, 1f);
         Throttle = Math.Clamp(throttle, 0f, 1f);
         Brake = Math.Clamp(brake, 0f, 1f);
@@ -84,7 +87,20 @@ public sealed partial class MobileInputManager
     {
         Steer = KeyboardSteer(right, left);
         Throttle = accelerate ? 1f : 0f;
-        Brake = brake ? 1f : 0f;
+        Brake = KeyboardBrake(brake);
+    }
+
+    // Lifting off the key lifts the foot at once.
+    private float KeyboardBrake(bool held)
+    {
+        _keyBrakeHeld = held ? _keyBrakeHeld + Time.unscaledDeltaTime : 0f;
+        if (!held)
+        {
+            return 0f;
+        }
+
+        var pressed = keyBrakeFullSeconds > 0f ? Math.Min(1f, _keyBrakeHeld / keyBrakeFullSeconds) : 1f;
+        return keyBrakeFirst + ((1f - keyBrakeFirst) * pressed);
     }
 
     private float KeyboardSteer(bool right, bool left)

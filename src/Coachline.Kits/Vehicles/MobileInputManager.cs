@@ -92,6 +92,7 @@ public sealed partial class MobileInputManager : Component
     public void BrakeRelease()
     {
         brakeButton?.Release();
+        _keyBrakeHeld = 0f;
         Brake = 0f;
         if (vehicle != null)
         {

@@ -28,11 +28,11 @@ public sealed partial class VehicleController : Component
     /// <summary>Seconds the brake must hold the stopped bus before it goes into reverse, so braking to a stop never runs on backwards.</summary>
     public float reverseHoldSeconds = 0.5f;
 
-    /// <summary>m/s² of engine braking with the pedals up: a heavy bus slows noticeably as soon as the driver lifts off.</summary>
-    public float coastDeceleration = 2.2f;
+    /// <summary>m/s² of engine braking with the pedals up: gentle, so a driver can lift off early and roll up to a bay.</summary>
+    public float coastDeceleration = 0.7f;
 
-    /// <summary>Rolling and air drag with the pedals up, per (m/s)²: lifting off at top speed rolls about fifty metres.</summary>
-    public float coastDrag = 0.006f;
+    /// <summary>Rolling and air drag with the pedals up, per (m/s)²: lifting off at 40 km/h rolls about seventy-five metres, at top speed about a hundred and sixty.</summary>
+    public float coastDrag = 0.002f;
 
     /// <summary>Degrees of full lock at walking pace.</summary>
     public float maxSteerAngle = 35f;
@@ -161,9 +161,10 @@ public sealed partial class VehicleController : Component
         var direction = InReverse ? -1f : 1f;
         var engineRuns = fuel is not { IsEmpty: true };
         var drive = 0f;
-        if (stopPedal > 0f && MathF.Abs(Speed) > Standstill)
+        if (stopPedal > 0f)
         {
-            Speed = Toward(Speed, 0f, brakeDeceleration * stopPedal * dt);
+            // The last creep is taken off at once: a bus the brake has all but stopped stands, and its half second to reverse starts.
+            Speed = MathF.Abs(Speed) > Standstill ? Toward(Speed, 0f, brakeDeceleration * stopPedal * dt) : 0f;
         }
         else if (engineRuns && drivePedal > 0f && stopPedal <= 0f && Speed * direction >= -Standstill)
         {

@@ -92,6 +92,43 @@ public sealed class MobileInputTests
         Assert.Equal(1f, rig.Bus.throttleInput);
     }
 
+    /// <summary>
+    /// A held brake key presses the pedal as a foot does: a fifth of the way at once, all the way after 0.7 s, and up
+    /// again the moment the key is let go; the trigger and the on-screen pedal give what they are pressed at, at once.
+    /// </summary>
+    [Fact]
+    public void A_held_brake_key_presses_the_pedal_progressively_while_the_trigger_and_the_pedal_on_screen_press_it_at_once()
+    {
+        InputRig rig = null!;
+        using var host = TestScene.Open(rt => rig = InputRig.Build(rt));
+
+        host.Hold(Key.Down);
+        host.Frames(1);
+        Assert.InRange(rig.Bus.brakeInput, 0.2f, 0.25f);
+        host.Run(0.25);
+        Assert.InRange(rig.Bus.brakeInput, 0.45f, 0.55f);
+        host.Run(0.5);
+        Assert.Equal(1f, rig.Bus.brakeInput);
+        host.Release(Key.Down);
+        host.Frames(1);
+        Assert.Equal(0f, rig.Bus.brakeInput);
+
+        // Pressed again, the key starts from the top once more.
+        host.Hold(Key.Space);
+        host.Frames(1);
+        Assert.InRange(rig.Bus.brakeInput, 0.2f, 0.25f);
+        host.Release(Key.Space);
+
+        host.Input.SetAxis(GamepadAxis.LeftTrigger, 0.9f);
+        host.Frames(1);
+        Assert.True(rig.Bus.brakeInput > 0.8f, $"the trigger gave {rig.Bus.brakeInput}");
+        Assert.Equal(host.Input.GetAxis(GamepadAxis.LeftTrigger), rig.Bus.brakeInput);
+        host.Input.SetAxis(GamepadAxis.LeftTrigger, 0f);
+        host.Input.SetPointer(InputRig.BrakeAt, true);
+        host.Frames(2);
+        Assert.Equal(1f, rig.Bus.brakeInput);
+    }
+
     [Fact]
     public void The_on_screen_wheel_reaches_full_lock_less_than_half_a_turn_round_dragged_or_steered_by_the_keys()
     {

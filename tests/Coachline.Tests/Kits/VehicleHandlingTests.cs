@@ -63,7 +63,7 @@ public sealed class VehicleHandlingTests
     }
 
     [Fact]
-    public void Flat_out_the_bus_holds_a_city_buses_top_speed_and_lifting_off_it_rolls_tens_of_metres()
+    public void Flat_out_the_bus_holds_a_city_buses_top_speed_and_lifting_off_it_rolls_far_enough_to_coast_up_to_a_bay()
     {
         VehicleController bus = null!;
         using var host = TestScene.Open(rt => bus = BusRig.Bus(rt, Vector3.Zero));
@@ -74,8 +74,16 @@ public sealed class VehicleHandlingTests
 
         bus.throttleInput = 0f;
         var liftedAt = bus.transform.position.Z;
-        Assert.True(host.RunUntil(() => bus.Speed <= 0f, 30), "the bus rolls to a stop by itself");
-        Assert.InRange(bus.transform.position.Z - liftedAt, 30f, 90f);
+        var at40 = float.NaN;
+        Assert.True(host.RunUntil(
+            () =>
+            {
+                at40 = float.IsNaN(at40) && bus.Speed * 3.6f <= 40f ? bus.transform.position.Z : at40;
+                return bus.Speed <= 0f;
+            },
+            40), "the bus rolls to a stop by itself");
+        Assert.InRange(bus.transform.position.Z - liftedAt, 130f, 200f);
+        Assert.InRange(bus.transform.position.Z - at40, 60f, 90f);
     }
 
     [Fact]

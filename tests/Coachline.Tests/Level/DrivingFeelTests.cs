@@ -43,6 +43,37 @@ public sealed class DrivingFeelTests
         host.Release(Key.Up);
     }
 
+    /// <summary>
+    /// The brake key works as a pedal pressed progressively: at 50 km/h a tap takes a few km/h off, and held it stops the
+    /// bus firmly but not in a jolt, in the length of a bay or two.
+    /// </summary>
+    [Fact]
+    public void A_tap_of_the_brake_key_slows_the_bus_a_little_and_the_key_held_stops_it_within_a_few_bus_lengths()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAway();
+        var bus = host.Bus().GetComponent<VehicleController>()!;
+        host.Hold(Key.Up);
+        Assert.True(host.RunUntil(() => bus.Speed * 3.6f >= 50f, 15));
+        host.Release(Key.Up);
+
+        var before = bus.Speed * 3.6f;
+        host.Hold(Key.Down);
+        host.Run(0.25);
+        host.Release(Key.Down);
+        host.Frames(1);
+        Assert.InRange(before - (bus.Speed * 3.6f), 1.5f, 6f);
+
+        var from = bus.transform.position;
+        var pressed = host.Now();
+        host.Hold(Key.Down);
+        Assert.True(host.RunUntil(() => bus.Speed <= 0f, 5));
+        Assert.InRange(Vector3.Distance(from, bus.transform.position), 10f, 20f);
+        Assert.InRange(host.Now() - pressed, 1.3, 2.2);
+        Assert.False(bus.InReverse);
+        host.Release(Key.Down);
+    }
+
     // Up held through every station's sequence of a level's chain, as a player in a hurry does: the bus pulls away in
     // the first frame it is handed back.
     [Theory]

@@ -26,6 +26,7 @@ public sealed class KeyboardDriverTests
         var driver = host.Runtime.Find.ObjectOfType<KeyboardDriver>()!;
         Assert.Null(host.Runtime.Find.ObjectOfType<Autopilot>());
         var lastSteer = 0f;
+        var lastBrake = 0f;
         var pedalsNotKeys = 0;
         var steerTooFast = 0;
         var toldBack = 0;
@@ -34,7 +35,13 @@ public sealed class KeyboardDriverTests
         var cleared = host.RunUntil(
             () =>
             {
-                pedalsNotKeys += vehicle.throttleInput is 0f or 1f && vehicle.brakeInput is 0f or 1f ? 0 : 1;
+                // The throttle key is all or nothing; the brake key presses the pedal from a fifth of the way down to all of
+                // it in 0.7 s, and lets it up at once.
+                var brake = vehicle.brakeInput;
+                var firstPress = lastBrake == 0f ? 0.2f : 0f;
+                var pressing = brake >= 0.2f && brake >= lastBrake && brake - lastBrake <= firstPress + (0.81f / 0.7f / 60f);
+                pedalsNotKeys += vehicle.throttleInput is 0f or 1f && (brake == 0f || pressing) ? 0 : 1;
+                lastBrake = brake;
                 // The keys turn the wheel in at 3 a second and let it back at 5: no more than a twelfth a frame (a station
                 // lets go of the wheel at once when it takes the bus).
                 steerTooFast += vehicle.isActive && MathF.Abs(vehicle.steerInput - lastSteer) > (5.01f / 60f) ? 1 : 0;
