@@ -2,7 +2,7 @@ namespace Coachline.Kits.Vehicles;
 
 /// <summary>
 /// A driver bot that drives with the keyboard's four keys: while set on the input manager its keys replace the
-/// player's, and go the same way (full throttle or none, full brake or none, steering that builds up and comes back).
+/// player's, and go the same way (full throttle or none, a brake pedal pressed further the longer its key is held, steering that builds up and comes back).
 /// </summary>
 public interface IKeyDriver
 {

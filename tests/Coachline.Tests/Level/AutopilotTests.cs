@@ -14,15 +14,15 @@ public sealed class AutopilotTests
     // overlap, so the order holds. The bot stops in every bay before the station takes the bus.
     [Theory]
     [InlineData(1, 42f, 50f)]
-    [InlineData(2, 36.5f, 42f)]
-    [InlineData(3, 32f, 36.5f)]
-    [InlineData(4, 29f, 32f)]
-    [InlineData(5, 26f, 29f)]
-    [InlineData(6, 23f, 26f)]
-    [InlineData(7, 19.5f, 23f)]
-    [InlineData(8, 16.3f, 19.5f)]
-    [InlineData(9, 13f, 16.3f)]
-    [InlineData(10, 9f, 13f)]
+    [InlineData(2, 38.5f, 42f)]
+    [InlineData(3, 33.5f, 38.5f)]
+    [InlineData(4, 29f, 33.5f)]
+    [InlineData(5, 27.25f, 29f)]
+    [InlineData(6, 25f, 27.25f)]
+    [InlineData(7, 21f, 25f)]
+    [InlineData(8, 17.4f, 21f)]
+    [InlineData(9, 14f, 17.4f)]
+    [InlineData(10, 9f, 14f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
         var cash = LevelPlay.CashOnReaching(level);
