@@ -33,18 +33,18 @@ public sealed partial class DrivingLevelScene
             Place(runtime.CreateObject("Start_" + number, starts.transform).transform, level.Start);
             gp.levelStartFuel[level.Number - 1] = level.StartFuel;
             var content = runtime.CreateObject("Level_" + number, levels.transform);
-            BuildLevel(runtime, content.transform, level);
+            BuildLevel(runtime, gp, content.transform, level);
             content.SetActive(false);
         }
     }
 
-    private static void BuildLevel(Runtime runtime, Transform content, LevelRecord level)
+    private static void BuildLevel(Runtime runtime, GamePlay gp, Transform content, LevelRecord level)
     {
         var stations = new Dictionary<string, StationHandler>(StringComparer.Ordinal);
         var paths = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var layout in level.Stations)
         {
-            stations[layout.Id] = BuildStation(runtime, content, layout);
+            stations[layout.Id] = BuildStation(runtime, gp, content, layout);
             if (layout.Kind != StationType.GasStation && layout.Path.Count >= 2)
             {
                 paths[layout.Id] = BuildGuidePath(runtime, content, layout);
@@ -74,7 +74,7 @@ public sealed partial class DrivingLevelScene
         }
     }
 
-    private static StationHandler BuildStation(Runtime runtime, Transform content, StationRecord layout)
+    private static StationHandler BuildStation(Runtime runtime, GamePlay gp, Transform content, StationRecord layout)
     {
         var go = runtime.CreateObject("Station_" + layout.Id, content);
         Place(go.transform, layout.Park);
@@ -90,7 +90,15 @@ public sealed partial class DrivingLevelScene
         });
         var marker = StationArt.BuildMarker(runtime, go.transform, layout.Kind);
         marker.name = "ParkingMarker";
-        StationArt.BuildProps(runtime, go.transform, layout.Kind);
+        var props = StationArt.BuildProps(runtime, go.transform, layout.Kind);
+        foreach (var prop in props.transform.Children)
+        {
+            if (prop.gameObject.name == "Canopy" && pumps)
+            {
+                prop.gameObject.AddComponent<RoofFade>(f => f.gamePlay = gp);
+            }
+        }
+
         var busPlace = runtime.CreateObject("BusPlace", go.transform);
         var stationCamera = BuildStationCamera(runtime, go.transform);
 
