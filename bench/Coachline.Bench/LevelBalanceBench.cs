@@ -12,7 +12,7 @@ namespace Coachline.Bench;
 /// when each is cleared, the tank at the start, at the gas station's offer and at the end, the refills bought and
 /// what they cost; and, on the levels with a gas station, how the same bot fares when it turns every refill down.
 /// Beside it the keyboard driver (four keys, a quarter second late, one missed turn) on the same levels: its share of
-/// the clock to spare and its tank at the pumps.
+/// the clock to spare and its tank at the pumps. Both print the bumps of their run.
 /// </summary>
 public static class LevelBalanceBench
 {
@@ -28,6 +28,7 @@ public static class LevelBalanceBench
         {
             var run = Play(level, buysFuel: true);
             report.Figure($"level_{level}_time_spare", run.Spare * 100f, "%");
+            report.Figure($"level_{level}_bumps", run.Bumps, "");
             report.Figure($"level_{level}_cash_on_arrival", CashOnReaching(level), "");
             report.Figure($"level_{level}_fuel_start", run.StartFuel * 100f, "%");
             report.Figure($"level_{level}_refills", run.Refills, "");
@@ -43,6 +44,7 @@ public static class LevelBalanceBench
 
             var keys = Play(level, buysFuel: true, keyboard: true);
             report.Figure($"level_{level}_keyboard_time_spare", keys.Spare * 100f, "%");
+            report.Figure($"level_{level}_keyboard_bumps", keys.Bumps, "");
             if (HasGasStation(level))
             {
                 report.Figure($"level_{level}_keyboard_fuel_at_gas_station", keys.FuelAtOffer * 100f, "%");
@@ -84,7 +86,7 @@ public static class LevelBalanceBench
     /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
     /// negative when it was not cleared; the fuel at the offer is -1 when no gas station offered a refill.
     /// </summary>
-    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft) Play(int level, bool buysFuel, bool keyboard = false, int bus = 0)
+    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft, int Bumps) Play(int level, bool buysFuel, bool keyboard = false, int bus = 0)
     {
         GameBoot.ResetStatics();
         var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true, KeyboardBot = keyboard };
@@ -133,7 +135,8 @@ public static class LevelBalanceBench
             left += station.stationType != StationType.GasStation && station.transform.parent!.gameObject.activeSelf && !served ? 1 : 0;
         }
 
+        var bumps = host.Runtime.Find.ObjectOfType<RunRecord>()!.Bumps;
         GameBoot.ResetStatics();
-        return (spare, start, atOffer, refills, cash - host.Store.GetInt(PrefKeys.CurrentCash), last, left);
+        return (spare, start, atOffer, refills, cash - host.Store.GetInt(PrefKeys.CurrentCash), last, left, bumps);
     }
 }

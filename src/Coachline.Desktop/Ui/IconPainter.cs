@@ -6,7 +6,7 @@ namespace Coachline.Desktop.Ui;
 
 /// <summary>
 /// The built-in icons, drawn in a square centred in the rectangle. "arrow" points right; "left", "right",
-/// "up", "down" and "play" are solid triangles pointing that way; "diamond" is a cut gem. An unknown name draws nothing.
+/// "up", "down" and "play" are solid triangles pointing that way; "diamond" is a cut gem; "star-empty" is a star's outline. An unknown name draws nothing.
 /// </summary>
 public static class IconPainter
 {
@@ -36,6 +36,9 @@ public static class IconPainter
                 break;
             case "star":
                 Star(c, s * 0.46f, s * 0.19f, color);
+                break;
+            case "star-empty":
+                StarOutline(c, s * 0.46f, s * 0.19f, MathF.Max(1.5f, s * 0.07f), color);
                 break;
             case "diamond":
                 // A cut gem: a wide crown over a pointed pavilion, with a lighter table.
@@ -122,6 +125,20 @@ public static class IconPainter
             var right = c + (new Vector2(MathF.Cos(a + (MathF.PI / 5f)), MathF.Sin(a + (MathF.PI / 5f))) * inner);
             Triangle(tip, left, right, color);
             Triangle(c, left, right, color);
+        }
+    }
+
+    /// <summary>The star's edge alone: a star not earned, told from an earned one by its shape as well as its colour.</summary>
+    private static void StarOutline(Vector2 c, float outer, float inner, float line, Color color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (-MathF.PI / 2f) + (i * 2f * MathF.PI / 5f);
+            var tip = c + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * outer);
+            var left = c + (new Vector2(MathF.Cos(a - (MathF.PI / 5f)), MathF.Sin(a - (MathF.PI / 5f))) * inner);
+            var right = c + (new Vector2(MathF.Cos(a + (MathF.PI / 5f)), MathF.Sin(a + (MathF.PI / 5f))) * inner);
+            DrawLineEx(left, tip, line, color);
+            DrawLineEx(tip, right, line, color);
         }
     }
 

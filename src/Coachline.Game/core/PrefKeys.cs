@@ -25,6 +25,9 @@ public static class PrefKeys
 
     public const string POLICY = "POLICY";
 
+    /// <summary>Int per level: the best star rating (1-3) it was cleared with; absent until it is cleared.</summary>
+    public static string BestStars(int level) => "BestStars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>1 when the entry is owned.</summary>
     public static string Owned(string entryName) => entryName;
 

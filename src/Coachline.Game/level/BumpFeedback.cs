@@ -2,20 +2,19 @@ using System.Numerics;
 using Coachline.Engine.Audio;
 using Coachline.Engine.Core;
 using Coachline.Engine.Rendering;
-using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
 
 /// <summary>
-/// A crash into a building, a wall or a kerb is felt: a thud, louder the harder the hit, and the bus's camera
-/// shakes for a moment, more the faster the bus was going.
+/// Every bump of the run is felt (a crash into a building, a wall, a kerb or a car, a pedestrian reached): a thud,
+/// louder the harder the hit, and the bus's camera shakes for a moment, more the faster the bus was going.
 /// </summary>
 public sealed class BumpFeedback : Component
 {
     /// <summary>Seconds a shake lasts.</summary>
     public const float ShakeSeconds = 0.35f;
 
-    public VehicleController? vehicle;
+    public RunRecord? record;
     public AudioSource? bumpSound;
     public Camera? view;
 
@@ -27,19 +26,19 @@ public sealed class BumpFeedback : Component
     private float _shakeLeft;
     private float _shakeSize;
 
-    public override void Start() => _seenBumps = vehicle?.Bumps ?? 0;
+    public override void Start() => _seenBumps = record?.Bumps ?? 0;
 
     public override void LateUpdate()
     {
-        if (vehicle == null)
+        if (record == null)
         {
             return;
         }
 
-        if (vehicle.Bumps != _seenBumps)
+        if (record.Bumps != _seenBumps)
         {
-            _seenBumps = vehicle.Bumps;
-            var hit = vehicle.LastBumpSpeed;
+            _seenBumps = record.Bumps;
+            var hit = record.LastBumpSpeed;
             if (bumpSound != null)
             {
                 bumpSound.volume = Math.Clamp(0.35f + (hit / 18f), 0.35f, 1f);

@@ -33,6 +33,7 @@ public sealed partial class GamePlay
         UnlockLevels();
         SetText(cashEarnStatement, "You Have earned " + levelReward.ToString(CultureInfo.InvariantCulture) + " cash.");
         Balance.Add(Runtime.Store, PrefKeys.CurrentCash, levelReward);
+        RateRun(level);
         levelClearedPanel?.SetActive(true);
         missionCompleteSound?.Play();
         if (GameConstantsLocal.LevelNo == GameConstantsLocal.maxLevels)
@@ -48,6 +49,17 @@ public sealed partial class GamePlay
         }
 
         SetAnalyticsLevelEnd();
+    }
+
+    /// <summary>The run's bumps and red lights under the reward, its stars beside them, and the level's best kept.</summary>
+    private void RateRun(int level)
+    {
+        var bumps = runRecord?.Bumps ?? 0;
+        var redLights = runRecord?.RedLights ?? 0;
+        var stars = StarRating.Of(bumps, redLights, timeCount, levelTime);
+        SetText(runRecordStatement, StarRating.Line(bumps, redLights));
+        ratingStars?.Show(stars);
+        StarRating.Record(Runtime.Store, level, stars);
     }
 
     public void UnlockLevels()

@@ -79,6 +79,13 @@ public sealed partial class GamePlay : Component
     /// <summary>The cleared panel's line saying the level was cleared on the relaxed clock; shown only then.</summary>
     public GameObject? relaxedClearNote;
 
+    /// <summary>How this run was driven: its bumps and red lights.</summary>
+    public RunRecord? runRecord;
+
+    /// <summary>The cleared panel's line under the reward with the run's bumps and red lights, and its star rating.</summary>
+    public Text? runRecordStatement;
+    public StarRow? ratingStars;
+
     private const string MissionStatementText = "Pick the Medical staff and drop at their desire hospital.";
 
     // Time limit and reward of levels 1 to 10.

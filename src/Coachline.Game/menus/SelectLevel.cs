@@ -52,7 +52,20 @@ public sealed partial class SelectLevel : Component
             var button = levelButtons!.transform.GetChild(index);
             button.GetChild(0).gameObject.SetActive(true);
             button.GetChild(0).GetChild(2).gameObject.SetActive(RelaxedClock.ClearedRelaxed(Runtime.Store, index + 1));
+            ShowBest(button.GetChild(0), index + 1);
             button.GetChild(1).gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The level's best rating on its open look's fourth child, shown once it has one.</summary>
+    private void ShowBest(Transform open, int level)
+    {
+        var stars = open.childCount > 3 ? open.GetChild(3).gameObject.GetComponent<StarRow>() : null;
+        if (stars != null)
+        {
+            var best = StarRating.Best(Runtime.Store, level);
+            stars.gameObject.SetActive(best > 0);
+            stars.Show(best);
         }
     }
 

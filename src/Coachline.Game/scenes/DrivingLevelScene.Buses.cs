@@ -20,7 +20,7 @@ public sealed partial class DrivingLevelScene
         var vehicles = new List<VehicleController>();
         for (var index = 0; index < _catalog.Count; index++)
         {
-            var vehicle = BuildBus(runtime, _catalog.BuildBus(runtime, parent.transform, index));
+            var vehicle = BuildBus(runtime, _catalog.BuildBus(runtime, parent.transform, index), gp.runRecord);
             _catalog.Tune(index, vehicle);
             vehicles.Add(vehicle);
         }
@@ -32,7 +32,7 @@ public sealed partial class DrivingLevelScene
         });
     }
 
-    private static VehicleController BuildBus(Runtime runtime, BusRig rig)
+    private static VehicleController BuildBus(Runtime runtime, BusRig rig, RunRecord? record)
     {
         var bus = rig.Root;
         // The longest levels burn about a third of a tank; a heavy foot costs a little more, a wrong turn its metres.
@@ -61,7 +61,7 @@ public sealed partial class DrivingLevelScene
         var bumpSound = Ui.Sound(bus.transform, "BumpSound", GameSounds.Bump);
         bus.AddComponent<BumpFeedback>(b =>
         {
-            b.vehicle = vehicle;
+            b.record = record;
             b.bumpSound = bumpSound;
             b.view = view;
         });

@@ -29,6 +29,16 @@ public sealed partial class DrivingLevelScene
         clock.gameObject.AddComponent<ClockPulse>();
         gp.TimeText = clock;
 
+        // The run's counts in small type at the clock's left, clear of the cash box at the narrowest canvas.
+        var counts = Ui.Picture(hud, "RunCountsBack", Anchor.Top, new Vector2(-181f, Theme.BelowBanner), new Vector2(110f, 64f), Theme.Backdrop);
+        counts.cornerRadius = 14f;
+        counts.gameObject.AddComponent<RunCounts>(c =>
+        {
+            c.record = gp.runRecord;
+            c.bumpsText = Ui.Label(counts.transform, "BumpsText", "Bumps 0", Anchor.Top, new Vector2(0f, 6f), new Vector2(100f, 26f), Theme.Font.Tiny, Theme.TextDim);
+            c.redLightsText = Ui.Label(counts.transform, "RedLightsText", "Red lights 0", Anchor.Bottom, new Vector2(0f, -6f), new Vector2(100f, 26f), Theme.Font.Tiny, Theme.TextDim);
+        });
+
         var cashBack = Ui.Picture(hud, "CashBack", Anchor.TopLeft, new Vector2(20f, Theme.BelowBanner), new Vector2(220f, 56f), Theme.Backdrop);
         cashBack.cornerRadius = 14f;
         Ui.Picture(cashBack.transform, "CashIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(38f, 38f), Theme.Accent, "cash");

@@ -85,12 +85,13 @@ public sealed partial class DrivingLevelScene
     {
         var (panel, card) = Ui.Dialog(canvas, "LevelClearedPanel", "Level cleared!", new Vector2(Theme.CardWidth.Wide, 460f));
         gp.levelClearedPanel = panel;
-        Ui.Picture(card, "ClearedStar", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(80f, 80f), Theme.Accent, "star");
-        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 174f), new Vector2(WideCardText, 50f), Theme.Font.Lead);
-        gp.relaxedClearNote = Ui.Label(card, "RelaxedClearText", "Cleared on the relaxed clock", Anchor.Top, new Vector2(0f, 224f), new Vector2(WideCardText, 24f), Theme.Font.Caption, Theme.TextDim).gameObject;
+        gp.ratingStars = Stars.Row(card, "ClearedStars", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), 60f);
+        gp.cashEarnStatement = Ui.Label(card, "CashEarnText", "", Anchor.Top, new Vector2(0f, 156f), new Vector2(WideCardText, 44f), Theme.Font.Lead);
+        gp.runRecordStatement = Ui.Label(card, "RunRecordText", "", Anchor.Top, new Vector2(0f, 200f), new Vector2(WideCardText, 28f), Theme.Font.Body, Theme.TextDim);
+        gp.relaxedClearNote = Ui.Label(card, "RelaxedClearText", "Cleared on the relaxed clock", Anchor.Top, new Vector2(0f, 228f), new Vector2(WideCardText, 24f), Theme.Font.Caption, Theme.TextDim).gameObject;
         gp.relaxedClearNote.SetActive(false);
         // The first button takes the focus, so Enter goes on to the next level.
-        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 250f), Theme.ButtonSize.Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
+        gp.nextButton = Ui.Button(card, "NextLevelButton", "Next level", Anchor.Top, new Vector2(0f, 262f), Theme.ButtonSize.Wide, gp.OnClickNextLevel, Theme.Good).gameObject;
         Ui.Button(card, "RestartButton2", "Restart", Anchor.Bottom, OnEdge - RowStep, Theme.ButtonSize.Dialog, gp.OnClickRestart);
         Ui.Button(card, "UpgradeButton", "Quick retry", Anchor.Bottom, OnEdge, Theme.ButtonSize.Dialog, gp.OnClickUpgrade);
         Ui.Button(card, "ExitButton2", "Main menu", Anchor.Bottom, OnEdge + RowStep, Theme.ButtonSize.Dialog, gp.OnClickExit, Theme.ButtonSecondary);

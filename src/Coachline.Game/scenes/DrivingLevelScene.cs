@@ -31,7 +31,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         gp.fuelPerTankPrice = FuelPerTankPrice;
         gp.Levels = levels;
         gp.Content = options.Content;
-        gamePlayObject.AddComponent<RunRecord>(r => r.gp = gp);
+        gp.runRecord = gamePlayObject.AddComponent<RunRecord>(r => r.gp = gp);
 
         var light = LevelLight(runtime);
         BuildCity(runtime, levels, light);

@@ -25,7 +25,7 @@ public sealed partial class LevelSelectionScene
 
     /// <summary>
     /// One button per level: first child the open look (its first child the highlight, its third the relaxed clock's
-    /// mark), second child the lock, which covers the button so a locked level cannot be chosen; pressed, the lock
+    /// mark, its fourth the best rating's stars), second child the lock, which covers the button so a locked level cannot be chosen; pressed, the lock
     /// says which level opens it.
     /// </summary>
     private static GameObject BuildLevelGrid(Transform canvas, SelectLevel select, LockedLevelNotice notice, NarrowFit fit)
@@ -64,6 +64,9 @@ public sealed partial class LevelSelectionScene
         // Under the number, while the level's best clear is on the relaxed clock.
         var relaxed = Ui.Label(open.transform, name + "Relaxed", "Relaxed", Anchor.Bottom, new Vector2(0f, -4f), new Vector2(88f, 20f), Theme.Font.Tiny, Theme.TextDim);
         relaxed.gameObject.SetActive(false);
+
+        // Over the number, once the level is cleared: its best rating.
+        Stars.Row(open.transform, name + "Stars", Anchor.Top, new Vector2(0f, 5f), 20f).gameObject.SetActive(false);
         open.gameObject.SetActive(level == 1);
 
         var locked = Ui.Button(button.transform, name + "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, () => notice.OnClickLockedLevel(level), new Color(40, 46, 62));

@@ -13,7 +13,7 @@ public sealed class HudLayoutTests
     // "Wrong way" shows beside the turn announcement, never over it; "Out of fuel" takes the low-fuel line's place; the
     // guidance arrow shows in the cab view only.
     private static readonly string[] Always =
-        ["CashBack", "FuelBack", "ClockBack", "PauseButton", "GuidanceDistanceText", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton"];
+        ["CashBack", "FuelBack", "ClockBack", "RunCountsBack", "PauseButton", "GuidanceDistanceText", "WrongWayBack", "GuidanceHudArrow", "SpeedBack", "BrakeButton", "ThrottleButton"];
 
     private static readonly string[][] Steering = [["SteeringWheel"], ["LeftButton", "RightButton"], ["TiltHint"]];
 
