@@ -33,6 +33,9 @@ public sealed class DrivingHints : Component
     public string[] keyboardHints = [];
     public string[] gamepadHints = [];
 
+    /// <summary>Makes the hints of one device (true: the gamepad) from the player's keys, again whenever a key changes.</summary>
+    public Func<bool, string[]>? hintsFor;
+
     /// <summary>Seconds of driving a hint stays when its action is not done.</summary>
     public float showSeconds = 8f;
 
@@ -50,9 +53,13 @@ public sealed class DrivingHints : Component
     private bool _paused;
     private int _startView;
     private bool _showing;
+    private ControlBindings? _keys;
+    private int _keysVersion = -1;
 
     public override void Start()
     {
+        _keys = ControlBindings.Of(Runtime);
+        TakeKeys();
         _views = Runtime.Find.ObjectOfType<CameraViews>();
         _gamepad = Runtime.Input.GamepadInUse;
         hintBack?.SetActive(false);
@@ -164,16 +171,30 @@ public sealed class DrivingHints : Component
         }
     }
 
-    /// <summary>The device touched last decides which names the hints use.</summary>
+    private void TakeKeys()
+    {
+        if (hintsFor == null || _keys == null || _keys.Version == _keysVersion)
+        {
+            return;
+        }
+
+        _keysVersion = _keys.Version;
+        keyboardHints = hintsFor(false);
+        gamepadHints = hintsFor(true);
+    }
+
+    /// <summary>The device touched last, and the keys the player gave the actions, decide which names the hints use.</summary>
     private void FollowDevice()
     {
         var now = Runtime.Input.GamepadInUse;
-        if (now == _gamepad)
+        var version = _keys?.Version ?? _keysVersion;
+        if (now == _gamepad && version == _keysVersion)
         {
             return;
         }
 
         _gamepad = now;
+        TakeKeys();
         if (_showing)
         {
             var text = HintFor(_step);

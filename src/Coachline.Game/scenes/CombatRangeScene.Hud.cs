@@ -74,7 +74,8 @@ public sealed partial class CombatRangeScene
         range.enemiesText = Ui.Label(canvas, "EnemiesText", "", Anchor.TopRight, new Vector2(-24f, top), new Vector2(300f, 40f), Theme.Font.Label, Theme.Title, TextAlign.Right);
         range.messageText = Ui.Label(canvas, "MessageText", "", Anchor.Center, new Vector2(0f, 140f), new Vector2(700f, 44f), Theme.Font.Statement, Theme.Title);
         var help = Ui.Label(canvas, "HelpText", "", Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(760f, 30f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
-        DevicePrompt.On(help, "WASD move   mouse aim   click fire   R reload   Space jump   Esc pause", "Left stick move   right stick aim   RT fire   X reload   A jump   Start pause");
+        var keys = ControlBindings.Of(help.gameObject.Runtime);
+        DevicePrompt.On(help, pad => ControlKeys.RangeLine(keys, pad));
         range.reviveBtn = revive.gameObject;
     }
 

@@ -31,19 +31,22 @@ public static class ControlsPage
 
     /// <summary>
     /// Builds the page with <paramref name="lists"/>, opening on the first; with more than one, a button turns to the
-    /// next, naming it.
+    /// next, naming it. The driving and range lists are boxes that change the keys; the garage's is read only.
     /// </summary>
     public static GameObject Build(Transform parent, AudioSource? clickSound, List[] lists)
     {
         var (cover, card) = Ui.Dialog(parent, "ControlsPage", "Controls", new Vector2(940f, 590f), dim: 235);
+        var rebind = card.gameObject.AddComponent<RebindChoice>(r => r.clickSound = clickSound);
         var sections = new GameObject[lists.Length];
         for (var i = 0; i < lists.Length; i++)
         {
-            sections[i] = Section(card, lists[i]);
+            sections[i] = Section(card, lists[i], rebind);
         }
 
+        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 82f), new Vector2(600f, 20f), Theme.Font.Small, Theme.TextDim);
+        rebind.message = Ui.Label(card, "ControlsMessage", "", Anchor.TopLeft, new Vector2(20f, BindingRows.MessageY), new Vector2(900f, 24f), Theme.Font.Small, Theme.Accent);
         DeadZoneRow(card);
-        var title = Ui.Label(card, "ControlsListTitle", "", Anchor.Top, new Vector2(0f, 70f), new Vector2(600f, 28f), Theme.Font.Note, Theme.TextDim);
+        var reset = Ui.Button(card, "ControlsResetButton", "Reset to defaults", Anchor.TopLeft, new Vector2(370f, BindingRows.FootY), new Vector2(190f, 46f), rebind.OnClickReset, Theme.ButtonSecondary, fontSize: Theme.Font.Small);
 
         var shown = 0;
         Text? turnCaption = null;
@@ -55,21 +58,24 @@ public static class ControlsPage
                 sections[i].SetActive(i == index);
             }
 
+            var changeable = lists[index] != List.Garage;
+            reset.gameObject.SetActive(changeable);
+            rebind.message!.gameObject.SetActive(changeable);
             title.text = Title(lists[index]);
             turnCaption?.SetText(Title(lists[(index + 1) % lists.Length]) + " keys");
         }
 
         if (lists.Length > 1)
         {
-            var turn = Ui.Button(card, "ControlsTurnButton", "Driving keys", Anchor.Bottom, new Vector2(-150f, -20f), new Vector2(280f, 56f), () =>
+            var turn = Ui.Button(card, "ControlsTurnButton", "Driving keys", Anchor.TopLeft, new Vector2(570f, BindingRows.FootY), new Vector2(220f, 46f), () =>
             {
                 clickSound?.Play();
                 Show((shown + 1) % lists.Length);
-            }, Theme.ButtonSecondary, fontSize: Theme.Font.Body);
+            }, Theme.ButtonSecondary, fontSize: Theme.Font.Small);
             turnCaption = turn.GetComponentInChildren<Text>(includeInactive: true);
         }
 
-        var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.Bottom, new Vector2(lists.Length > 1 ? 150f : 0f, -20f), new Vector2(240f, 56f), () =>
+        var back = Ui.Button(card, "ControlsBackButton", "Back", Anchor.TopLeft, new Vector2(800f, BindingRows.FootY), new Vector2(120f, 46f), () =>
         {
             clickSound?.Play();
             cover.SetActive(false);
@@ -80,14 +86,14 @@ public static class ControlsPage
         return cover;
     }
 
-    /// <summary>Under the gamepad's column, which every list keeps short enough: the sticks' and triggers' dead zone.</summary>
+    /// <summary>At the page's foot, left of its buttons: the sticks' and triggers' dead zone.</summary>
     private static void DeadZoneRow(Transform card)
     {
         var choice = card.gameObject.AddComponent<DeadZoneChoice>();
-        Ui.Label(card, "DeadZoneLabel", "Stick dead zone", Anchor.TopLeft, new Vector2(490f, 440f), new Vector2(190f, 32f), Theme.Font.Small, Theme.TextDim, TextAlign.Left);
-        choice.slider = Ui.Slider(card, "DeadZoneSlider", Anchor.TopLeft, new Vector2(685f, 444f), new Vector2(170f, 24f), StickDeadZone.Least, StickDeadZone.Most);
+        Ui.Label(card, "DeadZoneLabel", "Stick dead zone", Anchor.TopLeft, new Vector2(20f, BindingRows.FootY + 5f), new Vector2(160f, 36f), Theme.Font.Caption, Theme.TextDim, TextAlign.Left);
+        choice.slider = Ui.Slider(card, "DeadZoneSlider", Anchor.TopLeft, new Vector2(180f, BindingRows.FootY + 11f), new Vector2(120f, 24f), StickDeadZone.Least, StickDeadZone.Most);
         choice.slider.onValueChanged.AddListener(choice.OnDeadZoneChange);
-        choice.reading = Ui.Label(card, "DeadZoneText", "", Anchor.TopLeft, new Vector2(862f, 440f), new Vector2(70f, 32f), Theme.Font.Small, Theme.Text, TextAlign.Left);
+        choice.reading = Ui.Label(card, "DeadZoneText", "", Anchor.TopLeft, new Vector2(306f, BindingRows.FootY + 5f), new Vector2(60f, 36f), Theme.Font.Caption, Theme.Text, TextAlign.Left);
     }
 
     private static string Title(List list) => list switch
@@ -97,25 +103,19 @@ public static class ControlsPage
         _ => "Driving",
     };
 
-    private static GameObject Section(Transform card, List list)
+    private static GameObject Section(Transform card, List list, RebindChoice rebind)
     {
         switch (list)
         {
             case List.Range:
-                var range = Ui.Child(card, "RangeControls");
-                Column(range.transform, "RangeKeyboard", ControlKeys.RangeKeyboard, 40f, "Keyboard and mouse");
-                Column(range.transform, "RangeGamepad", ControlKeys.RangeGamepad, 490f, "Gamepad");
-                return range;
+                return BindingRows.Build(card, "RangeControls", "Range", ControlKeys.RangeActions, ControlKeys.RangeKept, rebind);
             case List.Garage:
                 var garage = Ui.Child(card, "GarageControls");
                 Column(garage.transform, "GarageKeyboard", ControlKeys.GarageKeyboard, 40f, "Keyboard and mouse");
                 Column(garage.transform, "GarageGamepad", ControlKeys.GarageGamepad, 490f, "Gamepad");
                 return garage;
             default:
-                var driving = Ui.Child(card, "DrivingControls");
-                Column(driving.transform, "Keyboard", ControlKeys.DrivingKeyboard, 40f);
-                Column(driving.transform, "Gamepad", ControlKeys.DrivingGamepad, 490f);
-                return driving;
+                return BindingRows.Build(card, "DrivingControls", "Driving", ControlKeys.DrivingActions, ControlKeys.DrivingKept, rebind);
         }
     }
 

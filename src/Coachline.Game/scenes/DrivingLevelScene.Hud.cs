@@ -113,8 +113,8 @@ public sealed partial class DrivingLevelScene
             h.gp = gp;
             h.hintBack = back.gameObject;
             h.hintText = text;
-            h.keyboardHints = ControlKeys.DrivingHints(ControlKeys.DrivingKeyboard, gamepad: false);
-            h.gamepadHints = ControlKeys.DrivingHints(ControlKeys.DrivingGamepad, gamepad: true);
+            var keys = ControlBindings.Of(hud.gameObject.Runtime);
+            h.hintsFor = pad => ControlKeys.DrivingHints(keys, pad);
         });
     }
 
@@ -192,7 +192,9 @@ public sealed partial class DrivingLevelScene
         var tiltGroup = Group(onScreen.transform, "TiltControls");
         var tiltBack = Ui.Picture(tiltGroup.transform, "TiltHint", Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 70f), Theme.Backdrop);
         tiltBack.cornerRadius = 14f;
-        Ui.Label(tiltBack.transform, "TiltHintText", "Tilt to steer (or A / D)", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, Theme.Font.Body, Theme.TextDim);
+        var tiltText = Ui.Label(tiltBack.transform, "TiltHintText", "", Anchor.Stretch, new Vector2(10f, 4f), Vector2.Zero, Theme.Font.Body, Theme.TextDim);
+        var keys = ControlBindings.Of(runtime);
+        DevicePrompt.On(tiltText, _ => ControlKeys.TiltHint(keys));
 
         // The gear sits at the speed's left, so "R" and a minus show together the moment the bus goes back.
         var speedBack = Ui.Picture(panel, "SpeedBack", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(200f, 60f), Theme.Backdrop);
@@ -203,7 +205,6 @@ public sealed partial class DrivingLevelScene
         var brake = Hold(onScreen.transform, "BrakeButton", "BRAKE", Anchor.BottomRight, new Vector2(-200f, -40f), Theme.Bad);
         var throttle = Hold(onScreen.transform, "ThrottleButton", "GAS", Anchor.BottomRight, new Vector2(-40f, -40f), Theme.Good);
 
-        var keys = ControlBindings.Of(runtime);
         var input = runtime.CreateObject("InputManager").AddComponent<MobileInputManager>(m =>
         {
             m.accelerateKeys = keys[ControlAction.Accelerate];

@@ -49,8 +49,9 @@ public sealed partial class DrivingLevelScene
         gp.missionNo = Ui.Label(card, "MissionNoText", "", Anchor.Top, new Vector2(0f, Theme.Space.BelowTitle), new Vector2(CardText, 44f), Theme.Font.Lead, Theme.Accent);
         gp.missionStatementTyper = Ui.Label(card, "MissionStatementText", "", Anchor.Top, new Vector2(0f, 150f), new Vector2(CardText, 120f), Theme.Font.Statement);
         gp.missionStatement = gp.missionStatementTyper;
-        var keys = Ui.Label(card, "ObjectiveKeysText", ControlKeys.DrivingReminderKeyboard, Anchor.Top, new Vector2(0f, 276f), new Vector2(CardText, 28f), Theme.Font.Caption, Theme.TextDim);
-        DevicePrompt.On(keys, ControlKeys.DrivingReminderKeyboard, ControlKeys.DrivingReminderGamepad);
+        var keys = Ui.Label(card, "ObjectiveKeysText", "", Anchor.Top, new Vector2(0f, 276f), new Vector2(CardText, 28f), Theme.Font.Caption, Theme.TextDim);
+        var bindings = ControlBindings.Of(card.gameObject.Runtime);
+        DevicePrompt.On(keys, pad => ControlKeys.DrivingReminder(bindings, pad));
         Ui.Button(card, "ObjectiveOkButton", "OK", Anchor.Bottom, OnEdge, Theme.ButtonSize.Wide, gp.OnClickObjectivePanelOk, Theme.Good).keys = [Key.Escape];
     }
 

@@ -33,10 +33,9 @@ public sealed class RangePanelTests
         Assert.True(host.IsShown("RangeControls"));
         Assert.False(host.IsShown("DrivingControls"));
         Assert.Equal("Driving keys", host.Text("ControlsTurnButtonText"));
-        for (var i = 0; i < ControlKeys.RangeKeyboard.Length; i++)
-        {
-            Assert.Equal(ControlKeys.RangeKeyboard[i].Keys, host.Text("RangeKeyboardKeys" + i));
-        }
+        Assert.Equal("W", host.Text("RangeWalkForwardKey1Text"));
+        Assert.Equal("R", host.Text("RangeReloadKey1Text"));
+        Assert.Equal("X", host.Text("RangeReloadPadText"));
 
         host.Press("ControlsTurnButton");
         Assert.True(host.IsShown("DrivingControls"));
