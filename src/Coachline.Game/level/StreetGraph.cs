@@ -21,6 +21,19 @@ public sealed class StreetGraph : IPathGraph
     /// <summary>Half a street's width: this near a junction's middle the bus is in it.</summary>
     private const float JunctionBox = 7f;
 
+    /// <summary>
+    /// A bus this near a junction's middle, on one of its streets but facing well off that street's line, is still
+    /// turning there: a wide turn from the kerb lane carries the bus a bus-length past the junction before it points
+    /// up the street it is turning into.
+    /// </summary>
+    private const float TurningReach = 20f;
+
+    /// <summary>Metres from a street's middle that a turning bus may be: across its lane and up onto the pavement.</summary>
+    private const float OnStreet = 10f;
+
+    /// <summary>Cosine of the angle off a street's line past which a bus near a junction counts as turning in it.</summary>
+    private const float TurningCos = 0.8f;
+
     private readonly List<Vector2> _junctions = [];
     private readonly List<List<PathEdge>> _links = [];
     private readonly List<(int A, int B)> _stretches = [];
@@ -222,7 +235,7 @@ public sealed class StreetGraph : IPathGraph
             {
                 var (at, to) = end == 0 ? (a, b) : (b, a);
                 var facing = Vector2.Dot(Vector2.Normalize(_junctions[to] - _junctions[at]), _heading);
-                if (Vector2.DistanceSquared(p, _junctions[at]) <= JunctionBox * JunctionBox && facing > best)
+                if (Turning(p, at) && facing > best)
                 {
                     best = facing;
                     _spots[0] = new Spot(at, to, _junctions[at]);
@@ -231,6 +244,36 @@ public sealed class StreetGraph : IPathGraph
         }
 
         return best > float.MinValue;
+    }
+
+    /// <summary>Whether a bus at <paramref name="p"/> with the start's heading is in junction <paramref name="at"/> or still turning through it.</summary>
+    private bool Turning(Vector2 p, int at)
+    {
+        var d = Vector2.DistanceSquared(p, _junctions[at]);
+        if (d <= JunctionBox * JunctionBox)
+        {
+            return true;
+        }
+
+        if (d > TurningReach * TurningReach)
+        {
+            return false;
+        }
+
+        var links = _links[at];
+        for (var i = 0; i < links.Count; i++)
+        {
+            var to = _junctions[links[i].To];
+            var q = GroundSegment.Nearest(_junctions[at], to, p);
+            var along = Vector2.Dot(Vector2.Normalize(to - _junctions[at]), _heading);
+            // Only a bus that has gone on out of the junction: one heading back into it is turning round, not through it.
+            if (Vector2.DistanceSquared(p, q) <= OnStreet * OnStreet && along < TurningCos && along > -0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));

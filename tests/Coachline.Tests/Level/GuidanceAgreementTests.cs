@@ -189,6 +189,32 @@ public sealed class GuidanceAgreementTests
         Assert.True(told.Skip(taken).All(t => t == ""), string.Join(" | ", told));
     }
 
+    // Level 1, on to the drop-off: east along z = 0, left at x = 240, then left again at z = 80. A person turning left
+    // from the kerb lane at speed swings a bus-length past the junction before the nose points up the side street; the
+    // bus is still turning there, and is told of the turn after this one, not of a turn back into it.
+    [Theory]
+    [InlineData(250f, 0f, 0f)]
+    [InlineData(254f, -4f, 30f)]
+    [InlineData(254f, 4f, 45f)]
+    [InlineData(252f, 2f, -20f)]
+    public void A_bus_swung_wide_past_the_junction_it_turns_in_is_told_of_the_next_turn(float x, float z, float yaw)
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAt("L1_Pick1");
+        var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
+        Assert.True(host.RunUntil(() => guide.Target == 1, 40), "the pick-up did not end");
+        Place(host, 200f, -2f, 90f);
+        host.Frames(2);
+        Place(host, x, z, yaw);
+        host.Frames(2);
+
+        var text = host.Text("GuidanceTurnText");
+        Assert.True(host.IsShown("GuidanceTurnBack"), "no turn announced");
+        // Still swinging, "Turn left now" (onto the side street); pointing up it, the next left.
+        Assert.True(text == "Turn left now" || (text.StartsWith("Turn left in", StringComparison.Ordinal)
+            && int.Parse(text.Split(' ')[3], CultureInfo.InvariantCulture) >= 60), text);
+    }
+
     // Level 2: the bus stands on the first station's route, which runs west to the junction at (0, 0) and turns left there.
     [Theory]
     [InlineData(270f, false, 8.0, false)] // reversing away from the station along its route
@@ -246,7 +272,10 @@ public sealed class GuidanceAgreementTests
             var mark = host.Object("MapTurn").transform.position;
             var at = new Vector2(mark.X, mark.Z);
             var (into, outOf) = RibbonCorner(host, at);
-            Assert.True(round == Vector2.Dot(Vector2.Normalize(into), Vector2.Normalize(outOf)) < -0.85f, $"\"{text}\" where the ribbon turns by {into} to {outOf}");
+            // A bus swinging through a junction is planned for every few degrees it turns, so right at the angle where a
+            // sharp turn becomes turning round the words may be either.
+            var bend = Vector2.Dot(Vector2.Normalize(into), Vector2.Normalize(outOf));
+            Assert.True(MathF.Abs(bend + 0.85f) < 0.05f || round == bend < -0.85f, $"\"{text}\" where the ribbon turns by {into} to {outOf}");
             Assert.True(round || left == Cross(into, outOf) > 0f, $"\"{text}\" at {at}, but the ribbon comes in along {into} and goes on along {outOf}; the bus at {host.Bus().transform.position} heads {host.Bus().transform.forward}");
             if (metres <= 10 && !round && host.IsShown("GuidanceArrow"))
             {

@@ -147,9 +147,10 @@ public sealed partial class RouteGuide : Component
         heading = heading.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(heading);
         var viaPumps = WatchPumps(target);
         // A metre of driving changes no digit the player reads and no piece of the map worth redrawing; a bus that
-        // swings round in a junction is planned for afresh, so the turn it has taken is not announced again.
+        // swings round in a junction is planned for afresh, so the turn it has taken is not announced again, and planned
+        // often while it swings there, so the turn it is told of is the one it faces now.
         if (replan || _way.Count == 0 || viaPumps != _plannedViaPumps || Vector2.DistanceSquared(here, _planned) > 1f
-            || Vector2.Dot(heading, _plannedHeading) < 0.94f)
+            || Vector2.Dot(heading, _plannedHeading) < (_inJunction != Vector2.Zero ? 0.998f : 0.94f))
         {
             _planned = here;
             _plannedHeading = heading;
