@@ -27,7 +27,6 @@ public static class CityWalls
     private const float FaceProud = 0.02f;
 
     private static readonly Color Stone = new(176, 168, 150);
-    private static readonly Color Hedge = new(52, 104, 56);
     private static readonly Color Barrier = new(150, 146, 140);
 
     /// <summary>The wall round one block, solid for its whole inside.</summary>
@@ -43,7 +42,7 @@ public static class CityWalls
         }
 
         var baseY = CityArt.KerbHeight;
-        var colour = park ? Hedge : Stone;
+        var colour = park ? Palette.Hedge : Stone;
         Ring(mesh, new Vector2(block.X, block.Z), width + (2f * FaceProud), depth + (2f * FaceProud), baseY, BlockWallHeight, colour);
         Solid(solids, new Vector3(block.X, baseY + (BlockWallHeight / 2f), block.Z), new Vector3(width, BlockWallHeight, depth));
     }

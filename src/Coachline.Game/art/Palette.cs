@@ -17,6 +17,7 @@ public static class Palette
     public static readonly Color ClinicWall = new(206, 228, 236);
     public static readonly Color Trunk = new(96, 70, 48);
     public static readonly Color Leaves = new(58, 120, 60);
+    public static readonly Color Hedge = new(52, 104, 56);
 
     public static readonly Color[] Offices =
     [

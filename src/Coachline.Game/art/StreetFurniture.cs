@@ -35,6 +35,18 @@ public static class StreetFurniture
     private const float TreeDepth = KerbsideClear + 0.4f;
     private const float BenchDepth = TreeDepth + 0.5f;
 
+    /// <summary>How far behind the kerb a hedge's middle stands, its back to the block's wall.</summary>
+    private const float HedgeDepth = CityWalls.Pavement - (StreetPropArt.HedgeThickness / 2f) - 0.05f;
+
+    /// <summary>Metres of pavement a hedge leaves clear either side of a tree, for the bench or bin beside it.</summary>
+    private const float HedgeFromTree = BesideTree + 1.5f;
+
+    /// <summary>How far behind the kerb, from both sides of a corner, its sign and bollards stand: behind the swing of a turning bus.</summary>
+    public const float CornerInset = CityWalls.Pavement - 0.8f;
+
+    /// <summary>Metres between the bollards at a corner.</summary>
+    private const float BollardSpacing = 1.6f;
+
     /// <summary>Spacing of the trees on a block's open ground, and their room from any building.</summary>
     private const float GroundSpacing = 9f;
     private const float GroundRoom = 3f;
@@ -62,8 +74,8 @@ public static class StreetFurniture
         var n = 0;
         foreach (var block in CityBlocks.Find(city))
         {
-            Pavements(props, block, ref n);
-            Corner(props, block);
+            Pavements(props, city, block, ref n);
+            Corners(props, block);
             if (!CityArt.IsPark(city, block))
             {
                 OpenGround(props, city, block, ref n);
@@ -75,7 +87,7 @@ public static class StreetFurniture
     }
 
     /// <summary>The four pavements of a block, each walked from corner to corner facing its street.</summary>
-    private static void Pavements(List<StreetProp> props, CityBlock block, ref int n)
+    private static void Pavements(List<StreetProp> props, CityRecord city, CityBlock block, ref int n)
     {
         var half = new Vector2(block.Width / 2f, block.Depth / 2f);
         var centre = new Vector2(block.X, block.Z);
@@ -109,6 +121,11 @@ public static class StreetFurniture
                 }
             }
 
+            if (!lit)
+            {
+                Hedges(props, city, kerb, outward, along, yaw, trees);
+            }
+
             foreach (var t in trees)
             {
                 var h = Scatter.Pick(n++);
@@ -128,12 +145,46 @@ public static class StreetFurniture
         }
     }
 
-    /// <summary>The street sign at the block's south-west corner, by the wall's corner, out of the swing of a turning bus.</summary>
-    private static void Corner(List<StreetProp> props, CityBlock block)
+    /// <summary>
+    /// A hedge along the back of the pavement between each two trees, where the block's ground behind the wall is open
+    /// (no building stands behind it): pieces of <see cref="StreetPropArt.HedgeLength"/>, so each keeps the same
+    /// clearances as any other piece of furniture.
+    /// </summary>
+    private static void Hedges(List<StreetProp> props, CityRecord city, Vector2 kerb, Vector2 outward, Vector2 along, float yaw, List<float> trees)
     {
-        var inset = CityWalls.Pavement - 0.8f;
-        var at = new Vector2(block.X - (block.Width / 2f) + inset, block.Z - (block.Depth / 2f) + inset);
-        props.Add(new StreetProp(StreetPropKind.StreetSign, at, 225f, 1f, true));
+        for (var i = 0; i + 1 < trees.Count; i++)
+        {
+            var from = trees[i] + HedgeFromTree;
+            var pieces = (int)((trees[i + 1] - HedgeFromTree - from) / StreetPropArt.HedgeLength);
+            for (var k = 0; k < pieces; k++)
+            {
+                var at = kerb + (along * (from + ((k + 0.5f) * StreetPropArt.HedgeLength))) - (outward * HedgeDepth);
+                var behind = at - (outward * (CityWalls.Pavement - HedgeDepth + 2f));
+                if (!city.Buildings.Exists(b => b.Kind != "park" && Inside(b, behind, 1f)))
+                {
+                    props.Add(new StreetProp(StreetPropKind.Hedge, at, yaw, 1f, true));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The street sign at the block's south-west corner and a few bollards at each of its other corners, by the wall's
+    /// corner, out of the swing of a turning bus.
+    /// </summary>
+    private static void Corners(List<StreetProp> props, CityBlock block)
+    {
+        var half = new Vector2((block.Width / 2f) - CornerInset, (block.Depth / 2f) - CornerInset);
+        var centre = new Vector2(block.X, block.Z);
+        props.Add(new StreetProp(StreetPropKind.StreetSign, centre - half, 225f, 1f, true));
+        foreach (var corner in new[] { new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) })
+        {
+            var at = centre + (corner * half);
+            var yaw = MathF.Atan2(corner.X, corner.Y) * 180f / MathF.PI;
+            props.Add(new StreetProp(StreetPropKind.Bollard, at, yaw, 1f, true));
+            props.Add(new StreetProp(StreetPropKind.Bollard, at - new Vector2(corner.X * BollardSpacing, 0f), yaw, 1f, true));
+            props.Add(new StreetProp(StreetPropKind.Bollard, at - new Vector2(0f, corner.Y * BollardSpacing), yaw, 1f, true));
+        }
     }
 
     /// <summary>Trees on the block's ground behind its wall wherever no building stands: out of the bus's reach.</summary>

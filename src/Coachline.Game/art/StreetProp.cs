@@ -12,6 +12,8 @@ public enum StreetPropKind
     Bench,
     Bin,
     StreetSign,
+    Hedge,
+    Bollard,
 }
 
 /// <summary>

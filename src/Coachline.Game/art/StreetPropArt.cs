@@ -7,7 +7,7 @@ namespace Coachline.Game.Art;
 
 /// <summary>
 /// How the street furniture and the trees look, a few boxes each, merged into the city's tiles; and the solid post
-/// or trunk of each one on a pavement, which the bus bumps against if it climbs the kerb.
+/// or trunk of each one on a pavement, hedges and bollards too, which the bus bumps against if it climbs the kerb.
 /// </summary>
 public static class StreetPropArt
 {
@@ -33,6 +33,14 @@ public static class StreetPropArt
 
     /// <summary>How far the lamp's arm reaches out from its post, set back behind the kerb, to hang its head over the kerb.</summary>
     public const float LampReach = StreetFurniture.LampFromKerb - 0.3f;
+
+    /// <summary>Metres a piece of hedge runs along the pavement, and how deep and high it stands.</summary>
+    public const float HedgeLength = 2.2f;
+    public const float HedgeThickness = 0.9f;
+    private const float HedgeHeight = 1.4f;
+
+    private const float BollardHeight = 0.9f;
+    private const float BollardSide = 0.22f;
 
     public static void Add(MeshBuilder mesh, StreetProp p, DayLight light)
     {
@@ -82,6 +90,14 @@ public static class StreetPropArt
                 mesh.Box(at + new Vector3(0f, 2.8f, 0f), new Vector3(1.5f, 0.32f, 0.05f), SignGreen, 0f);
                 mesh.Box(at + new Vector3(0f, 2.45f, 0f), new Vector3(0.05f, 0.32f, 1.5f), SignGreen, 0f);
                 return;
+            case StreetPropKind.Hedge:
+                mesh.Box(at + new Vector3(0f, HedgeHeight / 2f, 0f), new Vector3(HedgeLength, HedgeHeight, HedgeThickness), Palette.Hedge, p.Yaw);
+                return;
+            case StreetPropKind.Bollard:
+                // A dark post with a pale band at its top, which still shows at night.
+                mesh.Box(at + new Vector3(0f, (BollardHeight - 0.15f) / 2f, 0f), new Vector3(BollardSide, BollardHeight - 0.15f, BollardSide), Pole, p.Yaw);
+                mesh.Box(at + new Vector3(0f, BollardHeight - 0.075f, 0f), new Vector3(BollardSide, 0.15f, BollardSide), LampOff, p.Yaw);
+                return;
             default:
                 return;
         }
@@ -101,9 +117,11 @@ public static class StreetPropArt
             StreetPropKind.Bench => (new Vector2(1.8f, 0.5f), 1f),
             StreetPropKind.Bin => (new Vector2(0.5f, 0.5f), 0.9f),
             StreetPropKind.Lamp or StreetPropKind.StreetSign => (new Vector2(0.2f, 0.2f), 3f),
+            StreetPropKind.Hedge => (new Vector2(HedgeLength, HedgeThickness), HedgeHeight),
+            StreetPropKind.Bollard => (new Vector2(BollardSide, BollardSide), BollardHeight),
             _ => (new Vector2(0.4f, 0.4f), 3f),
         };
-        // Benches lie along their street; a box turned a quarter is the same box with its sides swapped.
+        // Benches and hedges lie along their street; a box turned a quarter is the same box with its sides swapped.
         var across = MathF.Abs(MathF.Sin(p.Yaw * MathF.PI / 180f)) > 0.5f;
         var box = across ? new Vector3(size.Y, height, size.X) : new Vector3(size.X, height, size.Y);
         solids.AddComponent<BoxCollider>(c =>

@@ -44,30 +44,38 @@ public sealed class KerbsideFurnitureTests
         Assert.Equal(0, bus.Bumps);
     }
 
-    [Fact]
-    public void A_bus_driven_straight_at_a_lamp_post_stops_at_it_with_a_bump()
+    // Straight at a lamp post or a hedge across the pavement, or at the bollards round a corner: the bus stops dead
+    // against it, and that stop counts as a bump.
+    [Theory]
+    [InlineData(StreetPropKind.Lamp)]
+    [InlineData(StreetPropKind.Hedge)]
+    [InlineData(StreetPropKind.Bollard)]
+    public void A_bus_driven_straight_at_a_post_a_hedge_or_a_bollard_stops_at_it_with_a_bump(StreetPropKind kind)
     {
         using var host = LevelPlay.Drive(1, NoTraffic);
-        var (block, from, to) = LitStretch();
-        var kerb = block.Z - (block.Depth / 2f);
-        var lamp = StreetFurniture.Place(Shipped.Levels.City, Shipped.Levels.Levels)
-            .First(p => p.Kind == StreetPropKind.Lamp && p.At.X > from && p.At.X < to && p.At.Y > kerb && p.At.Y < kerb + CityWalls.Pavement);
+        var prop = StreetFurniture.Place(Shipped.Levels.City, Shipped.Levels.Levels).First(p => p.Kind == kind);
         var bus = host.Bus().GetComponent<VehicleController>()!;
         var half = host.Bus().GetComponent<BoxCollider>()!.size.Z / 2f;
-        // Northwards from the road, the post in the middle of the bus's front.
+        // From the street it faces, its middle in the middle of the bus's front.
+        var yaw = prop.Yaw * MathF.PI / 180f;
+        var outward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var at = new Vector3(prop.At.X, 0f, prop.At.Y);
         bus.StopNow();
-        host.Bus().transform.position = new Vector3(lamp.At.X, 0f, kerb - half - 8f);
-        host.Bus().transform.rotation = Quaternion.Identity;
+        host.Bus().transform.position = at + (outward * (half + 14f));
+        host.Bus().transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw + MathF.PI);
         host.Frames(1);
 
         host.Hold(Key.Up);
-        host.Run(8);
+        Assert.True(host.RunUntil(() => bus.Speed > 2f, 5), "the bus never got going");
+        var moving = 0;
+        Assert.True(host.RunUntil(() => (moving = bus.Speed > 0f ? bus.Bumps : moving) >= 0 && bus.Speed == 0f, 15), $"the bus never stopped at the {kind}");
+        host.Run(1);
         host.Release(Key.Up);
-        // Up the kerb at a crawl, then stopped dead by the post: two bumps, the last at the crawl's speed.
+
         Assert.Equal(0f, bus.Speed);
-        Assert.InRange(host.Bus().transform.position.Z + half, lamp.At.Y - 0.5f, lamp.At.Y);
-        Assert.Equal(2, bus.Bumps);
-        Assert.Equal(bus.kerbSpeed, bus.LastBumpSpeed, 0.01f);
+        Assert.Equal(moving + 1, bus.Bumps);
+        var front = host.Bus().transform.position - (outward * half);
+        Assert.InRange(Vector3.Dot(front - at, outward), 0f, 0.6f);
     }
 
     private static void NoTraffic(Coachline.Engine.Store.SettingsStore store) => store.SetInt(TrafficSetting.Key, 0);

@@ -12,7 +12,7 @@ public sealed class StreetFurnitureTests
     private static readonly List<StreetProp> Props = StreetFurniture.Place(Shipped.Levels.City, Shipped.Levels.Levels);
 
     [Fact]
-    public void The_city_has_lamps_trees_benches_bins_and_street_signs()
+    public void The_city_has_lamps_trees_benches_bins_street_signs_hedges_and_bollards()
     {
         foreach (var kind in Enum.GetValues<StreetPropKind>())
         {
@@ -76,11 +76,11 @@ public sealed class StreetFurnitureTests
         {
             foreach (var b in blocks.Where(b => MathF.Abs(p.At.X - b.X) <= b.Width / 2f && MathF.Abs(p.At.Y - b.Z) <= b.Depth / 2f))
             {
-                // A corner's opening in the kerb, where a turning bus swings over the pavement; the street sign stands
-                // back by the wall's corner, behind the swing.
+                // A corner's opening in the kerb, where a turning bus swings over the pavement; the street sign and the
+                // bollards stand back by the wall's corner, behind the swing.
                 var fromSide = new Vector2((b.Width / 2f) - MathF.Abs(p.At.X - b.X), (b.Depth / 2f) - MathF.Abs(p.At.Y - b.Z));
                 var inOpening = MathF.Min(fromSide.X, fromSide.Y) < CityWalls.Pavement && MathF.Max(fromSide.X, fromSide.Y) < CityArt.CornerOpening;
-                if (p.Kind == StreetPropKind.StreetSign ? MathF.Min(fromSide.X, fromSide.Y) < 4f : inOpening)
+                if (p.Kind is StreetPropKind.StreetSign or StreetPropKind.Bollard ? MathF.Min(fromSide.X, fromSide.Y) < 4f : inOpening)
                 {
                     faults.Add($"{p.Kind} at {p.At} stands in a corner's opening");
                 }
