@@ -8,7 +8,7 @@ namespace Coachline.Game.Art;
 
 /// <summary>
 /// The city every level is driven in, in the level's light: ground, streets and pavements, buildings, hospitals and
-/// clinics, street furniture and trees, merged into static meshes a tile each, with solid boxes for buildings, kerbs
+/// clinics, street furniture and trees, the junctions' lines and light poles, merged into static meshes a tile each, with solid boxes for buildings, kerbs
 /// and what stands on the pavements; the sky and the sun.
 /// </summary>
 public static class CityArt
@@ -59,6 +59,12 @@ public static class CityArt
         {
             StreetPropArt.Add(tiles, p, light);
             StreetPropArt.AddSolids(props, p);
+        }
+
+        var signals = runtime.CreateObject("Signals", root.transform);
+        foreach (var junction in JunctionPlan.Find(city))
+        {
+            SignalArt.Add(tiles, signals, junction);
         }
 
         var solid = runtime.CreateObject("Buildings", root.transform);

@@ -30,6 +30,9 @@ public sealed class TrafficCar(Transform body, float halfLength, float cruise)
     /// <summary>Seconds the car has stood still wanting to go.</summary>
     public float Stuck { get; set; }
 
+    /// <summary>Seconds the car has been first in line at its junction, up to its line: who waited longest goes first.</summary>
+    public float Waited { get; set; }
+
     public Vector2 Position { get; set; }
 
     public Vector2 Heading { get; set; } = Vector2.UnitY;

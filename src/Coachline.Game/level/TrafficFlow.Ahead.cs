@@ -31,10 +31,11 @@ public sealed partial class TrafficFlow
             var toEnd = lane.Length - car.Along;
             wanted = Math.Min(wanted, MathF.Sqrt((TurnSpeed * TurnSpeed) + (2f * PlannedBraking * toEnd)));
             gap = Math.Min(gap, OnLane(car, car.Lane, -car.Along));
-            if ((_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)))
+            if ((_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index))
             {
-                // Waiting its turn at the junction: the bumper stops at the lane's end.
-                gap = Math.Min(gap, toEnd - car.HalfLength + StopGap);
+                // Waiting its turn at the junction: the bumper stops short of the line, or at the lane's end once over it.
+                var toLine = ToLine(car);
+                gap = Math.Min(gap, (toLine > -0.3f ? toLine - ShortOfLine : toEnd - car.HalfLength) + StopGap);
             }
             else if (toEnd < LookAhead)
             {

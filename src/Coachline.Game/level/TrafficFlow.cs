@@ -8,7 +8,8 @@ namespace Coachline.Game.Level;
 
 /// <summary>
 /// The city's traffic: a fixed set of cars, each keeping to the right-hand lane of its street, taking a turn the
-/// street plan offers at every junction, one car at a time in a junction, and braking for the car or bus ahead. Cars
+/// street plan offers at every junction, one car at a time in a junction, stopping at red lights and giving way
+/// to the right, and braking for the car or bus ahead. Cars
 /// come and go only where no camera sees them, so a car never pops in or out before the player's eyes.
 /// </summary>
 public sealed partial class TrafficFlow : Component
@@ -35,6 +36,9 @@ public sealed partial class TrafficFlow : Component
     public TrafficLanes? lanes;
     public CarArt? art;
 
+    /// <summary>The junctions' lights and give-way lines the cars obey.</summary>
+    public TrafficLights? lights;
+
     /// <summary>Cars to put on the streets; the builder sets it from the level and the player's choice.</summary>
     public int cars;
 
@@ -57,6 +61,11 @@ public sealed partial class TrafficFlow : Component
     {
         _gp = Runtime.Find.ObjectOfType<GamePlay>();
         _startFrame = Time.frameCount;
+        if (lanes != null)
+        {
+            FindJunctions();
+        }
+
         var count = lanes == null || art == null ? 0 : Math.Min(cars, lanes.Capacity);
         if (count == 0)
         {
@@ -133,6 +142,7 @@ public sealed partial class TrafficFlow : Component
         speed = wanted > speed ? Math.Min(wanted, speed + (Acceleration * dt)) : Math.Max(wanted, speed - (HardBraking * dt));
         car.Speed = Math.Max(0f, speed);
         car.Stuck = car.Speed < 0.1f ? car.Stuck + dt : 0f;
+        car.Waited = !car.Turning && ToLine(car) < StopGap ? car.Waited + dt : 0f;
         var step = car.Speed * dt;
         var lane = lanes![car.Lane];
         if (!car.Turning)
@@ -176,7 +186,7 @@ public sealed partial class TrafficFlow : Component
     {
         var car = _cars[index];
         var junction = lanes![car.Lane].To;
-        if ((_holder[junction] >= 0 && _holder[junction] != index) || (_busHere && BusComing(car.Next)))
+        if ((_holder[junction] >= 0 && _holder[junction] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index))
         {
             return false;
         }

@@ -40,7 +40,7 @@ public sealed partial class DrivingLevelScene(GarageCatalog catalog, LevelCatalo
         BuildBuses(runtime, gp, hud);
         SwitchOnHeadlights(gp.busParent!, light);
         BuildLevels(runtime, gp, levels);
-        BuildTraffic(runtime, levels);
+        BuildTraffic(runtime, levels, gp);
         BuildPanels(runtime, gp);
         BuildFade(runtime, gp);
         gamePlayObject.AddComponent<ReviveOffer>(r =>

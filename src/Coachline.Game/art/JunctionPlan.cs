@@ -1,0 +1,157 @@
+using System.Numerics;
+using Coachline.Game.Content;
+
+namespace Coachline.Game.Art;
+
+/// <summary>
+/// Where the city's junctions are and how each is ruled, read from its streets: the main streets are the two through
+/// the city's middle, one each way; every four-way junction on a main street has traffic lights; every other junction
+/// of three or four streets has give-way lines on each street into it; a corner where one street only turns has none.
+/// </summary>
+public static class JunctionPlan
+{
+    private const float SameJunction = 0.5f;
+
+    public static List<Junction> Find(CityRecord city)
+    {
+        ArgumentNullException.ThrowIfNull(city);
+        var roads = city.Roads;
+        var main = MainStreets(roads);
+        var found = new List<(Vector2 At, List<Vector2> Arms, bool Main, float HalfWidth)>();
+        for (var i = 0; i < roads.Count; i++)
+        {
+            for (var j = i + 1; j < roads.Count; j++)
+            {
+                if (!Meet(roads[i], roads[j], out var at, out var ti, out var tj))
+                {
+                    continue;
+                }
+
+                var index = found.FindIndex(f => Vector2.Distance(f.At, at) < SameJunction);
+                if (index < 0)
+                {
+                    found.Add((at, [], false, Math.Max(roads[i].Width, roads[j].Width) / 2f));
+                    index = found.Count - 1;
+                }
+
+                var junction = found[index];
+                AddArms(junction.Arms, roads[i], ti);
+                AddArms(junction.Arms, roads[j], tj);
+                found[index] = junction with { Main = junction.Main || main.Contains(i) || main.Contains(j) };
+            }
+        }
+
+        return found.ConvertAll(f => new Junction(f.At, Rule(f.Arms.Count, f.Main), [.. f.Arms], f.HalfWidth));
+    }
+
+    private static JunctionRule Rule(int arms, bool main) =>
+        arms >= 4 && main ? JunctionRule.Lights : arms >= 3 ? JunctionRule.GiveWay : JunctionRule.None;
+
+    /// <summary>Of the streets running each way, the one whose line passes nearest the city's middle.</summary>
+    private static HashSet<int> MainStreets(IReadOnlyList<RoadRecord> roads)
+    {
+        var main = new HashSet<int>();
+        if (roads.Count == 0)
+        {
+            return main;
+        }
+
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var r in roads)
+        {
+            min = Vector2.Min(min, Vector2.Min(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)));
+            max = Vector2.Max(max, Vector2.Max(new Vector2(r.X1, r.Z1), new Vector2(r.X2, r.Z2)));
+        }
+
+        var middle = (min + max) / 2f;
+        foreach (var alongX in new[] { true, false })
+        {
+            var best = -1;
+            var nearest = float.MaxValue;
+            for (var i = 0; i < roads.Count; i++)
+            {
+                var (a, b) = Ends(roads[i]);
+                var dir = b - a;
+                if (dir.LengthSquared() < 1e-6f || (MathF.Abs(dir.X) >= MathF.Abs(dir.Y)) != alongX)
+                {
+                    continue;
+                }
+
+                dir = Vector2.Normalize(dir);
+                var off = MathF.Abs(((middle - a).X * dir.Y) - ((middle - a).Y * dir.X));
+                if (off < nearest)
+                {
+                    nearest = off;
+                    best = i;
+                }
+            }
+
+            if (best >= 0)
+            {
+                main.Add(best);
+            }
+        }
+
+        return main;
+    }
+
+    /// <summary>The ways out of a junction at <paramref name="t"/> along a road: towards each end it does not stand on.</summary>
+    private static void AddArms(List<Vector2> arms, RoadRecord road, float t)
+    {
+        var (a, b) = Ends(road);
+        var dir = Vector2.Normalize(b - a);
+        var slack = SameJunction / Vector2.Distance(a, b);
+        if (t > slack)
+        {
+            Add(arms, -dir);
+        }
+
+        if (t < 1f - slack)
+        {
+            Add(arms, dir);
+        }
+    }
+
+    private static void Add(List<Vector2> arms, Vector2 arm)
+    {
+        if (!arms.Exists(a => Vector2.Dot(a, arm) > 0.99f))
+        {
+            arms.Add(arm);
+        }
+    }
+
+    /// <summary>Whether two roads cross or one ends on the other, where, and how far along each.</summary>
+    private static bool Meet(RoadRecord first, RoadRecord second, out Vector2 at, out float t, out float u)
+    {
+        var (a, b) = Ends(first);
+        var (c, d) = Ends(second);
+        var r = b - a;
+        var s = d - c;
+        var denominator = Cross(r, s);
+        at = default;
+        t = u = 0f;
+        if (MathF.Abs(denominator) < 1e-6f)
+        {
+            return false;
+        }
+
+        t = Cross(c - a, s) / denominator;
+        u = Cross(c - a, r) / denominator;
+        var slackT = SameJunction / r.Length();
+        var slackU = SameJunction / s.Length();
+        if (t < -slackT || t > 1f + slackT || u < -slackU || u > 1f + slackU)
+        {
+            return false;
+        }
+
+        t = Math.Clamp(t, 0f, 1f);
+        u = Math.Clamp(u, 0f, 1f);
+        at = a + (r * t);
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
+    private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));
+}
