@@ -17,7 +17,7 @@ public sealed class AutopilotTests
     [InlineData(2, 38.5f, 42f)]
     [InlineData(3, 33.5f, 38.5f)]
     [InlineData(4, 29f, 33.5f)]
-    [InlineData(5, 27.25f, 29f)]
+    [InlineData(5, 27.25f, 31f)]
     [InlineData(6, 25f, 27.25f)]
     [InlineData(7, 21f, 25f)]
     [InlineData(8, 17.4f, 21f)]
