@@ -88,7 +88,12 @@ public sealed class DesktopProcess : IDisposable
         return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
-    private Process Start(bool asNobody, string[] args)
+    private Process Start(bool asNobody, string[] args) => ParentBound.Start(Command(asNobody, args));
+
+    /// <summary>The command that runs the game with <paramref name="args"/>, as <see cref="Start(string[])"/> starts it but not yet bound to its parent.</summary>
+    public ProcessStartInfo Command(params string[] args) => Command(asNobody: false, args);
+
+    private ProcessStartInfo Command(bool asNobody, string[] args)
     {
         var start = asNobody ? OtherUser.Command() : new ProcessStartInfo("dotnet");
         start.RedirectStandardOutput = true;
@@ -118,7 +123,7 @@ public sealed class DesktopProcess : IDisposable
             start.Environment[name] = value;
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        return start;
     }
 
     /// <summary>coachline.dll from the desktop project's output for the configuration these tests were built in.</summary>

@@ -27,7 +27,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var screen = Process.Start(start)!;
+        var screen = ParentBound.Start(start);
         screen.ErrorDataReceived += (_, _) => { };
         screen.BeginErrorReadLine();
         return new VirtualScreen(screen, ":" + screen.StandardOutput.ReadLine()?.Trim());
