@@ -27,7 +27,9 @@ public sealed class ShooterInputTests
     [InlineData("WS", 0f, 0f, 0f)]
     [InlineData("", 0.5f, 0.5f, 0f)] // half the left stick, no key
     [InlineData("D", 0.5f, 1f, 0f)] // a key and the stick together never run faster than full
-    public void The_keys_and_the_left_stick_walk_each_their_own_way(string keys, float stickX, float x, float y)
+    [InlineData("", 0f, 0f, 0.5f, -0.5f)] // the stick pushed half way up walks forward
+    [InlineData("W", 0f, 0f, 0f, 1f)] // pulled back against W: standing
+    public void The_keys_and_the_left_stick_walk_each_their_own_way(string keys, float stickX, float x, float y, float stickY = 0f)
     {
         var (host, input) = Open();
         using var _ = host;
@@ -37,6 +39,7 @@ public sealed class ShooterInputTests
         }
 
         host.Input.SetAxis(GamepadAxis.LeftX, stickX);
+        host.Input.SetAxis(GamepadAxis.LeftY, stickY);
         host.Frames(1);
 
         Assert.Equal(x, input.Move.X, 5);
@@ -68,8 +71,44 @@ public sealed class ShooterInputTests
 
         // The right stick turns at its rate a second, whatever the frame.
         host.Input.SetAxis(GamepadAxis.RightX, 1f);
+        host.Input.SetAxis(GamepadAxis.RightY, -0.5f);
         host.Frames(1);
         Assert.Equal(140f * Dt, input.Look.X, 4);
+        Assert.Equal(70f * Dt, input.Look.Y, 4); // pushed up, the look goes up
+    }
+
+    [Fact]
+    public void A_pointer_moved_while_paused_or_while_the_soldier_is_not_controlled_is_no_look()
+    {
+        var (host, input) = Open();
+        using var _ = host;
+        var at = new Vector2(640f, 360f);
+        host.Input.SetPointer(at, false);
+        host.Frames(3);
+
+        host.Runtime.Time.timeScale = 0f;
+        host.Input.SetPointer(at + new Vector2(40f, 0f), false);
+        host.Frames(1);
+        Assert.Equal(Vector2.Zero, input.Look);
+        host.Runtime.Time.timeScale = 1f;
+        host.Frames(3);
+
+        // Let go (the soldier is down, say): everything held is let go, the pointer too.
+        host.Hold(Key.W);
+        host.Hold(Key.R);
+        host.Input.SetPointer(at, true);
+        host.Frames(1);
+        Assert.True(input.FireHeld && input.ReloadPressed && input.Move.Y > 0f);
+        input.enabled = false;
+        Assert.Equal((false, false, false, false, Vector2.Zero), (host.Input.PointerLocked, input.FireHeld, input.ReloadPressed, input.JumpPressed, input.Move));
+
+        // Taken up again with the pointer elsewhere: the jump to where it is now is no look.
+        host.Input.SetPointer(at + new Vector2(200f, 50f), false);
+        host.Release(Key.W);
+        host.Frames(1);
+        input.enabled = true;
+        host.Frames(1);
+        Assert.Equal(Vector2.Zero, input.Look);
     }
 
     [Theory]
