@@ -53,6 +53,12 @@ public sealed class UiRenderer(SceneRenderer scene, FontBake font) : IDisposable
             if (label.InScreenPixels)
             {
                 var r = label.Rect;
+                if (label.Backdrop.A > 0)
+                {
+                    var b = label.BackdropRect;
+                    DrawRectangleRounded(new Rectangle(b.x / scale, b.y / scale, b.width / scale, b.height / scale), 0.3f, 6, label.Backdrop.ToRay());
+                }
+
                 _text.Draw(label.Text, new UiRect(r.x / scale, r.y / scale, r.width / scale, r.height / scale), label.FontSize / scale, label.Color.ToRay(), TextAlign.Left, true, false);
                 continue;
             }

@@ -16,5 +16,9 @@ public sealed class Gui
     public void ScreenLabel(Rect pixels, string text, int fontSize, Color color) =>
         _labels.Add(new GuiLabel(pixels, text, fontSize, color, InScreenPixels: true));
 
+    /// <summary>A screen-pixel label over a box of <paramref name="backdrop"/> colour filling <paramref name="box"/>, so it reads over any scene.</summary>
+    public void ScreenLabel(Rect pixels, string text, int fontSize, Color color, Rect box, Color backdrop) =>
+        _labels.Add(new GuiLabel(pixels, text, fontSize, color, InScreenPixels: true, backdrop, box));
+
     internal void BeginFrame() => _labels.Clear();
 }

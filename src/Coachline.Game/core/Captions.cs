@@ -21,6 +21,9 @@ public sealed class Captions : Component
     private const string ObjectName = "Captions";
     private static readonly Color Yellow = new(255, 220, 120);
 
+    /// <summary>The dark box behind a caption, so it reads over a bright sky or a white bus.</summary>
+    public static readonly Color Backdrop = new(12, 14, 20, 210);
+
     private string _text = "";
     private float _left;
 
@@ -70,7 +73,11 @@ public sealed class Captions : Component
         var fontSize = (int)(h * 0.03f * Runtime.Ui.ScaleShown);
         var width = (int)(_text.Length * fontSize * 0.6f);
         var height = (fontSize * 3) / 2;
-        Runtime.Gui.ScreenLabel(new Rect((w - width) / 2, h - height, width, height), _text, fontSize, Yellow);
+        var pad = fontSize / 2;
+        var y = h - height - (pad / 2);
+        var text = new Rect((w - width) / 2, y, width, height);
+        var box = new Rect(text.x - pad, y, width + (2 * pad), height);
+        Runtime.Gui.ScreenLabel(text, _text, fontSize, Yellow, box, Backdrop);
     }
 
     private void OnPlayed(AudioSource source)

@@ -55,6 +55,7 @@ public sealed partial class CombatRangeScene
         revive.keys = [Key.Enter];
         // Shown while the player still moves and jumps with Space or A: only its own key presses it.
         revive.focusable = false;
+        DevicePrompt.On(revive.GetComponentInChildren<Text>(includeInactive: true)!, "Revive (Enter)", "Revive (A)");
         revive.gameObject.SetActive(false);
 
         canvas.gameObject.AddComponent<GameHealthBar>(b =>

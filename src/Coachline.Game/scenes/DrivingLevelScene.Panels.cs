@@ -166,10 +166,26 @@ public sealed partial class DrivingLevelScene
         var yes = Ui.Button(panel.transform, "RefillYesButton", "Fill up", Anchor.Bottom, new Vector2(-95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelYes, Theme.Good);
         yes.binding = keys[ControlAction.RefillYes];
         yes.focusable = false;
+        KeyMark(yes, keys, ControlAction.RefillYes);
         gp.buyFuelTankTesBtn = yes.gameObject;
         var no = Ui.Button(panel.transform, "RefillNoButton", "No", Anchor.Bottom, new Vector2(95f, -12f), new Vector2(170f, 52f), gp.OnClickRefilFuelNo, Theme.ButtonSecondary);
         no.binding = keys[ControlAction.RefillNo];
         no.focusable = false;
+        KeyMark(no, keys, ControlAction.RefillNo);
+    }
+
+    /// <summary>
+    /// Under a button's caption, the key (or, once a gamepad is used, the button) that presses it without the focus,
+    /// as the player set it.
+    /// </summary>
+    private static void KeyMark(Button button, ControlBindings keys, ControlAction action)
+    {
+        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption.anchor = Anchor.Top;
+        caption.position = new Vector2(0f, 2f);
+        caption.size = new Vector2(button.size.X - 12f, button.size.Y - 20f);
+        var mark = Ui.Label(button.transform, button.gameObject.name + "KeyMark", "", Anchor.Bottom, new Vector2(0f, -2f), new Vector2(button.size.X - 12f, 18f), Theme.Font.Tiny, Theme.TextDim);
+        DevicePrompt.On(mark, pad => pad ? KeyNames.Of(keys[action].button) : KeyNames.Of(Array.Find(keys[action].keys, k => k != Key.None)));
     }
 
     private static void BuildFade(Runtime runtime, GamePlay gp)

@@ -70,6 +70,14 @@ public sealed class CaptionsTests
         var caption = Assert.Single(host.Runtime.Gui.Labels, l => l.Text == "[Horn]");
         Assert.Equal(fontSize, caption.FontSize);
         Assert.True(caption.Rect.y + caption.Rect.height <= 720f);
+
+        // A dark box behind the words, so they read over a bright sky, and under the speed.
+        var (box, text) = (caption.BackdropRect, caption.Rect);
+        Assert.True(caption.Backdrop.A >= 200, "the caption has no dark box behind it");
+        Assert.True(box.x < text.x && box.x + box.width > text.x + text.width && box.y <= text.y && box.y + box.height >= text.y + text.height, $"the box {box} does not hold the words {text}");
+        var speed = host.Object("SpeedBack").GetComponent<Coachline.Engine.UI.UiElement>()!.ScreenRect;
+        var pixels = host.Runtime.Ui.ScreenPixels.Height / host.Runtime.Ui.CanvasSize.Y;
+        Assert.True(box.y >= (speed.y + speed.height) * pixels && box.y + box.height <= 720f, $"the box {box} covers the speed {speed} or leaves the screen");
     }
 
     [Fact]

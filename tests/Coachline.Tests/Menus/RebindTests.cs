@@ -152,7 +152,7 @@ public sealed class RebindTests
     }
 
     [Fact]
-    public void The_first_drives_hint_and_the_fuel_offer_follow_a_rebound_key()
+    public void The_first_drives_hint_and_the_fuel_offers_keys_and_marks_follow_a_rebound_key_and_the_device_in_hand()
     {
         using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, 1000));
         Assert.True(host.RunUntil(() => host.IsShown("DrivingHintBack"), 3), "no hint came");
@@ -171,6 +171,12 @@ public sealed class RebindTests
         tank.fuelAmount = tank.fuelCapacity / 2f;
         host.Gp().ActivateFuelScreen();
         host.Frames(1);
+        Assert.Equal("Y", host.Text("RefillYesButtonKeyMark"));
+        Assert.Equal("Esc", host.Text("RefillNoButtonKeyMark"));
+        host.Input.GamepadConnected = true;
+        host.Tap(GamepadButton.North);
+        Assert.Equal("A", host.Text("RefillYesButtonKeyMark"));
+        Assert.Equal("B", host.Text("RefillNoButtonKeyMark"));
         host.Tap(Key.Enter);
         Assert.True(host.IsShown("FuelRefillPanel"), "Enter still fills the tank");
         host.Tap(Key.Y);
