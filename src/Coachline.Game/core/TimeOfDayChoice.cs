@@ -18,5 +18,10 @@ public static class TimeOfDayChoice
     public static TimeOfDay For(SettingsStore store, TimeOfDay levelTime) => AlwaysDay(store) ? TimeOfDay.Day : levelTime;
 
     /// <summary>The settings button's words.</summary>
-    public static string Caption(SettingsStore store) => AlwaysDay(store) ? "Time of day\nAlways day" : "Time of day\nAs the level";
+    public static string Caption(SettingsStore store) => "Time of day\n" + Choice(store);
+
+    /// <summary>The words on one line, for the pause settings' small button.</summary>
+    public static string Line(SettingsStore store) => "Time of day: " + Choice(store);
+
+    private static string Choice(SettingsStore store) => AlwaysDay(store) ? "Always day" : "As the level";
 }

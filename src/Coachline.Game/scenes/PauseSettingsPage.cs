@@ -9,7 +9,7 @@ using Coachline.Kits.Vehicles;
 namespace Coachline.Game.Scenes;
 
 /// <summary>
-/// The pause panel's Settings (the volumes, steering scheme, traffic, the clock, the sound away from the window, the corner map's heading) and Controls pages, each over the panel, with their two
+/// The pause panel's Settings (the volumes, steering scheme, traffic, the time of day, the clock, the sound away from the window, the corner map's heading) and Controls pages, each over the panel, with their two
 /// buttons side by side on the panel's card: the same pages in the driving level and the combat range.
 /// </summary>
 public static class PauseSettingsPage
@@ -36,6 +36,7 @@ public static class PauseSettingsPage
         settings.arrowBtnImage = MainMenuScene.SchemeButton(p, "ArrowButton", "Arrow buttons", ["left", "right"], 0f, () => settings.OnClickScheme(1f));
         settings.tiltImage = MainMenuScene.SchemeButton(p, "TiltButton", "Tilt", ["arrow"], 250f, () => settings.OnClickScheme(2f));
         SettingsRows.TrafficButton(p, clickSound, inLevel: true);
+        SettingsRows.TimeOfDayButton(p, clickSound);
         SettingsRows.ClockButton(p, SettingsRows.Row(0, Theme.Space.CardEdge), clickSound, inLevel: true);
         SettingsRows.AwayButton(p, SettingsRows.Row(1, Theme.Space.CardEdge));
         var map = Ui.Button(p, "PauseMapHeadingButton", "", Anchor.Bottom, SettingsRows.Row(2, Theme.Space.CardEdge), SettingsRows.RowButton, settings.OnClickMapHeading, Theme.ButtonSecondary);

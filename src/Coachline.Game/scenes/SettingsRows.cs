@@ -65,6 +65,14 @@ public static class SettingsRows
         choice.caption = Ui.Label(button.transform, "ClockText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
     }
 
+    /// <summary>The pause settings' time-of-day button, in the panel's top left corner, across the title from the traffic button.</summary>
+    public static void TimeOfDayButton(Transform panel, AudioSource? clickSound)
+    {
+        var choice = panel.gameObject.AddComponent<TimeOfDayToggle>(c => c.clickSound = clickSound);
+        var button = Ui.Button(panel, "PauseTimeOfDayButton", "", Anchor.TopLeft, new Vector2(30f, 30f), new Vector2(250f, 40f), choice.OnClickTimeOfDay, Theme.ButtonSecondary);
+        choice.caption = Ui.Label(button.transform, "PauseTimeOfDayText", "", Anchor.Stretch, new Vector2(4f, 2f), Vector2.Zero, Theme.Font.Small);
+    }
+
     /// <summary>The traffic button, in the panel's top right corner beside its title.</summary>
     public static void TrafficButton(Transform panel, AudioSource? clickSound, bool inLevel)
     {

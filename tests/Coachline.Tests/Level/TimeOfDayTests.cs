@@ -30,4 +30,28 @@ public sealed class TimeOfDayTests
         Assert.NotEmpty(beams);
         Assert.All(beams, b => Assert.Equal(light.LightsOn, b.gameObject.activeSelf));
     }
+
+    // The pause's own button: the night level being played keeps its light, the player is told so, and its restart
+    // is in daylight.
+    [Fact]
+    public void Always_day_chosen_in_the_pause_lights_the_next_start_of_the_level_by_day()
+    {
+        using var host = LevelPlay.Drive(9);
+        host.Press("PauseButton");
+        host.Press("PauseSettingsButton");
+        Assert.Equal("Time of day: As the level", host.Text("PauseTimeOfDayText"));
+        host.Press("PauseTimeOfDayButton");
+
+        Assert.Equal("Time of day: Always day", host.Text("PauseTimeOfDayText"));
+        Assert.Equal(1, host.Store.GetInt(GraphicsSettings.AlwaysDayKey));
+        Assert.Equal("The new time of day starts with the next level.", host.Notices.Latest);
+        var sun = host.Object("Sun").GetComponent<Light>()!;
+        Assert.Equal((DayLight.Night.Sun, DayLight.Night.SunIntensity), (sun.color, sun.intensity));
+
+        host.Press("PauseSettingsBackButton");
+        host.Press("RestartButton");
+        Assert.True(host.RunUntil(() => host.Find("LoadingPanel") is { activeInHierarchy: false }, 5));
+        sun = host.Object("Sun").GetComponent<Light>()!;
+        Assert.Equal((DayLight.Day.Sun, DayLight.Day.SunIntensity), (sun.color, sun.intensity));
+    }
 }
