@@ -33,8 +33,8 @@ public sealed class BusHandler : Component
     }
 
     /// <summary>
-    /// A station takes the bus once most of the bus's footprint is on its bay marking and the bus has all but stopped
-    /// there, not as soon as its nose touches it, so the player parks in the bay. The pumps do not park the bus: their
+    /// A station takes the bus once the bus's middle is on its bay marking and the bus has all but stopped there, not as
+    /// soon as its nose touches it, so the player pulls in and stops. The pumps do not park the bus: their
     /// zone is their whole lane, and a bus whose middle passes them in it is offered fuel driving through. Zones touched
     /// are watched each frame until the bus is in.
     /// </summary>
@@ -86,12 +86,8 @@ public sealed class BusHandler : Component
             return false;
         }
 
-        if (zone.gameObject.CompareTag("FuelStation"))
-        {
-            return BayFootprint.MiddleOn(_footprint.WorldBox, zone.WorldBox);
-        }
-
-        return MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped && BayFootprint.Share(_footprint.WorldBox, zone.WorldBox) >= BayFootprint.Taken;
+        var on = BayFootprint.MiddleOn(_footprint.WorldBox, zone.WorldBox);
+        return zone.gameObject.CompareTag("FuelStation") ? on : on && MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped;
     }
 
     private void Arrive(Collider other)

@@ -36,16 +36,16 @@ public sealed class StationTests
         Assert.True(host.LogLines.Contains("Level_1_Complete"));
     }
 
-    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It wants 60 % of the bus on its marking: more than the
-    // bus's middle, which rows 2 and 5 have on it.
+    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It takes a stopped bus with its middle on the marking,
+    // 6.5 m along either way from the bay's middle and 1.8 m across.
     [Theory]
     [InlineData(0f, 9f, false)]
-    [InlineData(0f, 5.5f, false)] // 59 % on the bay
-    [InlineData(0f, 4.6f, true)] // 67 %: its tail a metre and more short of the marking
-    [InlineData(1.4f, 0f, true)] // 65 %: well over the bay's kerb-side line
-    [InlineData(1.6f, 0f, false)] // 58 %
-    [InlineData(0.6f, -2f, true)] // 87 %
-    public void A_station_takes_the_bus_once_most_of_its_footprint_is_on_the_bay_marking(float across, float along, bool served)
+    [InlineData(0f, 7f, false)] // its middle half a metre short of the marking
+    [InlineData(0f, 6f, true)] // its tail 5.5 m short of the marking, its middle on it
+    [InlineData(1.7f, 0f, true)] // half over the bay's kerb-side line
+    [InlineData(1.9f, 0f, false)] // its middle just over that line
+    [InlineData(0.6f, -2f, true)]
+    public void A_station_takes_the_bus_once_its_middle_is_on_the_bay_marking(float across, float along, bool served)
     {
         using var host = LevelPlay.Drive(1);
         host.ParkAt("L1_Pick1");

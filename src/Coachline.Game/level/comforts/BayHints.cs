@@ -46,7 +46,6 @@ public sealed class BayHints : Component
 
         var bay = zone.WorldBox;
         var footprint = _bus.WorldBox;
-        var share = BayFootprint.Share(footprint, bay);
         var inBay = Vector3.Transform(footprint.Center - bay.Center, Quaternion.Inverse(bay.Rotation));
         var alongside = MathF.Abs(inBay.Z) < bay.HalfExtents.Z + footprint.HalfExtents.Z && MathF.Abs(inBay.X) < bay.HalfExtents.X + 5f;
         var close = guide!.Remaining <= near || alongside;
@@ -57,14 +56,15 @@ public sealed class BayHints : Component
         }
 
         Hint = BayHint.PullIn;
-        if (share >= BayFootprint.Taken || !(alongside || share > 0f))
+        if (!alongside || BayFootprint.MiddleOn(footprint, bay))
         {
             return;
         }
 
-        // In the bus's own frame: +x to its right, +z ahead.
+        // In the bus's own frame: +x to its right, +z ahead. A bus short of the marking or past it is sent along first,
+        // since that is the bigger move, and across only once its middle is level with the marking.
         var toBay = Vector3.Transform(bay.Center - footprint.Center, Quaternion.Inverse(footprint.Rotation));
-        if (MathF.Abs(toBay.X) > acrossSlack)
+        if (!BayFootprint.BeyondEnds(footprint, bay) && MathF.Abs(toBay.X) > acrossSlack)
         {
             Hint = toBay.X > 0f ? BayHint.MoveRight : BayHint.MoveLeft;
             return;
