@@ -183,4 +183,44 @@ public sealed class RebindTests
         Assert.False(host.IsShown("FuelRefillPanel"), "Y does not answer the offer");
         Assert.Equal(tank.fuelCapacity, tank.fuelAmount);
     }
+
+    [Fact]
+    public void On_the_ranges_pause_panel_the_gamepad_alone_moves_reload_and_jump_and_the_soldier_and_key_line_follow()
+    {
+        using var host = Harness.Open(SceneIndex.CombatRange);
+        host.Frames(2);
+        host.Input.GamepadConnected = true;
+        host.Tap(GamepadButton.Start);
+        host.MoveFocus(Key.Right, "ControlsButton");
+        host.Tap(GamepadButton.South);
+        Assert.True(host.IsShown("RangeControls"));
+
+        host.Runtime.Ui.SetFocus(host.Object("RangeReloadKey1").GetComponent<Coachline.Engine.UI.Button>()!);
+        host.Tap(GamepadButton.South);
+        host.Tap(Key.F);
+        Assert.Equal("Reload: F", host.Text("ControlsMessage"));
+        host.MoveFocus(GamepadButton.DpadDown, "RangeJumpKey1");
+        host.MoveFocus(GamepadButton.DpadRight, "RangeJumpKey2");
+        host.MoveFocus(GamepadButton.DpadRight, "RangeJumpKey3");
+        host.MoveFocus(GamepadButton.DpadRight, "RangeJumpPad");
+        host.Tap(GamepadButton.South);
+        host.Tap(GamepadButton.North);
+        Assert.Equal("Jump: Y", host.Text("ControlsMessage"));
+        host.Tap(GamepadButton.East);
+        host.Tap(GamepadButton.Start);
+        Assert.False(host.IsShown("PausePanel"));
+        Assert.Equal("Left stick move   right stick aim   RT fire   X reload   Y jump   Start pause", host.Text("HelpText"));
+
+        var soldier = host.Object("Player").GetComponent<Coachline.Kits.Shooter.KeyboardShooterInput>()!;
+        host.Hold(Key.R);
+        host.Frames(1);
+        Assert.False(soldier.ReloadPressed, "R still reloads");
+        host.Release(Key.R);
+        host.Hold(Key.F);
+        host.Frames(1);
+        Assert.True(soldier.ReloadPressed, "F does not reload");
+        host.Release(Key.F);
+        host.Frames(1);
+        Assert.Equal("WASD move   mouse aim   click fire   F reload   Space jump   Esc pause", host.Text("HelpText"));
+    }
 }
