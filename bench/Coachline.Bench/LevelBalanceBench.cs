@@ -12,7 +12,8 @@ namespace Coachline.Bench;
 /// when each is cleared, the tank at the start, at the gas station's offer and at the end, the refills bought and
 /// what they cost; and, on the levels with a gas station, how the same bot fares when it turns every refill down.
 /// Beside it the keyboard driver (four keys, a quarter second late, one missed turn) on the same levels: its share of
-/// the clock to spare and its tank at the pumps. Both print the bumps of their run.
+/// the clock to spare and its tank at the pumps. Both print the bumps of their run, and both also drive each level with
+/// the steering assist switched off.
 /// </summary>
 public static class LevelBalanceBench
 {
@@ -42,9 +43,11 @@ public static class LevelBalanceBench
                 report.Figure($"level_{level}_without_refill_stations_left", dry.StationsLeft, "");
             }
 
+            report.Figure($"level_{level}_time_spare_assist_off", Play(level, buysFuel: true, assist: false).Spare * 100f, "%");
             var keys = Play(level, buysFuel: true, keyboard: true);
             report.Figure($"level_{level}_keyboard_time_spare", keys.Spare * 100f, "%");
             report.Figure($"level_{level}_keyboard_bumps", keys.Bumps, "");
+            report.Figure($"level_{level}_keyboard_time_spare_assist_off", Play(level, buysFuel: true, keyboard: true, assist: false).Spare * 100f, "%");
             if (HasGasStation(level))
             {
                 report.Figure($"level_{level}_keyboard_fuel_at_gas_station", keys.FuelAtOffer * 100f, "%");
@@ -86,7 +89,7 @@ public static class LevelBalanceBench
     /// Plays one level with the bot until it is cleared, the clock runs out or the tank runs dry; the spare share is
     /// negative when it was not cleared; the fuel at the offer is -1 when no gas station offered a refill.
     /// </summary>
-    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft, int Bumps) Play(int level, bool buysFuel, bool keyboard = false, int bus = 0)
+    public static (float Spare, float StartFuel, float FuelAtOffer, int Refills, int Paid, float EndFuel, int StationsLeft, int Bumps) Play(int level, bool buysFuel, bool keyboard = false, int bus = 0, bool assist = true)
     {
         GameBoot.ResetStatics();
         var options = new GameOptions { Scene = SceneIndex.DrivingLevel, Level = level, Autopilot = true, KeyboardBot = keyboard };
@@ -94,6 +97,7 @@ public static class LevelBalanceBench
         var cash = CashOnReaching(level);
         host.Store.SetInt(PrefKeys.CurrentCash, cash);
         host.Store.SetInt(PrefKeys.SelectedVehicle, bus);
+        host.Store.SetInt(SteeringAssistSetting.Key, assist ? 1 : 0);
         GameBoot.Start(host.Runtime, options);
         host.Frames(2);
         var gp = host.Runtime.Find.ObjectOfType<GamePlay>()!;

@@ -37,6 +37,7 @@ public sealed class StreetGraph : IPathGraph
     private readonly List<Vector2> _junctions = [];
     private readonly List<List<PathEdge>> _links = [];
     private readonly List<(int A, int B)> _stretches = [];
+    private readonly List<float> _widths = [];
     private readonly Spot[] _spots = new Spot[2];
     private Vector2 _heading;
 
@@ -65,7 +66,7 @@ public sealed class StreetGraph : IPathGraph
                 var node = JunctionAt(Vector2.Lerp(a, b, t));
                 if (previous >= 0 && node != previous)
                 {
-                    Link(previous, node);
+                    Link(previous, node, roads[i].Width);
                 }
 
                 previous = node;
@@ -169,6 +170,42 @@ public sealed class StreetGraph : IPathGraph
                 edges.Add(new PathEdge(_junctions.Count + k, Vector2.Distance(here, spot.Point)));
             }
         }
+    }
+
+    /// <summary>
+    /// The street under <paramref name="p"/> whose line runs closest to <paramref name="heading"/> (in a junction, of the
+    /// streets meeting there): its line, turned to face the heading's way; how far <paramref name="p"/> stands right of
+    /// its middle, facing that way; and half its width. False off every street.
+    /// </summary>
+    public bool StreetAt(Vector2 p, Vector2 heading, out Vector2 along, out float right, out float halfWidth)
+    {
+        along = Vector2.Zero;
+        right = 0f;
+        halfWidth = 0f;
+        var best = float.MinValue;
+        for (var i = 0; i < _stretches.Count; i++)
+        {
+            var (a, b) = _stretches[i];
+            var half = _widths[i] / 2f;
+            var q = GroundSegment.Nearest(_junctions[a], _junctions[b], p);
+            if (Vector2.DistanceSquared(p, q) > half * half)
+            {
+                continue;
+            }
+
+            var line = Vector2.Normalize(_junctions[b] - _junctions[a]);
+            line = Vector2.Dot(line, heading) < 0f ? -line : line;
+            var facing = Vector2.Dot(line, heading);
+            if (facing > best)
+            {
+                best = facing;
+                along = line;
+                right = Vector2.Dot(p - q, new Vector2(line.Y, -line.X));
+                halfWidth = half;
+            }
+        }
+
+        return best > float.MinValue;
     }
 
     /// <summary>The end of a spot's stretch that the start's heading faces.</summary>
@@ -317,7 +354,7 @@ public sealed class StreetGraph : IPathGraph
         return _junctions.Count - 1;
     }
 
-    private void Link(int a, int b)
+    private void Link(int a, int b, float width)
     {
         foreach (var edge in _links[a])
         {
@@ -331,6 +368,7 @@ public sealed class StreetGraph : IPathGraph
         _links[a].Add(new PathEdge(b, cost));
         _links[b].Add(new PathEdge(a, cost));
         _stretches.Add((a, b));
+        _widths.Add(width);
     }
 
     private readonly record struct Spot(int A, int B, Vector2 Point);

@@ -12,6 +12,7 @@ public sealed class AccessChoices : Component
     public Text? uiScaleText;
     public Text? captionsText;
     public Text? coloursText;
+    public Text? assistText;
 
     public override void OnEnable() => Show();
 
@@ -29,6 +30,13 @@ public sealed class AccessChoices : Component
         Show();
     }
 
+    public void OnClickAssist()
+    {
+        clickSound?.Play();
+        SteeringAssistSetting.Toggle(Runtime.Store);
+        Show();
+    }
+
     /// <summary>The screen on show keeps its colours; the next one is built in the new palette.</summary>
     public void OnClickColours()
     {
@@ -43,5 +51,6 @@ public sealed class AccessChoices : Component
         uiScaleText?.SetText(UiScale.Caption(Runtime.Store));
         captionsText?.SetText(Captions.Caption(Runtime.Store));
         coloursText?.SetText(ColourSafe.Caption(Runtime.Store));
+        assistText?.SetText(SteeringAssistSetting.Caption(Runtime.Store));
     }
 }

@@ -8,7 +8,7 @@ using Coachline.Game.Menus;
 namespace Coachline.Game.Scenes;
 
 /// <summary>
-/// The accessibility page (the size of every screen, the colour-safe palette, the sound captions), opened by a button in the
+/// The accessibility page (the size of every screen, the colour-safe palette, the sound captions, the steering assist), opened by a button in the
 /// settings' steering row: the same page from the main menu's settings and both pauses'.
 /// </summary>
 public static class AccessPage
@@ -21,11 +21,12 @@ public static class AccessPage
     /// </summary>
     public static GameObject Build(Transform parent, Transform settings, AudioSource? clickSound)
     {
-        var (cover, card) = Ui.Dialog(parent, "AccessPage", "Accessibility", new Vector2(620f, 400f), dim: 235);
+        var (cover, card) = Ui.Dialog(parent, "AccessPage", "Accessibility", new Vector2(620f, 470f), dim: 235);
         var choices = cover.AddComponent<AccessChoices>(c => c.clickSound = clickSound);
         choices.uiScaleText = Choice(card, "UiScaleButton", 100f, choices.OnClickUiScale);
         choices.coloursText = Choice(card, "ColoursButton", 170f, choices.OnClickColours);
         choices.captionsText = Choice(card, "CaptionsButton", 240f, choices.OnClickCaptions);
+        choices.assistText = Choice(card, "SteeringAssistButton", 310f, choices.OnClickAssist);
 
         var back = Ui.Button(card, "AccessBackButton", "Back", Anchor.Bottom, new Vector2(0f, -20f), new Vector2(240f, 56f), () =>
         {

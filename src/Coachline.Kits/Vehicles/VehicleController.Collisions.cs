@@ -35,7 +35,7 @@ public sealed partial class VehicleController
 
     private void Move(float dt)
     {
-        var yawRate = MathF.Abs(wheelBase) < 0.01f ? 0f : Speed * MathF.Tan(SteerAngle * MathF.PI / 180f) / wheelBase;
+        var yawRate = (MathF.Abs(wheelBase) < 0.01f ? 0f : Speed * MathF.Tan(SteerAngle * MathF.PI / 180f) / wheelBase) + EaseYawRate();
         if (Speed == 0f && yawRate == 0f)
         {
             return;

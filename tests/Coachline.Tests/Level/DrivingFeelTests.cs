@@ -4,6 +4,7 @@ using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
 using Coachline.Game.Content;
+using Coachline.Game.Core;
 using Coachline.Game.Level;
 using Coachline.Kits.Vehicles;
 
@@ -162,7 +163,8 @@ public sealed class DrivingFeelTests
     [InlineData(true)]
     public void A_bus_with_one_side_on_the_kerb_crawls_along_it_and_speeds_up_as_it_steers_back_off(bool steersOff)
     {
-        using var host = LevelPlay.Drive(1);
+        // The steering assist would straighten the drift before the kerb: a driver who switched it off.
+        using var host = LevelPlay.Drive(1, s => s.SetInt(SteeringAssistSetting.Key, 0));
         var bus = host.Bus().GetComponent<VehicleController>()!;
         var block = CityBlocks.Find(Shipped.Levels.City)[0];
         var south = block.Z - (block.Depth / 2f);

@@ -65,13 +65,14 @@ public sealed class KeyboardDriverTests
         Assert.True(gp.timeCount / gp.levelTime >= 0.1f, $"only {gp.timeCount / gp.levelTime:P0} of the clock to spare");
     }
 
-    public static TheoryData<int, bool> EveryLevelInTheFirstAndTheLongestBus()
+    public static TheoryData<int, bool, bool> EveryLevelInTheFirstAndTheLongestBus()
     {
-        var rows = new TheoryData<int, bool>();
+        var rows = new TheoryData<int, bool, bool>();
         for (var level = 1; level <= GameConstantsLocal.maxLevels; level++)
         {
-            rows.Add(level, false);
-            rows.Add(level, true);
+            rows.Add(level, false, true);
+            rows.Add(level, true, true);
+            rows.Add(level, false, false);
         }
 
         return rows;
@@ -80,17 +81,18 @@ public sealed class KeyboardDriverTests
     /// <summary>
     /// A person at the keys, one wrong turn included, clears every level with a tenth of the clock to spare and buys fuel
     /// at the pumps of a gas level; in the longest bus too, which takes every turn of every route at the keyboard
-    /// driver's own pace without touching a kerb, a wall or a building.
+    /// driver's own pace without touching a kerb, a wall or a building; and with the steering assist switched off.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryLevelInTheFirstAndTheLongestBus))]
-    public void The_keyboard_driver_clears_every_level_and_the_longest_bus_takes_every_turn_clean(int level, bool longest)
+    public void The_keyboard_driver_clears_every_level_and_the_longest_bus_takes_every_turn_clean(int level, bool longest, bool assist)
     {
         var bus = longest ? LongestBus() : 0;
         using var host = Harness.Open(4, seed: s =>
         {
             s.SetInt(PrefKeys.CurrentCash, LevelPlay.CashOnReaching(level));
             s.SetInt(PrefKeys.SelectedVehicle, bus);
+            s.SetInt(SteeringAssistSetting.Key, assist ? 1 : 0);
         }, level: level, keyboardBot: true);
         host.Frames(1);
         var gp = host.Gp();

@@ -2,7 +2,7 @@ using Coachline.Engine.Core;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>The player's helpers in a driving level: guidance, corner map, camera views, horn, quick restart, pause on focus loss and on Esc.</summary>
+/// <summary>The player's helpers in a driving level: guidance, corner map, camera views, the steering assist, horn, quick restart, pause on focus loss and on Esc.</summary>
 public static class Comforts
 {
     public static void Install(Runtime runtime)
@@ -16,6 +16,7 @@ public static class Comforts
         go.AddComponent<CabInterior>();
         go.AddComponent<CornerMap>();
         go.AddComponent<CameraViews>();
+        go.AddComponent<SteeringAssist>();
         go.AddComponent<Horn>();
         go.AddComponent<QuickRestart>();
         go.AddComponent<FocusPause>();
