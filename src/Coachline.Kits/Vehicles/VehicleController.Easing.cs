@@ -12,6 +12,9 @@ public sealed partial class VehicleController
     /// <summary>The flat direction (X, Z) to ease onto; zero for none. It acts only while the steering is centred.</summary>
     public Vector2 easeHeading;
 
+    /// <summary>Degrees off <see cref="easeHeading"/> within which the bus is eased onto it; a bus further off is meant to be.</summary>
+    public float easeWithinDegrees = 12f;
+
     /// <summary>Share of the gap to <see cref="easeHeading"/> closed per metre driven.</summary>
     public float easePerMetre = 0.12f;
 
@@ -31,6 +34,11 @@ public sealed partial class VehicleController
         var goal = Vector2.Normalize(easeHeading);
         // Positive turns the bus towards +X, as a right lock does.
         var gap = MathF.Atan2((forward.Y * goal.X) - (forward.X * goal.Y), Vector2.Dot(forward, goal));
+        if (MathF.Abs(gap) > easeWithinDegrees * MathF.PI / 180f)
+        {
+            return 0f;
+        }
+
         var most = easeMostDegreesPerMetre * MathF.PI / 180f;
         return Math.Clamp(gap * easePerMetre, -most, most) * MathF.Abs(Speed);
     }

@@ -19,18 +19,19 @@ public sealed class SteeringAssistTests
 
     /// <summary>
     /// Degrees off the street's line the bus starts at (positive: towards the block to its left), whether the assist is
-    /// on, and the degrees off it should be after 40 m with the keys let go.
+    /// on, the metres driven with the keys let go, and the degrees off the line the bus should then be.
     /// </summary>
     [Theory]
-    [InlineData(7f, true, 0f)]
-    [InlineData(-7f, true, 0f)]
-    [InlineData(7f, false, 7f)]
-    [InlineData(25f, true, 25f)]
-    public void A_bus_let_go_a_few_degrees_off_the_streets_line_eases_onto_it_and_one_turned_well_off_is_left_alone(float off, bool assist, float offAfter)
+    [InlineData(7f, true, 40f, 0f)]
+    [InlineData(-7f, true, 40f, 0f)]
+    [InlineData(7f, false, 40f, 7f)]
+    [InlineData(11f, true, 40f, 0f)]
+    [InlineData(15f, true, 15f, 15f)]
+    public void A_bus_let_go_a_few_degrees_off_the_streets_line_eases_onto_it_and_one_turned_well_off_is_left_alone(float off, bool assist, float metres, float offAfter)
     {
         using var host = Street(assist, InLane, off, out var bus);
 
-        Assert.True(Drive(host, bus, metres: 40f), "the bus never drove 40 m");
+        Assert.True(Drive(host, bus, metres), $"the bus never drove {metres} m");
 
         Assert.Equal(offAfter, Off(bus), 0.5f);
     }

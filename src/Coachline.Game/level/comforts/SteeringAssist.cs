@@ -13,9 +13,6 @@ namespace Coachline.Game.Level.Comforts;
 /// </summary>
 public sealed class SteeringAssist : Component
 {
-    /// <summary>Degrees off the street's line within which the bus is eased onto it; further off, the driver means it.</summary>
-    public float withinDegrees = 12f;
-
     /// <summary>Metres the bus's side keeps from a kerb before the assist turns the nose that way.</summary>
     public float kerbRoom = 0.6f;
 
@@ -69,14 +66,9 @@ public sealed class SteeringAssist : Component
             return Vector2.Zero;
         }
 
-        // Positive: the bus heads to the right of the line, and easing turns its nose left.
-        var off = MathF.Atan2((along.Y * forward.X) - (along.X * forward.Y), Vector2.Dot(along, forward));
-        if (MathF.Abs(off) > withinDegrees * MathF.PI / 180f)
-        {
-            return Vector2.Zero;
-        }
-
-        var turnsRight = off < 0f;
+        // The bus eases only while it heads within a few degrees of the line (the vehicle's own window); which way it
+        // would turn is the side of the line it heads to.
+        var turnsRight = (along.Y * forward.X) - (along.X * forward.Y) < 0f;
         // Where the side the nose swings to stands, across the street from its middle, once the bus is straight.
         var side = right + (turnsRight ? _halfBreadth : -_halfBreadth);
         var kerbNear = turnsRight ? side > halfWidth - kerbRoom : side < -(halfWidth - kerbRoom);
