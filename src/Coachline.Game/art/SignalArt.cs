@@ -13,11 +13,14 @@ namespace Coachline.Game.Art;
 /// </summary>
 public static class SignalArt
 {
-    /// <summary>Metres back from the junction's middle, along the street coming in, that a light's pole stands.</summary>
-    public const float PoleBack = 10.5f;
+    /// <summary>
+    /// Metres back from the junction's middle, along the street coming in, that a light's pole stands: past the corner's
+    /// pavement, where a bus that turned in late and swung wide up onto the corner does not reach.
+    /// </summary>
+    public const float PoleBack = 14f;
 
-    /// <summary>Metres right of the street's middle a light's pole stands: on the corner, clear of a turning bus's swing.</summary>
-    public const float PoleSide = 10.2f;
+    /// <summary>Metres right of the street's middle a light's pole stands: in the lamps' line, 3.6 m behind the kerb.</summary>
+    public const float PoleSide = 10.6f;
 
     public const float PoleHeight = 3.4f;
 
