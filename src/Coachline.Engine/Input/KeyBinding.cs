@@ -53,9 +53,6 @@ public sealed class KeyBinding
         return (button != NoButton && input.TakeButtonDown(button)) || pressed;
     }
 
-    /// <summary>Whether <paramref name="key"/> is one of its keys.</summary>
-    public bool Has(Key key) => key != Key.None && Array.IndexOf(keys, key) >= 0;
-
     /// <summary>Takes the keys and button of <paramref name="other"/>, keeping this binding for its readers.</summary>
     public void CopyFrom(KeyBinding other)
     {

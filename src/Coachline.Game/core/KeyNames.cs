@@ -46,22 +46,6 @@ public static class KeyNames
         _ => "",
     };
 
-    /// <summary>A binding's keys as a list reads them: "Up or W", "Down, S or Space"; empty for none.</summary>
-    public static string Keys(KeyBinding binding)
-    {
-        ArgumentNullException.ThrowIfNull(binding);
-        var names = new List<string>(KeyBinding.Slots);
-        foreach (var key in binding.keys)
-        {
-            if (key != Key.None)
-            {
-                names.Add(Of(key));
-            }
-        }
-
-        return Joined(names);
-    }
-
     /// <summary>"a", "a or b", "a, b or c".</summary>
     public static string Joined(IReadOnlyList<string> names)
     {

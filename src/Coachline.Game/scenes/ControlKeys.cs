@@ -92,19 +92,22 @@ public static class ControlKeys
         return KeyNames.Joined(names);
     }
 
+    /// <summary>The stick or trigger that does an action on the gamepad whatever its button.</summary>
+    private static string PadAlways(ControlAction action) => action switch
+    {
+        ControlAction.Fire => "RT",
+        ControlAction.Pause => "",
+        _ => Always(action),
+    };
+
     /// <summary>An action on the gamepad: its stick or trigger and its button, "right trigger or A"; empty for neither.</summary>
     public static string Buttons(ControlBindings keys, ControlAction action)
     {
         ArgumentNullException.ThrowIfNull(keys);
         var names = new List<string>(2);
-        var always = Always(action);
-        if (always.Length > 0 && action != ControlAction.Pause && action != ControlAction.Fire)
+        if (PadAlways(action) is { Length: > 0 } always)
         {
             names.Add(always);
-        }
-        else if (action == ControlAction.Fire)
-        {
-            names.Add("RT");
         }
 
         var button = keys[action].button;

@@ -116,7 +116,7 @@ public sealed class RebindTests
                 Assert.Equal("J", again.Text("DrivingHornKey1Text"));
                 Assert.Equal("Y", again.Text("DrivingPausePadText"));
                 var keys = ControlBindings.Of(again.Runtime);
-                Assert.True(keys[ControlAction.Horn].Has(Key.J));
+                Assert.Contains(Key.J, keys[ControlAction.Horn].keys);
                 Assert.Equal(GamepadButton.North, keys[ControlAction.Pause].button);
             }
         }

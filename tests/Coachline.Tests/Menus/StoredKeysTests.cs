@@ -1,5 +1,6 @@
 using Coachline.Engine.Input;
 using Coachline.Game.Core;
+using Coachline.Game.Scenes;
 using Coachline.Tests.Level;
 
 namespace Coachline.Tests.Menus;
@@ -20,7 +21,7 @@ public sealed class StoredKeysTests
     {
         using var host = Harness.Open(SceneIndex.MainMenu, s => s.SetInt(name, stored));
         host.Frames(1);
-        Assert.Equal(horn, KeyNames.Keys(ControlBindings.Of(host.Runtime)[ControlAction.Horn]));
+        Assert.Equal(horn, ControlKeys.Keys(ControlBindings.Of(host.Runtime), ControlAction.Horn));
         Assert.Equal(noted, host.LogLines.Lines.Any(l => l.Message.Contains("for Horn", StringComparison.Ordinal)));
     }
 
@@ -50,8 +51,8 @@ public sealed class StoredKeysTests
         });
         host.Frames(1);
         var keys = ControlBindings.Of(host.Runtime);
-        Assert.Equal(camera, KeyNames.Keys(keys[ControlAction.Camera]));
-        Assert.Equal(horn, KeyNames.Keys(keys[ControlAction.Horn]));
+        Assert.Equal(camera, ControlKeys.Keys(keys, ControlAction.Camera));
+        Assert.Equal(horn, ControlKeys.Keys(keys, ControlAction.Horn));
         Assert.Contains(host.LogLines.Lines, l => l.Message.StartsWith("Horn was stored on " + KeyNames.Of(key), StringComparison.Ordinal));
     }
 
@@ -61,8 +62,8 @@ public sealed class StoredKeysTests
         using var host = Harness.Open(SceneIndex.MainMenu, s => s.SetInt("KeysReload1", (int)Key.C));
         host.Frames(1);
         var keys = ControlBindings.Of(host.Runtime);
-        Assert.Equal("C", KeyNames.Keys(keys[ControlAction.Reload]));
-        Assert.Equal("C", KeyNames.Keys(keys[ControlAction.Camera]));
+        Assert.Equal("C", ControlKeys.Keys(keys, ControlAction.Reload));
+        Assert.Equal("C", ControlKeys.Keys(keys, ControlAction.Camera));
     }
 
     [Fact]
