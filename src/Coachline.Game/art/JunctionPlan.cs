@@ -5,8 +5,9 @@ namespace Coachline.Game.Art;
 
 /// <summary>
 /// Where the city's junctions are and how each is ruled, read from its streets: the main streets are the two through
-/// the city's middle, one each way; every four-way junction on a main street has traffic lights; every other junction
-/// of three or four streets has give-way lines on each street into it; a corner where one street only turns has none.
+/// the city's middle, one each way; the heart of town, where they cross, and the next junction each way along them
+/// have traffic lights; every other junction of three or four streets has give-way lines on each street into it; a
+/// corner where one street only turns has none.
 /// </summary>
 public static class JunctionPlan
 {
@@ -41,11 +42,30 @@ public static class JunctionPlan
             }
         }
 
-        return found.ConvertAll(f => new Junction(f.At, Rule(f.Arms.Count, f.Main), [.. f.Arms], f.HalfWidth));
+        // The heart of town: where the main streets cross, and the next junction each way along them.
+        var heart = found.FindIndex(f => f.Arms.Count >= 4 && main.All(m => OnRoad(roads[m], f.At)));
+        var block = float.MaxValue;
+        foreach (var f in found)
+        {
+            var d = heart < 0 ? float.MaxValue : Vector2.Distance(f.At, found[heart].At);
+            block = d > SameJunction ? Math.Min(block, d) : block;
+        }
+
+        return found.ConvertAll(f =>
+        {
+            var central = heart >= 0 && Vector2.Distance(f.At, found[heart].At) <= block + SameJunction;
+            var rule = f.Arms.Count >= 4 && f.Main && central ? JunctionRule.Lights : f.Arms.Count >= 3 ? JunctionRule.GiveWay : JunctionRule.None;
+            return new Junction(f.At, rule, [.. f.Arms], f.HalfWidth);
+        });
     }
 
-    private static JunctionRule Rule(int arms, bool main) =>
-        arms >= 4 && main ? JunctionRule.Lights : arms >= 3 ? JunctionRule.GiveWay : JunctionRule.None;
+    private static bool OnRoad(RoadRecord road, Vector2 p)
+    {
+        var (a, b) = Ends(road);
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(a + (ab * t), p) < SameJunction;
+    }
 
     /// <summary>Of the streets running each way, the one whose line passes nearest the city's middle.</summary>
     private static HashSet<int> MainStreets(IReadOnlyList<RoadRecord> roads)

@@ -18,6 +18,9 @@ public sealed partial class Autopilot
     private float _stuckTime;
     private float _reverseTime;
     private float _reverseSteer;
+    private VehicleController? _frontOf;
+    private float _front;
+    private LightCall _lightCall = new() { Junction = -1 };
 
     private void Drive()
     {
@@ -59,6 +62,7 @@ public sealed partial class Autopilot
         }
 
         wanted = Math.Min(wanted, BehindTraffic(t, pos, plannedDeceleration));
+        wanted = Math.Min(wanted, AtJunction(vehicle, pos, speed));
 
         var error = wanted - speed;
         if (error > 0.2f)
@@ -89,6 +93,25 @@ public sealed partial class Autopilot
 
         var gap = _traffic.CarAhead(pos, Vector2.Normalize(forward), TrafficFlow.LookAhead, out var carSpeed);
         return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 3f, braking);
+    }
+
+    /// <summary>The fastest the bus may go and still stop at a red light, or at a give-way line where a car comes.</summary>
+    private float AtJunction(VehicleController vehicle, Vector2 pos, float speed)
+    {
+        var forward = new Vector2(vehicle.transform.forward.X, vehicle.transform.forward.Z);
+        if (_lights == null || forward.LengthSquared() < 1e-6f)
+        {
+            return float.MaxValue;
+        }
+
+        if (vehicle != _frontOf)
+        {
+            _frontOf = vehicle;
+            _front = TrafficLights.FrontOf(vehicle);
+        }
+
+        forward = Vector2.Normalize(forward);
+        return _lights.StopFor(pos + (forward * _front), forward, speed, plannedDeceleration, _traffic, ref _lightCall);
     }
 
     private void SteerToward(VehicleController vehicle, AutopilotRoute route, Vector2 pos, float s, float speed)

@@ -23,6 +23,7 @@ public sealed partial class Autopilot : Component, IDriver
     private readonly List<GameObject?> _markers = [];
     private BotPanels? _panels;
     private TrafficFlow? _traffic;
+    private TrafficLights? _lights;
 
     public float Throttle { get; private set; }
 
@@ -47,6 +48,7 @@ public sealed partial class Autopilot : Component, IDriver
 
         _panels = new BotPanels(Runtime);
         _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
+        _lights = Runtime.Find.ObjectOfType<TrafficLights>();
     }
 
     public override void Update()

@@ -122,6 +122,7 @@ public sealed partial class KeyboardDriver
 
         wanted = Math.Min(wanted, Approach(bayCreep, guide.Remaining - 3f - late));
         wanted = Math.Min(wanted, BehindTraffic(pos, forward, late));
+        wanted = Math.Min(wanted, AtJunction(vehicle, pos, forward, speed, late));
         return Freed(Pedals(steer, speed, wanted), speed);
     }
 
@@ -203,6 +204,26 @@ public sealed partial class KeyboardDriver
 
         var gap = _traffic.CarAhead(pos, forward, TrafficFlow.LookAhead, out var carSpeed);
         return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking);
+    }
+
+    /// <summary>
+    /// The fastest the driver lets the bus go and still stop at a red light it sees, or at a give-way line where it sees
+    /// a car coming from the right, with the metres it rolls before its hands answer.
+    /// </summary>
+    private float AtJunction(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, float late)
+    {
+        if (_lights == null)
+        {
+            return float.MaxValue;
+        }
+
+        if (vehicle != _frontOf)
+        {
+            _frontOf = vehicle;
+            _front = TrafficLights.FrontOf(vehicle);
+        }
+
+        return _lights.StopFor(pos + (forward * (_front + late)), forward, speed, plannedBraking, _traffic, ref _lightCall);
     }
 
     /// <summary>The fastest the driver lets the bus go <paramref name="metres"/> before a point it must pass at <paramref name="speedThere"/>.</summary>

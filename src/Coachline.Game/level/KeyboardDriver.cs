@@ -39,6 +39,10 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
     private RouteGuide? _guide;
     private BotPanels? _panels;
     private TrafficFlow? _traffic;
+    private TrafficLights? _lights;
+    private VehicleController? _frontOf;
+    private float _front;
+    private LightCall _lightCall = new() { Junction = -1 };
 
     public bool Accelerate { get; private set; }
 
@@ -60,6 +64,7 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
         _guide = Runtime.Find.ObjectOfType<RouteGuide>();
         _panels = new BotPanels(Runtime);
         _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
+        _lights = Runtime.Find.ObjectOfType<TrafficLights>();
         FindBays();
         _wrongTurnAt = Runtime.Random.Next(2);
     }

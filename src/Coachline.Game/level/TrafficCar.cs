@@ -33,6 +33,9 @@ public sealed class TrafficCar(Transform body, float halfLength, float cruise)
     /// <summary>Seconds the car has been first in line at its junction, up to its line: who waited longest goes first.</summary>
     public float Waited { get; set; }
 
+    /// <summary>The car means to wait at its line: for a light, for traffic to give way to, for the junction or the bus.</summary>
+    public bool Holding { get; set; }
+
     public Vector2 Position { get; set; }
 
     public Vector2 Heading { get; set; } = Vector2.UnitY;

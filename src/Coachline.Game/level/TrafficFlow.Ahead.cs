@@ -21,6 +21,7 @@ public sealed partial class TrafficFlow
         var lane = lanes![car.Lane];
         var wanted = car.Cruise;
         var gap = float.MaxValue;
+        car.Holding = false;
         if (car.Turning)
         {
             wanted = TurnSpeed;
@@ -31,7 +32,8 @@ public sealed partial class TrafficFlow
             var toEnd = lane.Length - car.Along;
             wanted = Math.Min(wanted, MathF.Sqrt((TurnSpeed * TurnSpeed) + (2f * PlannedBraking * toEnd)));
             gap = Math.Min(gap, OnLane(car, car.Lane, -car.Along));
-            if ((_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index))
+            car.Holding = (_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index);
+            if (car.Holding)
             {
                 // Waiting its turn at the junction: the bumper stops short of the line, or at the lane's end once over it.
                 var toLine = ToLine(car);

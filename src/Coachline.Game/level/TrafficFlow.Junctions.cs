@@ -103,10 +103,11 @@ public sealed partial class TrafficFlow
 
     /// <summary>
     /// Whether a driver coming to the give-way line of junction <paramref name="junction"/> along
-    /// <paramref name="heading"/> must give way: a car is turning in the junction, or one is coming from the right.
-    /// Cars standing at their lines wait for the driver.
+    /// <paramref name="heading"/>, <paramref name="clearIn"/> seconds from being across it, must give way: a car is
+    /// turning in the junction, or one coming from the right would reach it before the driver is clear. Cars that mean
+    /// to wait at their lines, or stand in the junction, wait for the driver.
     /// </summary>
-    public bool MustGiveWay(int junction, Vector2 heading)
+    public bool MustGiveWay(int junction, Vector2 heading, float clearIn)
     {
         var fromRight = new Vector2(-heading.Y, heading.X);
         foreach (var car in _cars)
@@ -116,7 +117,9 @@ public sealed partial class TrafficFlow
                 continue;
             }
 
-            if (car.Turning || (car.Speed > 1f && Vector2.Dot(lanes![car.Lane].Dir, fromRight) > 0.9f && lanes[car.Lane].Length - car.Along < GiveWayReach))
+            var toEnd = lanes![car.Lane].Length - car.Along;
+            if ((car.Turning && car.Speed > 0.5f)
+                || (!car.Holding && car.Speed > 1f && Vector2.Dot(lanes[car.Lane].Dir, fromRight) > 0.9f && toEnd < GiveWayReach && toEnd / car.Speed < clearIn + 1f))
             {
                 return true;
             }

@@ -15,7 +15,7 @@ namespace Coachline.Game.Level;
 public sealed partial class TrafficLights : Component
 {
     /// <summary>Seconds a street has green.</summary>
-    public const float GreenSeconds = 7f;
+    public const float GreenSeconds = 6f;
 
     /// <summary>Seconds of amber: a car at town speed either stops comfortably or is over the line before red.</summary>
     public const float AmberSeconds = 3f;

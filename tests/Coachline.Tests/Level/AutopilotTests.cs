@@ -10,19 +10,20 @@ namespace Coachline.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class AutopilotTests
 {
-    // The share of the clock the bot has to spare falls level by level, from about 45 % to about 10 %: the bands do not
-    // overlap, so the order holds. The bot stops in every bay before the station takes the bus.
+    // The share of the clock the bot has to spare falls level by level, from about 45 % to about 13 %, but for level 2,
+    // whose first streets pass three traffic lights in the heart of town; each band lies round what the bot keeps
+    // there with its stops at lights and give-way lines. The bot stops in every bay before the station takes the bus.
     [Theory]
-    [InlineData(1, 42f, 50f)]
-    [InlineData(2, 38.5f, 42f)]
-    [InlineData(3, 33.5f, 38.5f)]
-    [InlineData(4, 29f, 33.5f)]
-    [InlineData(5, 27.25f, 31f)]
-    [InlineData(6, 25f, 27.25f)]
-    [InlineData(7, 21f, 25f)]
-    [InlineData(8, 17.4f, 21f)]
-    [InlineData(9, 14f, 17.4f)]
-    [InlineData(10, 9f, 14f)]
+    [InlineData(1, 42f, 48f)]
+    [InlineData(2, 20.5f, 25.5f)]
+    [InlineData(3, 30.5f, 35.5f)]
+    [InlineData(4, 25.25f, 30.25f)]
+    [InlineData(5, 25.5f, 30.5f)]
+    [InlineData(6, 24.5f, 29.5f)]
+    [InlineData(7, 19.5f, 24.5f)]
+    [InlineData(8, 16f, 21f)]
+    [InlineData(9, 12f, 17f)]
+    [InlineData(10, 10.5f, 15.5f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
         var cash = LevelPlay.CashOnReaching(level);
@@ -55,6 +56,7 @@ public sealed class AutopilotTests
             gp.levelTime);
         Assert.True(wrongWay == 0, $"level {level}: \"Wrong way\" showed for {wrongWay} frames along the station's route");
         Assert.True(cleared, $"level {level} not cleared; {gp.timeCount:0.0} s left, tank at {fuel.Fraction:P0}");
+        Assert.True(gp.GetComponent<RunRecord>()!.RedLights == 0, $"level {level}: the bot ran {gp.GetComponent<RunRecord>()!.RedLights} red lights");
         Assert.InRange(gp.timeCount / gp.levelTime * 100f, lowestSpare, highestSpare);
 
         host.RunUntil(() => host.IsShown("LevelClearedPanel"), 10);

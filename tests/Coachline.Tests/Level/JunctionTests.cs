@@ -107,15 +107,15 @@ public sealed class JunctionTests
         Assert.Equal(before + 1, record.RedLights);
     }
 
-    // Lights stand at the four-way junctions of the two streets through the city's middle; the lines and poles of
+    // Lights stand where the two streets through the city's middle cross and one block from there along them; the lines and poles of
     // every junction keep out of every level's bays.
     [Fact]
-    public void Lights_stand_on_the_main_streets_and_no_line_or_pole_in_a_bay()
+    public void Lights_stand_in_the_heart_of_town_and_no_line_or_pole_in_a_bay()
     {
         var junctions = JunctionPlan.Find(Shipped.Levels.City);
         var lit = junctions.Where(j => j.Rule == JunctionRule.Lights).Select(j => j.At).ToList();
-        Assert.Equal(11, lit.Count);
-        Assert.All(lit, at => Assert.True(at.X == 0f || at.Y == 0f, $"lights at {at} are off the main streets"));
+        Vector2[] heart = [new(-80f, 0f), new(0f, -80f), new(0f, 0f), new(0f, 80f), new(80f, 0f)];
+        Assert.Equal(heart, lit.OrderBy(p => p.X).ThenBy(p => p.Y));
         Assert.Contains(junctions, j => j.Rule == JunctionRule.GiveWay && j.Arms.Length == 3);
         Assert.Contains(junctions, j => j.Rule == JunctionRule.None && j.Arms.Length == 2);
 

@@ -136,6 +136,7 @@ public sealed class KeyboardDriverTests
             gp.levelTime);
 
         Assert.True(cleared, $"level {level}, bus {bus}, game {game}: not cleared; {gp.timeCount:0.0} s left, tank {fuel.Fraction:P0}");
+        Assert.True(gp.GetComponent<RunRecord>()!.RedLights == 0, $"level {level}, bus {bus}, game {game}: ran {gp.GetComponent<RunRecord>()!.RedLights} red lights");
         Assert.Equal(gasLevel ? 1 : 0, refills);
         Assert.True(touches.Count == 0, $"level {level}, bus {bus}, game {game}: touched something at {string.Join(", ", touches)}");
         return gp.timeCount / gp.levelTime;
