@@ -199,10 +199,7 @@ public sealed class GuidanceAgreementTests
     [InlineData(252f, 2f, -20f)]
     public void A_bus_swung_wide_past_the_junction_it_turns_in_is_told_of_the_next_turn(float x, float z, float yaw)
     {
-        using var host = LevelPlay.Drive(1);
-        host.ParkAt("L1_Pick1");
-        var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
-        Assert.True(host.RunUntil(() => guide.Target == 1, 40), "the pick-up did not end");
+        using var host = ToTheDropOff();
         Place(host, 200f, -2f, 90f);
         host.Frames(2);
         Place(host, x, z, yaw);
@@ -213,6 +210,44 @@ public sealed class GuidanceAgreementTests
         // Still swinging, "Turn left now" (onto the side street); pointing up it, the next left.
         Assert.True(text == "Turn left now" || (text.StartsWith("Turn left in", StringComparison.Ordinal)
             && int.Parse(text.Split(' ')[3], CultureInfo.InvariantCulture) >= 60), text);
+    }
+
+    // "Now" comes where turning in at full lock brings the bus round into the street: 8 m before the corner for a bus at
+    // a standstill (level 1, on to the drop-off: left at (242, -2)), farther ahead for one driving up to it.
+    [Theory]
+    [InlineData(231f, "Turn left in 10 m")]
+    [InlineData(233.5f, "Turn left in 10 m")]
+    [InlineData(235f, "Turn left now")]
+    public void Turn_now_is_told_where_a_turn_at_full_lock_begins(float x, string told)
+    {
+        using var host = ToTheDropOff();
+        Place(host, x, -2f, 90f);
+        host.Frames(2);
+        Assert.Equal(told, host.Text("GuidanceTurnText"));
+    }
+
+    [Fact]
+    public void A_bus_driving_up_to_a_turn_is_told_now_sooner_than_one_standing()
+    {
+        using var host = ToTheDropOff();
+        Place(host, 190f, -2f, 90f);
+        var driver = ScriptedDriver.TakeOver(host);
+        var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
+        driver.Throttle = 1f;
+        Assert.True(host.RunUntil(() => host.Text("GuidanceTurnText") == "Turn left now", 10), host.Text("GuidanceTurnText"));
+
+        var speed = host.Gp().mobileInput!.vehicle!.Speed;
+        Assert.True(speed > 8f, $"only {speed:0.0} m/s");
+        Assert.InRange(guide.TurnIn, 8f + (speed * 0.4f), 8f + (speed * 0.8f));
+    }
+
+    private static HeadlessHost ToTheDropOff()
+    {
+        var host = LevelPlay.Drive(1);
+        host.ParkAt("L1_Pick1");
+        var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
+        Assert.True(host.RunUntil(() => guide.Target == 1, 40), "the pick-up did not end");
+        return host;
     }
 
     // Level 2: the bus stands on the first station's route, which runs west to the junction at (0, 0) and turns left there.

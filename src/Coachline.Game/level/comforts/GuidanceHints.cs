@@ -13,6 +13,12 @@ public sealed class GuidanceHints : Component
 {
     private const int Hidden = int.MinValue;
 
+    /// <summary>Metres before the corner that a bus starting to turn then, at walking pace, swings round into the street.</summary>
+    private const float NowMetres = 8f;
+
+    /// <summary>Seconds a driver takes to answer "now", driven on at the bus's speed.</summary>
+    private const float AnswerSeconds = 0.6f;
+
     private RouteGuide? _guide;
     private BayHints? _bay;
     private Text? _dock;
@@ -43,7 +49,7 @@ public sealed class GuidanceHints : Component
         var waiting = guide != null && guide.Bus != null && guide.Target >= 0;
         ShowDistance(waiting ? RoundMetres(guide!.Remaining) : Hidden);
         _wrongWay?.SetActive(waiting && guide!.WrongWay);
-        var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (RoundMetres(guide.TurnIn) * 4) + (guide.TurnRound ? 2 : guide.TurnLeft ? 1 : 0);
+        var turn = !waiting || guide!.TurnIn < 0f ? Hidden : (TurnMetres(guide) * 4) + (guide.TurnRound ? 2 : guide.TurnLeft ? 1 : 0);
         ShowTurn(turn);
         var dock = turn != Hidden || _bay == null || _bay.Hint == BayHint.None ? Hidden : ((int)_bay.Hint * 1000) + _bay.Metres;
         ShowDock(dock);
@@ -85,6 +91,17 @@ public sealed class GuidanceHints : Component
     }
 
     private static int RoundMetres(float metres) => (int)(MathF.Round(metres / 10f) * 10f);
+
+    /// <summary>
+    /// The metres to the turn as told, 0 for "now": a bus wound to full lock swings round in about 8 m, so "now" comes
+    /// that far before the corner and a little more the faster the bus goes, for the moment it takes to answer.
+    /// </summary>
+    private static int TurnMetres(RouteGuide guide)
+    {
+        var speed = MathF.Abs(guide.gp?.mobileInput?.vehicle?.Speed ?? 0f);
+        return guide.TurnIn < NowMetres + (speed * AnswerSeconds) ? 0 : Math.Max(10, RoundMetres(guide.TurnIn));
+    }
+
 
     private void ShowDistance(int metres)
     {
