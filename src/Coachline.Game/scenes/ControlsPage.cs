@@ -9,9 +9,10 @@ using Coachline.Game.Menus;
 namespace Coachline.Game.Scenes;
 
 /// <summary>
-/// The page that lists the keyboard and gamepad controls (<see cref="ControlKeys"/>), opened from the menu's settings
-/// and the pause panels, and by F1 on every screen. It shows the driving keys, the combat range's or the garage's, with
-/// a button to turn to the next list; it opens on the list of the screen it was opened from.
+/// The page that lists the keyboard and gamepad controls (<see cref="ControlKeys"/>) and lets the player change them,
+/// opened from the menu's settings and the pause panels, and by F1 on every screen. It shows the driving keys, the
+/// combat range's or the garage's, with a button to turn to the next list; it opens on the list of the screen it was
+/// opened from.
 /// </summary>
 public static class ControlsPage
 {
