@@ -222,5 +222,9 @@ public sealed class RebindTests
         host.Release(Key.F);
         host.Frames(1);
         Assert.Equal("WASD move   mouse aim   click fire   F reload   Space jump   Esc pause", host.Text("HelpText"));
+        host.Input.SetGamepadButton(GamepadButton.North, true);
+        host.Frames(1);
+        Assert.True(soldier.JumpPressed, "Y does not jump");
+        host.Input.SetGamepadButton(GamepadButton.North, false);
     }
 }
