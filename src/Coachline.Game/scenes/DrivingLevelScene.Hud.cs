@@ -59,23 +59,28 @@ public sealed partial class DrivingLevelScene
         return BuildControls(runtime, gp, hud);
     }
 
+    /// <summary>Where the first-drive hints and the tank's warnings stand: under the fuel gauge at the left, as wide as the refill offer that takes the place while it is open.</summary>
+    private static readonly Vector2 LeftColumn = new(20f, 184f);
+
+    private const float LeftColumnWidth = 380f;
+
     /// <summary>
-    /// The tank's warnings, low in the middle above the speed where the eye rests on the bus, clear of the refill offer
-    /// at the left and the pedals below; the gauge itself turns amber and then red. They go with the driving controls,
-    /// so a station's visit and the level's end show without them.
+    /// The tank's warnings, right under the fuel gauge, clear of the bus and the road ahead in the middle of the screen;
+    /// the gauge itself turns amber and then red. They give way to the refill offer, and go with the driving controls, so
+    /// a station's visit and the level's end show without them.
     /// </summary>
     private static void BuildFuelWarning(GamePlay gp, Transform hud, Transform controls)
     {
-        var at = new Vector2(0f, -190f);
-        var size = new Vector2(480f, 48f);
-        var low = Ui.Picture(controls, "LowFuelBack", Anchor.Bottom, at, size, Theme.Backdrop);
+        var at = LeftColumn;
+        var size = new Vector2(LeftColumnWidth, 64f);
+        var low = Ui.Picture(controls, "LowFuelBack", Anchor.TopLeft, at, size, Theme.Backdrop);
         low.cornerRadius = 14f;
         low.outline = Theme.Accent;
         Ui.Picture(low.transform, "LowFuelIcon", Anchor.Left, new Vector2(10f, 0f), new Vector2(32f, 32f), Theme.Accent, "fuel");
-        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(46f, 0f), new Vector2(426f, 44f), Theme.Font.Body, Theme.Title);
+        Ui.Label(low.transform, "LowFuelText", "Low fuel: refuel at the gas station", Anchor.Left, new Vector2(48f, 0f), new Vector2(LeftColumnWidth - 56f, 60f), Theme.Font.Body, Theme.Title);
         low.gameObject.SetActive(false);
 
-        var empty = Ui.Picture(controls, "OutOfFuelBack", Anchor.Bottom, at, size, Theme.Bad);
+        var empty = Ui.Picture(controls, "OutOfFuelBack", Anchor.TopLeft, at, size, Theme.Bad);
         empty.cornerRadius = 14f;
         empty.outline = Theme.Text;
         Ui.Label(empty.transform, "OutOfFuelText", "Out of fuel", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Statement);
@@ -98,12 +103,12 @@ public sealed partial class DrivingLevelScene
     }
 
     /// <summary>
-    /// The first-drive hints, in the fuel warning's look, just above its row, so neither hides the other nor the clock;
-    /// they go with the driving controls.
+    /// The first-drive hints, in the fuel warning's look, just under its row, so neither hides the other, the bus or the
+    /// road ahead; they go with the driving controls.
     /// </summary>
     private static void BuildDrivingHints(GamePlay gp, Transform hud, Transform controls)
     {
-        var back = Ui.Picture(controls, "DrivingHintBack", Anchor.Bottom, new Vector2(0f, -246f), new Vector2(640f, 48f), Theme.Backdrop);
+        var back = Ui.Picture(controls, "DrivingHintBack", Anchor.TopLeft, LeftColumn + new Vector2(0f, 72f), new Vector2(LeftColumnWidth, 84f), Theme.Backdrop);
         back.cornerRadius = 14f;
         back.outline = Theme.Accent;
         var text = Ui.Label(back.transform, "DrivingHintText", "", Anchor.Stretch, new Vector2(8f, 2f), Vector2.Zero, Theme.Font.Note, Theme.Title);

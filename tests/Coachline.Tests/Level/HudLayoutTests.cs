@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Hosting;
+using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Engine.UI;
 using Coachline.Game.Core;
@@ -105,6 +106,64 @@ public sealed class HudLayoutTests
         // Flat out long enough to hold the bus's top speed, 18 m/s, which is 64.8 km/h.
         host.Run(40);
         Assert.Equal("65 km/h", host.Text("SpeedText"));
+    }
+
+    /// <summary>
+    /// The first-drive hint and the tank's warnings leave the bus and the road ahead of it in the chase view clear, in a
+    /// small window and a large one, at the smallest and the largest UI size.
+    /// </summary>
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_first_drive_hint_and_the_fuel_warnings_stand_clear_of_the_bus_and_the_road_ahead(int width, int height)
+    {
+        using var host = LevelPlay.Drive(1);
+        host.Run(1);
+        var camera = host.Object("ChaseCamera").GetComponent<Camera>()!;
+        var bus = host.Bus().GetComponent<BoxCollider>()!.WorldBox;
+        foreach (var step in new[] { UiScale.Steps[0], UiScale.Steps[^1] })
+        {
+            host.Runtime.Ui.Scale = step;
+            host.Runtime.Ui.FitWindow(width, height);
+            host.Frames(1);
+            var canvas = host.Runtime.Ui.CanvasSize;
+            // The bus, and its lane from its nose to 60 m on, a little wider than the bus.
+            var ahead = new Obb(bus.Center + (bus.AxisZ * (bus.HalfExtents.Z + 30f)), new Vector3(bus.HalfExtents.X + 1f, 0.01f, 30f), bus.Rotation);
+            foreach (var (what, box) in new[] { ("the bus", bus), ("the road ahead", ahead) })
+            {
+                var onScreen = OnScreen(camera, box, canvas);
+                foreach (var name in new[] { "DrivingHintBack", "LowFuelBack" })
+                {
+                    var rect = host.Object(name).GetComponent<UiElement>()!.ScreenRect;
+                    Assert.False(Overlap(rect, onScreen), $"{name} {rect} covers {what} {onScreen} at {width}x{height}, {step:P0}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The canvas rectangle a box covers in a camera's picture.</summary>
+    private static Rect OnScreen(Camera camera, Obb box, Vector2 canvas)
+    {
+        var t = camera.transform;
+        var scale = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var d = box.Center + Vector3.Transform(sign * box.HalfExtents, box.Rotation) - t.position;
+            var depth = MathF.Max(Vector3.Dot(d, t.forward), 0.1f);
+            // Across the picture's height from its middle, as the camera's vertical field of view is.
+            var across = new Vector2(Vector3.Dot(d, t.right), -Vector3.Dot(d, t.up)) / (scale * depth);
+            var at = (canvas / 2f) + (across * (canvas.Y / 2f));
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+
+        min = Vector2.Max(min, Vector2.Zero);
+        max = Vector2.Min(max, canvas);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static bool Overlap(Rect a, Rect b) =>
