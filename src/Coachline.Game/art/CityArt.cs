@@ -42,7 +42,8 @@ public static class CityArt
             CityBuildings.Add(tiles, b, light);
         }
 
-        CityStreets.Add(tiles, city);
+        var levelList = levels as IReadOnlyCollection<LevelRecord> ?? [.. levels];
+        CityStreets.Add(tiles, city, ZebraCrossings.Place(city, levelList));
         var kerbs = root.transform;
         var kerbHolder = runtime.CreateObject("Kerbs", kerbs);
         var walls = runtime.CreateObject("Walls", root.transform);
@@ -55,7 +56,7 @@ public static class CityArt
         CityWalls.AddEdge(tiles, walls, city);
 
         var props = runtime.CreateObject("StreetFurniture", root.transform);
-        foreach (var p in StreetFurniture.Place(city, levels))
+        foreach (var p in StreetFurniture.Place(city, levelList))
         {
             StreetPropArt.Add(tiles, p, light);
             StreetPropArt.AddSolids(props, p);

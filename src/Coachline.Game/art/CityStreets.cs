@@ -5,17 +5,21 @@ using Coachline.Game.Content;
 
 namespace Coachline.Game.Art;
 
-/// <summary>Asphalt, centre-line dashes, pavements and the kerbs round each block.</summary>
+/// <summary>Asphalt, centre-line dashes, zebra crossings, pavements and the kerbs round each block.</summary>
 public static class CityStreets
 {
     private const float Dash = 3f;
     private const float DashGap = 5f;
     private const int MaxDashesPerRoad = 2000;
 
-    public static void Add(MeshBuilder mesh, CityRecord city)
+    /// <summary>Stripes across a zebra crossing, from kerb to kerb, this far apart and half as wide.</summary>
+    private const float StripePitch = 1f;
+
+    public static void Add(MeshBuilder mesh, CityRecord city, IReadOnlyList<ZebraCrossing> crossings)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(city);
+        ArgumentNullException.ThrowIfNull(crossings);
         foreach (var r in city.Roads)
         {
             var a = new Vector2(r.X1, r.Z1);
@@ -36,9 +40,40 @@ public static class CityStreets
             {
                 var s = r.Width + (d * (Dash + DashGap));
                 var p = a + (dir * (s + (Dash / 2f)));
+                if (OnCrossing(p, crossings))
+                {
+                    continue;
+                }
+
                 mesh.Box(new Vector3(p.X, 0.025f, p.Y), new Vector3(0.25f, 0.01f, Dash), Palette.Marking, yaw);
             }
         }
+
+        foreach (var c in crossings)
+        {
+            var yaw = MathF.Atan2(c.Along.X, c.Along.Y) * 180f / MathF.PI;
+            var stripes = (int)(2f * c.HalfRoad / StripePitch);
+            for (var i = 0; i < stripes; i++)
+            {
+                var p = c.Centre + (c.Across * (-c.HalfRoad + ((i + 0.5f) * StripePitch)));
+                mesh.Box(new Vector3(p.X, 0.025f, p.Y), new Vector3(StripePitch / 2f, 0.01f, ZebraCrossings.Width), Palette.Zebra, yaw);
+            }
+        }
+    }
+
+    /// <summary>Whether a centre-line dash there would lie across a crossing's stripes.</summary>
+    private static bool OnCrossing(Vector2 p, IReadOnlyList<ZebraCrossing> crossings)
+    {
+        foreach (var c in crossings)
+        {
+            var d = p - c.Centre;
+            if (MathF.Abs(Vector2.Dot(d, c.Along)) < (ZebraCrossings.Width / 2f) + Dash && MathF.Abs(Vector2.Dot(d, c.Across)) < c.HalfRoad)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The pavement slab of a block and its kerb, open at the corners; both are climbed slowly, never run into.</summary>

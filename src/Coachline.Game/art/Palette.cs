@@ -8,6 +8,7 @@ public static class Palette
     public static readonly Color Grass = new(96, 140, 74);
     public static readonly Color Asphalt = new(62, 64, 70);
     public static readonly Color Marking = new(235, 225, 170);
+    public static readonly Color Zebra = new(236, 236, 230);
     public static readonly Color Pavement = new(168, 166, 160);
     public static readonly Color Kerb = new(200, 198, 190);
     public static readonly Color Glass = new(58, 84, 112);

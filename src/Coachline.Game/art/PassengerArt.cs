@@ -9,7 +9,13 @@ namespace Coachline.Game.Art;
 /// <summary>A person in work clothes: legs, body, arms and head, with an animation controller, a path mover and a pose that walks and sits.</summary>
 public static class PassengerArt
 {
-    public static GameObject Build(Runtime runtime, Transform parent, int variant)
+    public static GameObject Build(Runtime runtime, Transform parent, int variant) => Build(runtime, parent, variant, null, pathMover: true);
+
+    /// <summary>
+    /// A person of the given clothes, with a path mover or without one (someone walking the pavements is moved by the
+    /// crowd), its materials from <paramref name="shelf"/> when one is given.
+    /// </summary>
+    public static GameObject Build(Runtime runtime, Transform? parent, int variant, MaterialShelf? shelf, bool pathMover)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var v = Math.Abs(variant);
@@ -31,12 +37,8 @@ public static class PassengerArt
         Parts.Cube(runtime, figure, "Arms", new Vector3(0f, hipY + 0.3f, 0f), new Vector3(0.62f, 0.56f, 0.16f), clothes.Scale(0.85f));
         Parts.Shape(runtime, figure, "Head", PrimitiveShape.Sphere, new Vector3(0f, hipY + 0.82f, 0f), new Vector3(0.26f, 0.3f, 0.26f), skin);
         BlobShadow.Add(runtime, root.transform, 1f, 0.8f);
+        shelf?.Share(root);
         var animator = root.AddComponent<Animator>();
-        root.AddComponent<WaypointMover>(m =>
-        {
-            m.speed = 1.8f;
-            m.loopType = LoopType.NoLoop;
-        });
         root.AddComponent<PassengerPose>(p =>
         {
             p.animator = animator;

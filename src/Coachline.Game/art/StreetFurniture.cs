@@ -7,7 +7,8 @@ namespace Coachline.Game.Art;
 /// Where the street furniture and the green go, read from the city's layout: along the pavements lamps and trees in a line
 /// behind the kerb, clear of a bus drifting onto it, with a bench or a bin beside them, a street sign at one corner of each junction,
 /// and trees in the blocks' open ground behind the walls. Nothing stands in a street, at a corner where the bus swings
-/// round, near a station (its bay, shelter and the passengers' way to the door) or beside a guide path.
+/// round, near a station (its bay, shelter and the passengers' way to the door), beside a guide path
+/// or at the ends of a zebra crossing.
 /// </summary>
 public static class StreetFurniture
 {
@@ -68,6 +69,12 @@ public static class StreetFurniture
                     paths.Add((new Vector2(s.Path[i][0], s.Path[i][1]), new Vector2(s.Path[i + 1][0], s.Path[i + 1][1])));
                 }
             }
+        }
+
+        // People step off the kerb at a crossing's ends: nothing stands there.
+        foreach (var c in ZebraCrossings.Place(city, levels))
+        {
+            paths.Add((c.End(-1f, CityWalls.Pavement), c.End(1f, CityWalls.Pavement)));
         }
 
         var props = new List<StreetProp>();

@@ -45,6 +45,7 @@ public sealed partial class TrafficFlow
             }
         }
 
+        gap = Math.Min(gap, CrossingGap(car));
         if (_busHere)
         {
             gap = Math.Min(gap, BusGap(car));

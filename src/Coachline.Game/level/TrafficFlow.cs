@@ -75,6 +75,7 @@ public sealed partial class TrafficFlow : Component
         // Cars stand at the scene's root, so placing one each frame is a plain write, not a sum through a parent.
         // One draw from the run's seed, so the traffic repeats with it; empty streets draw nothing.
         _random = new Random(Runtime.Random.Next());
+        FindCrossings();
         _holder = new int[lanes!.Count];
         Array.Fill(_holder, -1);
         _wanted = new float[count];

@@ -8,18 +8,34 @@ namespace Coachline.Game.Scenes;
 
 public sealed partial class DrivingLevelScene
 {
-    /// <summary>The level's cars on the street plan, as many as the level asks for at the player's choice of traffic, and the junctions' lights.</summary>
+    /// <summary>People on the pavements for each car on the streets.</summary>
+    private const float WalkersPerCar = 1.5f;
+
+    /// <summary>Metres of pavement a person needs to themselves.</summary>
+    private const float PavementPerWalker = 20f;
+
+    /// <summary>
+    /// The level's cars on the street plan, as many as the level asks for at the player's choice of traffic, the
+    /// junctions' lights, and people on the pavements, half as many again as the cars.
+    /// </summary>
     private static void BuildTraffic(Runtime runtime, LevelCatalog levels, GamePlay gp)
     {
         var layout = levels.Level(GameConstantsLocal.LevelNo);
         var cars = TrafficSetting.Cars(TrafficSetting.Of(runtime.Store), layout?.Traffic ?? 0);
         var lights = BuildLights(runtime, levels, gp);
-        runtime.CreateObject("Traffic").AddComponent<TrafficFlow>(t =>
+        var ways = new Walkways(levels.City, ZebraCrossings.Place(levels.City, levels.Levels), layout?.Stations ?? []);
+        var flow = runtime.CreateObject("Traffic").AddComponent<TrafficFlow>(t =>
         {
             t.lanes = new TrafficLanes(new StreetGraph(levels.City.Roads));
             t.art = new CarArt();
             t.cars = cars;
             t.lights = lights;
+        });
+        flow.walkers = runtime.CreateObject("Pedestrians").AddComponent<Pedestrians>(p =>
+        {
+            p.ways = ways;
+            p.traffic = flow;
+            p.walkers = Math.Min((int)(cars * WalkersPerCar), (int)(ways.Length / PavementPerWalker));
         });
     }
 

@@ -5,10 +5,13 @@ using Coachline.Game.Art;
 
 namespace Coachline.Game.Level.Comforts;
 
-/// <summary>The horn key (H unless changed) sounds the horn.</summary>
+/// <summary>The horn key (H unless changed) sounds the horn; the driver bots sound it too. People on the road in front of the bus hear it.</summary>
 public sealed class Horn : Component
 {
     public AudioSource? horn { get; private set; }
+
+    /// <summary>The game time the horn last sounded.</summary>
+    public float SoundedAt { get; private set; } = float.NegativeInfinity;
 
     public override void Start() => horn = gameObject.AddComponent<AudioSource>(s =>
     {
@@ -20,7 +23,13 @@ public sealed class Horn : Component
     {
         if (ControlBindings.Of(Runtime)[ControlAction.Horn].TakeDown(Runtime.Input) && Time.timeScale > 0f)
         {
-            horn?.Play();
+            Sound();
         }
+    }
+
+    public void Sound()
+    {
+        horn?.Play();
+        SoundedAt = Time.time;
     }
 }
