@@ -39,6 +39,15 @@ public static class PassengerArt
         BlobShadow.Add(runtime, root.transform, 1f, 0.8f);
         shelf?.Share(root);
         var animator = root.AddComponent<Animator>();
+        if (pathMover)
+        {
+            root.AddComponent<WaypointMover>(m =>
+            {
+                m.speed = 1.8f;
+                m.loopType = LoopType.NoLoop;
+            });
+        }
+
         root.AddComponent<PassengerPose>(p =>
         {
             p.animator = animator;

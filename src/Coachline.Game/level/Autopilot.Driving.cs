@@ -82,7 +82,10 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>The fastest the bus may go and still stop a few metres behind the car it sees ahead, should that car stop.</summary>
+    /// <summary>
+    /// The fastest the bus may go and still stop a few metres behind the car it sees ahead, should that car stop, or
+    /// short of a crossing someone is on.
+    /// </summary>
     private float BehindTraffic(Engine.Core.Transform t, Vector2 pos, float braking)
     {
         var forward = new Vector2(t.forward.X, t.forward.Z);
@@ -91,8 +94,10 @@ public sealed partial class Autopilot
             return float.MaxValue;
         }
 
-        var gap = _traffic.CarAhead(pos, Vector2.Normalize(forward), TrafficFlow.LookAhead, out var carSpeed);
-        return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 3f, braking);
+        forward = Vector2.Normalize(forward);
+        var gap = _traffic.CarAhead(pos, forward, TrafficFlow.LookAhead, out var carSpeed);
+        var crossing = _crossings?.Limit(pos, forward, TrafficFlow.BusHalfLength + 2f, braking, Time.time) ?? float.MaxValue;
+        return Math.Min(crossing, TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 3f, braking));
     }
 
     /// <summary>The fastest the bus may go and still stop at a red light, or at a give-way line where a car comes.</summary>

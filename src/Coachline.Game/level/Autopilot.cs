@@ -24,6 +24,7 @@ public sealed partial class Autopilot : Component, IDriver
     private BotPanels? _panels;
     private TrafficFlow? _traffic;
     private TrafficLights? _lights;
+    private CrossingWatch? _crossings;
 
     public float Throttle { get; private set; }
 
@@ -49,6 +50,7 @@ public sealed partial class Autopilot : Component, IDriver
         _panels = new BotPanels(Runtime);
         _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
         _lights = Runtime.Find.ObjectOfType<TrafficLights>();
+        _crossings = new CrossingWatch(_traffic?.walkers, Runtime.Find.ObjectOfType<Comforts.Horn>());
     }
 
     public override void Update()

@@ -194,7 +194,10 @@ public sealed partial class KeyboardDriver
         return new Intent(steer, speed < wanted - 0.5f, speed > wanted + 0.3f);
     }
 
-    /// <summary>The fastest the driver lets the bus go and still stop a few metres behind the car in front of the bus.</summary>
+    /// <summary>
+    /// The fastest the driver lets the bus go and still stop a few metres behind the car in front of the bus, or short
+    /// of a crossing someone is on.
+    /// </summary>
     private float BehindTraffic(Vector2 pos, Vector2 forward, float late)
     {
         if (_traffic == null)
@@ -203,7 +206,8 @@ public sealed partial class KeyboardDriver
         }
 
         var gap = _traffic.CarAhead(pos, forward, TrafficFlow.LookAhead, out var carSpeed);
-        return TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking);
+        var crossing = _crossings?.Limit(pos, forward, TrafficFlow.BusHalfLength + 3f + late, plannedBraking, Time.time) ?? float.MaxValue;
+        return Math.Min(crossing, TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking));
     }
 
     /// <summary>

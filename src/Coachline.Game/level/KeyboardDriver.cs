@@ -43,6 +43,7 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
     private VehicleController? _frontOf;
     private float _front;
     private LightCall _lightCall = new() { Junction = -1 };
+    private CrossingWatch? _crossings;
 
     public bool Accelerate { get; private set; }
 
@@ -65,6 +66,7 @@ public sealed partial class KeyboardDriver : Component, IKeyDriver
         _panels = new BotPanels(Runtime);
         _traffic = Runtime.Find.ObjectOfType<TrafficFlow>();
         _lights = Runtime.Find.ObjectOfType<TrafficLights>();
+        _crossings = new CrossingWatch(_traffic?.walkers, Runtime.Find.ObjectOfType<Horn>());
         FindBays();
         _wrongTurnAt = Runtime.Random.Next(2);
     }
