@@ -131,7 +131,7 @@ public sealed partial class Pedestrians
             if (!w.Touching)
             {
                 w.Touching = true;
-                Bumped?.Invoke();
+                _record?.CountBump();
             }
 
             return;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
-using Coachline.Engine.Physics;
 using Coachline.Game.Art;
 using Coachline.Game.Level.Comforts;
 
@@ -30,15 +29,13 @@ public sealed partial class Pedestrians : Component
     /// <summary>People to put on the pavements; the builder sets it from the level's traffic.</summary>
     public int walkers;
 
-    /// <summary>A walker the bus reached: it is pushed aside and the touch counts once.</summary>
-    public event Action? Bumped;
-
     private readonly List<Walker> _walkers = [];
     private bool[] _occupied = [];
     private (int Crossing, int End)[][][] _endsOnSide = [];
     private Random _random = null!;
     private GamePlay? _gp;
     private Horn? _horn;
+    private RunRecord? _record;
     private float _heardAt = float.NegativeInfinity;
 
     public IReadOnlyList<Walker> Walkers => _walkers;
@@ -50,6 +47,7 @@ public sealed partial class Pedestrians : Component
     {
         _gp = Runtime.Find.ObjectOfType<GamePlay>();
         _horn = Runtime.Find.ObjectOfType<Horn>();
+        _record = Runtime.Find.ObjectOfType<RunRecord>();
         if (ways == null)
         {
             return;

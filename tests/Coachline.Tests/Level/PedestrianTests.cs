@@ -1,9 +1,12 @@
 using System.Numerics;
 using Coachline.Engine.Hosting;
+using Coachline.Engine.Input;
 using Coachline.Game.Art;
 using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
+using Coachline.Game.Level.Comforts;
+using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
 
@@ -84,7 +87,149 @@ public sealed class PedestrianTests
         Assert.True(walked / crowd.Walkers.Count > 100f, $"people walked {walked / crowd.Walkers.Count:0} m each in 150 s");
     }
 
+    // Level 1: the bus drives at full throttle at someone crossing in its lane at the first stop's zebra. They hurry off
+    // the road before it comes, and no bump is counted.
+    [Fact]
+    public void People_on_a_crossing_step_out_of_the_way_of_a_bus_driven_at_them()
+    {
+        using var host = LevelPlay.Drive(1);
+        var crowd = Crowd(host);
+        var w = crowd.Walkers[0];
+        var bus = host.Bus().GetComponent<VehicleController>()!;
+        var box = host.Bus().GetComponent<Coachline.Engine.Physics.BoxCollider>()!;
+        var crossing = FirstStopCrossing(crowd);
+        host.Hold(Key.Up);
+        Assert.True(host.RunUntil(() => bus.Speed > 8f, 10), "the bus never got going");
+        OnCrossing(crowd, w, crossing, -2f);
+        var closest = float.MaxValue;
+        Assert.True(host.RunUntil(() =>
+        {
+            closest = Math.Min(closest, Gap(box, w.Position));
+            return bus.transform.position.X > crowd.ways!.Crossings[crossing].Centre.X + 10f;
+        }, 20), "the bus never passed the crossing");
+
+        Assert.True(closest > Pedestrians.Radius, $"the bus came within {closest:0.00} m of them");
+        Assert.False(crowd.OnRoad(w) && MathF.Abs(w.Position.Y - bus.transform.position.Z) < 2f, "they are still in the bus's lane");
+        Assert.Equal(0, Record(host).Bumps - bus.Bumps);
+    }
+
+    // Someone the bus is slid onto while it stands (too close to step away) is pushed out beside it: one bump for the
+    // whole touch, and another for a second one.
+    [Fact]
+    public void A_person_the_bus_reaches_is_pushed_aside_and_counts_one_bump_a_touch()
+    {
+        using var host = LevelPlay.Drive(1);
+        var crowd = Crowd(host);
+        var w = crowd.Walkers[0];
+        var bus = host.Bus().transform;
+        var box = host.Bus().GetComponent<Coachline.Engine.Physics.BoxCollider>()!;
+        var crossing = FirstStopCrossing(crowd);
+        var c = crowd.ways!.Crossings[crossing];
+        host.Frames(1);
+        var before = Record(host).Bumps;
+        for (var touch = 1; touch <= 2; touch++)
+        {
+            OnCrossing(crowd, w, crossing, -2f);
+            host.Frames(1);
+            // The bus slides sideways onto them along the crossing, a little every frame.
+            bus.position = new Vector3(c.Centre.X, 0f, w.Position.Y - 6f);
+            for (var f = 0; f < 30; f++)
+            {
+                bus.position += new Vector3(0f, 0f, 0.25f);
+                host.Frames(1);
+                Assert.True(Gap(box, w.Position) > -0.05f, $"they stand {-Gap(box, w.Position):0.00} m inside the bus");
+            }
+
+            Assert.Equal(before + touch, Record(host).Bumps);
+            bus.position = new Vector3(0f, 0f, -2000f);
+            host.Frames(2);
+        }
+    }
+
+    // A car on the lane through level 1's first zebra, with someone held on the stripes: it stops short of them and
+    // drives over once they have gone.
+    [Fact]
+    public void A_car_stops_for_someone_on_a_crossing_and_drives_on_after()
+    {
+        using var host = LevelPlay.Drive(1);
+        host.ParkAway();
+        var crowd = Crowd(host);
+        var flow = host.Runtime.Find.ObjectOfType<TrafficFlow>()!;
+        var lanes = flow.lanes!;
+        var crossing = FirstStopCrossing(crowd);
+        var c = crowd.ways!.Crossings[crossing];
+        var lane = Enumerable.Range(0, lanes.Count).First(i => Vector2.Dot(lanes[i].Dir, c.Along) > 0.99f
+            && MathF.Abs(Vector2.Dot(c.Centre - lanes[i].Start, c.Across)) < 2f && Vector2.Dot(c.Centre - lanes[i].Start, lanes[i].Dir) > 45f);
+        var car = flow.Cars.First(k => k.Body.gameObject.activeSelf);
+        car.Lane = lane;
+        car.Along = Vector2.Dot(c.Centre - lanes[lane].Start, lanes[lane].Dir) - 45f;
+        car.Turning = false;
+        car.Next = lanes.Onward(lane)[0];
+        car.Speed = car.Cruise;
+        var w = crowd.Walkers[0];
+        OnCrossing(crowd, w, crossing, 0f);
+        var near = c.Centre - (lanes[lane].Dir * (ZebraCrossings.Width / 2f));
+
+        host.RunUntil(() =>
+        {
+            OnCrossing(crowd, w, crossing, 0f);
+            return car.Speed == 0f;
+        }, 15);
+        host.Run(1);
+        var gap = Vector2.Dot(near - car.Position, lanes[lane].Dir) - car.HalfLength;
+        Assert.Equal(0f, car.Speed);
+        Assert.InRange(gap, 0.5f, 4f);
+
+        Assert.True(host.RunUntil(() => Vector2.Dot(car.Position - c.Centre, lanes[lane].Dir) > 10f, 30), "the car never drove over the crossing");
+        Assert.False(crowd.OnRoad(w), "the car drove on with them on the road");
+    }
+
+    [Fact]
+    public void Two_runs_on_one_seed_walk_the_same_people_and_another_seed_others()
+    {
+        static Vector2[] After(int seed)
+        {
+            using var host = Harness.Open(4, level: 8, randomSeed: seed);
+            host.Run(40);
+            return [.. Crowd(host).Walkers.Select(w => w.Position)];
+        }
+
+        Assert.Equal(After(3), After(3));
+        Assert.NotEqual(After(3), After(4));
+    }
+
     private static Pedestrians Crowd(HeadlessHost host) => host.Runtime.Find.ObjectOfType<Pedestrians>()!;
+
+    private static RunRecord Record(HeadlessHost host) => host.Object("GamePlay").GetComponent<RunRecord>()!;
+
+    /// <summary>The zebra just before level 1's first stop, on the bus's way from the start.</summary>
+    private static int FirstStopCrossing(Pedestrians crowd) =>
+        crowd.ways!.Crossings.Select((c, i) => (c, i)).First(x => Vector2.Distance(x.c.Centre, new Vector2(-211.25f, 0f)) < 1f).i;
+
+    /// <summary>Puts the walker on the crossing's stripes, <paramref name="at"/> metres across from its middle, walking on.</summary>
+    internal static void OnCrossing(Pedestrians crowd, Walker w, int crossing, float at)
+    {
+        var c = crowd.ways!.Crossings[crossing];
+        w.Body.gameObject.SetActive(true);
+        w.Mode = WalkerMode.Crossing;
+        w.Crossing = crossing;
+        w.Way = 1f;
+        w.Along = c.HalfRoad + w.Depth + at;
+        w.Shove = Vector2.Zero;
+        w.Hurry = 0f;
+        w.Stuck = 0f;
+        w.Position = c.Centre + (c.Across * at);
+    }
+
+    /// <summary>Metres from the bus's outline to <paramref name="p"/> on the ground; negative inside it.</summary>
+    private static float Gap(Coachline.Engine.Physics.BoxCollider box, Vector2 p)
+    {
+        var b = box.WorldBox;
+        var local = Vector3.Transform(new Vector3(p.X, b.Center.Y, p.Y) - b.Center, Quaternion.Inverse(b.Rotation));
+        var dx = MathF.Abs(local.X) - b.HalfExtents.X;
+        var dz = MathF.Abs(local.Z) - b.HalfExtents.Z;
+        return dx > 0f && dz > 0f ? MathF.Sqrt((dx * dx) + (dz * dz)) : Math.Max(dx, dz);
+    }
 
     private static bool Along(RoadRecord road, ZebraCrossing c) =>
         MathF.Abs(Vector2.Dot(Vector2.Normalize(new Vector2(road.X2 - road.X1, road.Z2 - road.Z1)), c.Along)) > 0.9f;
