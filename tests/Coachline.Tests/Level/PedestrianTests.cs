@@ -87,8 +87,8 @@ public sealed class PedestrianTests
         Assert.True(walked / crowd.Walkers.Count > 100f, $"people walked {walked / crowd.Walkers.Count:0} m each in 150 s");
     }
 
-    // Level 1: the bus drives at full throttle at someone crossing in its lane at the first stop's zebra. They hurry off
-    // the road before it comes, and no bump is counted.
+    // Level 1: the bus drives at full throttle at someone crossing in its lane at the first stop's zebra, who stands
+    // there until it is 20 m off, too late to walk on out of its way. They hurry off the road, and no bump is counted.
     [Fact]
     public void People_on_a_crossing_step_out_of_the_way_of_a_bus_driven_at_them()
     {
@@ -100,12 +100,17 @@ public sealed class PedestrianTests
         var crossing = FirstStopCrossing(crowd);
         host.Hold(Key.Up);
         Assert.True(host.RunUntil(() => bus.Speed > 8f, 10), "the bus never got going");
-        OnCrossing(crowd, w, crossing, -2f);
+        var c = crowd.ways!.Crossings[crossing];
         var closest = float.MaxValue;
         Assert.True(host.RunUntil(() =>
         {
+            if (c.Centre.X - bus.transform.position.X > 20f + TrafficFlow.BusHalfLength)
+            {
+                OnCrossing(crowd, w, crossing, bus.transform.position.Z - c.Centre.Y);
+            }
+
             closest = Math.Min(closest, Gap(box, w.Position));
-            return bus.transform.position.X > crowd.ways!.Crossings[crossing].Centre.X + 10f;
+            return bus.transform.position.X > c.Centre.X + 10f;
         }, 20), "the bus never passed the crossing");
 
         Assert.True(closest > Pedestrians.Radius, $"the bus came within {closest:0.00} m of them");
