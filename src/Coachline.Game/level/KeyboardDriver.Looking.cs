@@ -156,6 +156,7 @@ public sealed partial class KeyboardDriver
         var aim = bay + (bayForward * Math.Min(along + 8f, 8f));
         var wanted = Math.Min(vehicle.maxForwardSpeed, Approach(0f, -along - 0.3f - late));
         wanted = along < -0.6f ? Math.Max(wanted, Math.Min(bayCreep, -along)) : 0f;
+        wanted = Math.Min(wanted, ForCrossings(pos, forward, late));
         return Freed(Pedals(SteerAt(vehicle, pos, forward, aim, speed), speed, wanted), speed);
     }
 
@@ -206,8 +207,7 @@ public sealed partial class KeyboardDriver
         }
 
         var gap = _traffic.CarAhead(pos, forward, TrafficFlow.LookAhead, out var carSpeed);
-        var crossing = _crossings?.Limit(pos, forward, TrafficFlow.BusHalfLength + 3f + late, plannedBraking, Time.time) ?? float.MaxValue;
-        return Math.Min(crossing, TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking));
+        return Math.Min(ForCrossings(pos, forward, late), TrafficFlow.Following(gap, carSpeed, TrafficFlow.BusHalfLength + 4f + late, plannedBraking));
     }
 
     /// <summary>
@@ -229,6 +229,10 @@ public sealed partial class KeyboardDriver
 
         return _lights.StopFor(pos + (forward * (_front + late)), forward, speed, plannedBraking, _traffic, ref _lightCall);
     }
+
+    /// <summary>The fastest the driver lets the bus go and still stop short of a crossing someone is on, in a bay's last metres too.</summary>
+    private float ForCrossings(Vector2 pos, Vector2 forward, float late) =>
+        _crossings?.Limit(pos, forward, TrafficFlow.BusHalfLength + 4f + late, plannedBraking, Time.time) ?? float.MaxValue;
 
     /// <summary>The fastest the driver lets the bus go <paramref name="metres"/> before a point it must pass at <paramref name="speedThere"/>.</summary>
     private float Approach(float speedThere, float metres) =>

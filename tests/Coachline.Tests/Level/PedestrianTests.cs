@@ -157,20 +157,22 @@ public sealed class PedestrianTests
     public void A_car_stops_for_someone_on_a_crossing_and_drives_on_after()
     {
         using var host = LevelPlay.Drive(1);
-        host.ParkAway();
         var crowd = Crowd(host);
         var flow = host.Runtime.Find.ObjectOfType<TrafficFlow>()!;
         var lanes = flow.lanes!;
         var crossing = FirstStopCrossing(crowd);
         var c = crowd.ways!.Crossings[crossing];
         var lane = Enumerable.Range(0, lanes.Count).First(i => Vector2.Dot(lanes[i].Dir, c.Along) > 0.99f
-            && MathF.Abs(Vector2.Dot(c.Centre - lanes[i].Start, c.Across)) < 2f && Vector2.Dot(c.Centre - lanes[i].Start, lanes[i].Dir) > 45f);
+            && MathF.Abs(Vector2.Dot(c.Centre - lanes[i].Start, c.Across)) < 2f
+            && Vector2.Dot(c.Centre - lanes[i].Start, lanes[i].Dir) is > 0f and var at && at < lanes[i].Length);
         var car = flow.Cars.First(k => k.Body.gameObject.activeSelf);
         car.Lane = lane;
-        car.Along = Vector2.Dot(c.Centre - lanes[lane].Start, lanes[lane].Dir) - 45f;
+        car.Along = 0f;
         car.Turning = false;
         car.Next = lanes.Onward(lane)[0];
-        car.Speed = car.Cruise;
+        car.Speed = TrafficFlow.TurnSpeed;
+        car.Position = lanes[lane].At(car.Along);
+        car.Body.gameObject.SetActive(true);
         var w = crowd.Walkers[0];
         OnCrossing(crowd, w, crossing, 0f);
         var near = c.Centre - (lanes[lane].Dir * (ZebraCrossings.Width / 2f));
@@ -187,6 +189,42 @@ public sealed class PedestrianTests
 
         Assert.True(host.RunUntil(() => Vector2.Dot(car.Position - c.Centre, lanes[lane].Dir) > 10f, 30), "the car never drove over the crossing");
         Assert.False(crowd.OnRoad(w), "the car drove on with them on the road");
+    }
+
+    // Level 1's first stop: someone held on the zebra before it, in the bus's lane. Each driver bot stops short of the
+    // stripes, honks, waits, goes on once they have gone and still clears the level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_driver_bots_wait_and_honk_at_someone_on_a_crossing_in_front_of_the_bus(bool keyboard)
+    {
+        using var host = Harness.Open(4, level: 1, autopilot: true, keyboardBot: keyboard);
+        host.Frames(1);
+        var crowd = Crowd(host);
+        var gp = host.Gp();
+        var bus = host.Bus().transform;
+        var vehicle = gp.mobileInput!.vehicle!;
+        var crossing = FirstStopCrossing(crowd);
+        var c = crowd.ways!.Crossings[crossing];
+        var w = crowd.Walkers[0];
+        Assert.True(host.RunUntil(() => bus.position.X > c.Centre.X - 70f && vehicle.Speed > 4f, 60), "the bus never drove off");
+
+        var horn = host.Runtime.Find.ObjectOfType<Horn>()!;
+        var half = host.Bus().GetComponent<Coachline.Engine.Physics.BoxCollider>()!.WorldBox.HalfExtents.Z;
+        var from = host.Runtime.Time.time;
+        var stood = 0f;
+        var waited = host.RunUntil(() =>
+        {
+            OnCrossing(crowd, w, crossing, bus.position.Z - c.Centre.Y);
+            var front = c.Centre.X - (ZebraCrossings.Width / 2f) - (bus.position.X + half);
+            Assert.True(front > 0f, $"the bus drove onto the crossing: {front:0.00} m");
+            stood += MathF.Abs(vehicle.Speed) < 0.2f ? host.Runtime.Time.deltaTime : 0f;
+            return stood > 4f;
+        }, 30);
+
+        Assert.True(waited, $"the bus stood at the crossing for {stood:0.0} s");
+        Assert.True(horn.SoundedAt > from, "the bot never honked");
+        Assert.True(host.RunUntil(() => GameConstantsLocal.LevelCleared, gp.timeCount), "the level was not cleared");
     }
 
     [Fact]
