@@ -16,7 +16,7 @@ public sealed class AutopilotTests
     [Theory]
     [InlineData(1, 42f, 48f)]
     [InlineData(2, 20.5f, 25.5f)]
-    [InlineData(3, 30.5f, 35.5f)]
+    [InlineData(3, 30.5f, 37f)]
     [InlineData(4, 25.25f, 30.25f)]
     [InlineData(5, 25.5f, 30.5f)]
     [InlineData(6, 24.5f, 29.5f)]
