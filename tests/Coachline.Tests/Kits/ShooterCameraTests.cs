@@ -97,20 +97,29 @@ public sealed class ShooterCameraTests
     {
         var view = Open();
         using var _ = view.Host;
+        view.Camera.shoulderSpeed = 5f;
         Beside(view.Host.Runtime, 0.8f);
 
-        // Six metres a second from 1.05 right: held to the wall's room at first, 0.15 right after nine frames, 0.45 left after fifteen.
+        // A twelfth of a metre a frame from 1.05 right: held to the wall's room at first, 0.3 right after nine frames.
         view.Host.Frames(1);
         Assert.Equal(0.5f, view.At.X, 3);
         view.Host.Frames(8);
-        Assert.Equal(0.15f, view.At.X, 2);
+        Assert.Equal(0.3f, view.At.X, 2);
         Assert.True(view.Camera.FigureHidden);
         Assert.False(view.Body.enabled);
         Assert.False(view.Holster.enabled); // a part put away when the view started is hidden too
-        view.Host.Frames(6);
+        view.Host.Frames(9);
         Assert.Equal(-0.45f, view.At.X, 2);
-        view.Host.Frames(10);
-        Assert.Equal(-1.05f, view.At.X, 3);
+
+        // 2.1 m is no whole number of steps: it stops on the left shoulder, not a step either side of it.
+        view.Host.Frames(16);
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            view.Host.Frames(1);
+            Assert.Equal(-1.05f, view.At.X, 3);
+        }
+
         Assert.False(view.Camera.FigureHidden);
         Assert.True(view.Body.enabled && view.Holster.enabled);
     }

@@ -247,6 +247,12 @@ public sealed class ShooterGunTests
     {
         var range = Open(g => (g.distance, g.sightDistance) = (distance, sight));
         using var _ = range.Host;
+
+        // The soldier's own body round the aim's start hides nothing from him.
+        var soldier = range.Host.Runtime.CreateObject("Soldier");
+        soldier.transform.position = new Vector3(0f, 1f, 0.5f);
+        soldier.AddComponent<BoxCollider>(c => c.size = new Vector3(1f, 2f, 2f));
+        range.Gun.owner = soldier;
         var shortAt = new List<Vector3>();
         range.Gun.FellShort += shortAt.Add;
         range.Gun.Fire();
