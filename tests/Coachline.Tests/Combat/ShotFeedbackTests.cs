@@ -23,18 +23,22 @@ public sealed class ShotFeedbackTests
         Assert.False(host.IsShown("HitMarker"));
         Assert.Equal("", host.Text("ReachText"));
 
+        var flash = host.Object("Enemy_1HealthPivot").GetComponent<EnemyBarFlash>()!;
+        var own = flash.fill!.material.color;
+        Assert.NotEqual(EnemyBarFlash.Flash, own);
         RangeAim.Fire(host);
         var marked = host.RunUntil(() => host.IsShown("HitMarker"), 0.5);
-        var flash = host.Object("Enemy_1HealthPivot").GetComponent<EnemyBarFlash>()!;
 
         Assert.Equal(hit, marked);
         Assert.Equal(hit, flash.IsFlashing);
+        Assert.Equal(hit ? EnemyBarFlash.Flash : own, flash.fill.material.color);
         Assert.Equal(hit ? 75f : 100f, soldier.currentHealth);
         if (hit)
         {
             host.Run(ShotFeedback.MarkerTime + 0.05);
             Assert.False(host.IsShown("HitMarker"));
             Assert.False(flash.IsFlashing);
+            Assert.Equal(own, flash.fill.material.color);
         }
     }
 
@@ -98,9 +102,16 @@ public sealed class ShotFeedbackTests
         using var host = Harness.Open(SceneIndex.CombatRange);
         host.Frames(2);
         var player = RangeAim.Player(host);
-        player.transform.position = Vector3.Zero;
+        player.transform.position = new Vector3(5f, 0f, 5f);
         player.yaw = 0f;
-        RangeAim.Stand(host, "Enemy_3", new Vector3(3f, 0f, -12f));
+        RangeAim.Stand(host, "Enemy_3", new Vector3(8f, 0f, -7f));
+
+        // A second soldier, farther off behind to the left: the arrow points to the nearer.
+        var farther = host.Object("Enemy_1").GetComponent<AIBehaviour>()!;
+        farther.gameObject.SetActive(true);
+        host.Object("Enemy_1Sense").SetActive(false);
+        (farther.canPatrol, farther.agent.isStopped) = (false, true);
+        farther.agent.Warp(new Vector3(-15f, 0f, -10f));
         host.Run(SoldierFinder.Patience - 0.2);
         Assert.False(host.IsShown("SoldierArrow"));
 
@@ -111,6 +122,11 @@ public sealed class ShotFeedbackTests
 
         player.yaw = 180f;
         host.Frames(2);
+        Assert.False(host.IsShown("SoldierArrow"));
+
+        // With both on the screen there is nothing to find.
+        farther.agent.Warp(new Vector3(2f, 0f, -12f));
+        host.Run(SoldierFinder.Patience + 0.5);
         Assert.False(host.IsShown("SoldierArrow"));
     }
 }
