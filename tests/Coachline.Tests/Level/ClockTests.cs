@@ -78,6 +78,34 @@ public sealed class ClockTests
         }
     }
 
+    /// <summary>The last ten seconds beat on the clock, a quarter second large in every half second; before them it stands still.</summary>
+    [Fact]
+    public void In_the_last_ten_seconds_the_clock_beats_twice_a_second_and_not_before()
+    {
+        using var host = LevelPlay.Drive(1);
+        var gp = host.Gp();
+        var text = host.Object("TimeText").GetComponent<Text>()!;
+        var rest = text.fontSize;
+        gp.timeCount = 12f;
+        Assert.True(host.RunUntil(() => text.fontSize != rest || gp.timeCount < 10.05f, 3));
+        Assert.Equal(rest, text.fontSize);
+
+        Assert.True(host.RunUntil(() => gp.timeCount < 9.9f, 1));
+        var (beats, large, frames, wasLarge) = (0, 0, 120, text.fontSize != rest);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Frames(1);
+            Assert.Contains(text.fontSize, new[] { rest, rest + 8 });
+            var isLarge = text.fontSize != rest;
+            beats += isLarge && !wasLarge ? 1 : 0;
+            large += isLarge ? 1 : 0;
+            wasLarge = isLarge;
+        }
+
+        Assert.Equal(4, beats);
+        Assert.InRange(large, (frames / 2) - 2, (frames / 2) + 2);
+    }
+
     [Fact]
     public void Pausing_stops_the_clock_and_resuming_lets_it_run_on()
     {

@@ -98,6 +98,29 @@ public sealed class StationTimelineTests
         }
     }
 
+    /// <summary>The door's sound is heard as it starts to open and as it starts to close, not while it stands open.</summary>
+    [Fact]
+    public void The_door_sounds_once_as_it_opens_and_once_as_it_closes()
+    {
+        var (host, _, began) = Arrive("L1_Pick1", pickUpFirst: false);
+        using var _ = host;
+        var sound = host.BusHandler().busDoorController!.busDoorSound!;
+        var heard = new List<double>();
+        while (host.Now() - began < 21)
+        {
+            sound.Stop();
+            host.Frames(1);
+            if (sound.isPlaying)
+            {
+                heard.Add(host.Now() - began);
+            }
+        }
+
+        Assert.Equal(2, heard.Count);
+        Assert.InRange(heard[0], 0.25, 0.3);
+        Assert.InRange(heard[1], 15.25, 15.3);
+    }
+
     [Fact]
     public void A_bus_stopped_off_the_middle_of_the_bay_is_put_on_the_bays_mark_for_the_visit()
     {
