@@ -33,7 +33,7 @@ public sealed class BusHandler : Component
     }
 
     /// <summary>
-    /// A station takes the bus once the bus's middle is on its bay marking and the bus has all but stopped there, not as
+    /// A station takes the bus once the bus's middle is on its bay marking (or just by it) and the bus has all but stopped there, not as
     /// soon as its nose touches it, so the player pulls in and stops. The pumps do not park the bus: their
     /// zone is their whole lane, and a bus whose middle passes them in it is offered fuel driving through. Zones touched
     /// are watched each frame until the bus is in.
@@ -86,8 +86,9 @@ public sealed class BusHandler : Component
             return false;
         }
 
-        var on = BayFootprint.MiddleOn(_footprint.WorldBox, zone.WorldBox);
-        return zone.gameObject.CompareTag("FuelStation") ? on : on && MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped;
+        return zone.gameObject.CompareTag("FuelStation")
+            ? BayFootprint.MiddleOn(_footprint.WorldBox, zone.WorldBox)
+            : BayFootprint.InBay(_footprint.WorldBox, zone.WorldBox) && MathF.Abs(busVehicle?.Speed ?? 0f) <= Stopped;
     }
 
     private void Arrive(Collider other)

@@ -15,10 +15,10 @@ public sealed class DockingHintTests
     [InlineData(-230f, -2f, 90f, "Pull into the bay and stop", true)]
     [InlineData(-200f, 1f, 90f, "Move right into the bay", true)] // beside it in the street, facing east
     [InlineData(-200f, 1f, 270f, "Move left into the bay", true)] // the same spot facing west
-    [InlineData(-207f, -4f, 90f, "Drive forward 7 m", true)] // in line, its middle short of the marking
-    [InlineData(-193f, -4f, 90f, "Back up 7 m", true)] // its middle past the far end
-    [InlineData(-193f, -4f, 270f, "Drive forward 7 m", true)] // come from the other side
-    [InlineData(-191f, -1f, 90f, "Back up 9 m", true)] // past it and beside it: back first, the bigger move
+    [InlineData(-208f, -4f, 90f, "Drive forward 8 m", true)] // in line, its middle short of the bay
+    [InlineData(-192f, -4f, 90f, "Back up 8 m", true)] // its middle past the far end
+    [InlineData(-192f, -4f, 270f, "Drive forward 8 m", true)] // come from the other side
+    [InlineData(-191f, -0.5f, 90f, "Back up 9 m", true)] // past it and beside it: back first, the bigger move
     public void Near_the_bay_the_hint_says_which_way_to_move_into_it(float x, float z, float yaw, string hint, bool lit)
     {
         using var host = LevelPlay.Drive(1);

@@ -36,14 +36,14 @@ public sealed class StationTests
         Assert.True(host.LogLines.Contains("Level_1_Complete"));
     }
 
-    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It takes a stopped bus with its middle on the marking,
-    // 6.5 m along either way from the bay's middle and 1.8 m across.
+    // The first bus is 11 m by 2.6 m, the bay 13 m by 3.6 m. It takes a stopped bus with its middle on the marking or
+    // within a metre of it: 7.5 m along either way from the bay's middle and 2.8 m across.
     [Theory]
     [InlineData(0f, 9f, false)]
-    [InlineData(0f, 7f, false)] // its middle half a metre short of the marking
-    [InlineData(0f, 6f, true)] // its tail 5.5 m short of the marking, its middle on it
-    [InlineData(1.7f, 0f, true)] // half over the bay's kerb-side line
-    [InlineData(1.9f, 0f, false)] // its middle just over that line
+    [InlineData(0f, 7.8f, false)] // its middle 1.3 m short of the marking
+    [InlineData(0f, 7.2f, true)] // its middle 0.7 m short of it
+    [InlineData(2.6f, 0f, true)] // a wheel up on the kerb beside the bay
+    [InlineData(3.0f, 0f, false)] // up on the pavement, its middle 1.2 m past the bay's kerb-side line
     [InlineData(0.6f, -2f, true)]
     public void A_station_takes_the_bus_once_its_middle_is_on_the_bay_marking(float across, float along, bool served)
     {

@@ -56,7 +56,7 @@ public sealed class BayHints : Component
         }
 
         Hint = BayHint.PullIn;
-        if (!alongside || BayFootprint.MiddleOn(footprint, bay))
+        if (!alongside || BayFootprint.InBay(footprint, bay))
         {
             return;
         }
