@@ -5,6 +5,7 @@ using Coachline.Game.Art;
 using Coachline.Game.Content;
 using Coachline.Game.Core;
 using Coachline.Game.Level;
+using Coachline.Game.Level.Comforts;
 using Coachline.Kits.Vehicles;
 
 namespace Coachline.Tests.Level;
@@ -140,6 +141,53 @@ public sealed class KeyboardDriverTests
         Assert.Equal(gasLevel ? 1 : 0, refills);
         Assert.True(touches.Count == 0, $"level {level}, bus {bus}, game {game}: touched something at {string.Join(", ", touches)}");
         return gp.timeCount / gp.levelTime;
+    }
+
+    /// <summary>
+    /// On level 7 with no cash (a fresh save, or all of it spent in the garage) the pumps' offer cannot be paid: the
+    /// driver turns it down, is led on to the stations rather than back to the pumps, runs dry, watches the revive
+    /// video the empty tank offers, and clears the level on the tank it fills.
+    /// </summary>
+    [Fact]
+    public void With_no_cash_for_the_refill_a_player_clears_level_7_on_the_revive_videos_tank()
+    {
+        using var host = Harness.Open(4, seed: s => s.SetInt(PrefKeys.CurrentCash, 0), level: 7, keyboardBot: true);
+        host.Frames(1);
+        var gp = host.Gp();
+        var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;
+        var toldNoCash = false;
+        var revived = 0;
+        var backToPumps = 0;
+        var answered = false;
+
+        var cleared = host.RunUntil(
+            () =>
+            {
+                toldNoCash |= host.IsShown("FuelRefillPanel") && host.Text("ConfirmationText") == "Insufficient Cash";
+                answered |= toldNoCash && !host.IsShown("FuelRefillPanel");
+                backToPumps += answered && guide.ViaPumps ? 1 : 0;
+                if (host.IsShown("ReviveButton") && !host.IsShown("AdScreen") && !gp.videoCheck)
+                {
+                    Assert.Equal("Out of fuel", host.Text("RevivePanelTitle"));
+                    host.Press("ReviveButton");
+                    revived++;
+                }
+
+                // Closed once it has paid, as a player who watched it to the end.
+                if (host.Runtime.Time.timeScale > 0f)
+                {
+                    host.TryPress("AdCloseButton");
+                }
+
+                return GameConstantsLocal.LevelCleared;
+            },
+            gp.levelTime + 120);
+
+        Assert.True(toldNoCash, "the pumps never told the player the cash was short");
+        Assert.Equal(0, backToPumps);
+        Assert.Equal(1, revived);
+        Assert.True(cleared, $"level 7 not cleared with no cash; {gp.timeCount:0.0} s left, tank {host.Fuel().Fraction:P0}");
+        Assert.Equal(0, host.Store.GetInt(PrefKeys.CurrentCash));
     }
 
     /// <summary>Within ten centimetres of a kerb, a wall or a building.</summary>

@@ -26,9 +26,13 @@ public sealed partial class RouteGuide
     private int _pumpsTarget = -1;
     private float _lastFuel = -1f;
     private bool _refilled;
+    private bool _offerSeen;
     private bool _plannedViaPumps;
 
-    /// <summary>The way leads through the pumps: on a gas level, from the station whose route passes them, until the tank is refilled or full.</summary>
+    /// <summary>
+    /// The way leads through the pumps: on a gas level, from the station whose route passes them, until the tank is
+    /// refilled or full, or the pumps have offered a refill (a player who turned it down, or had not the cash, is led on).
+    /// </summary>
     public bool ViaPumps => _plannedViaPumps && Target >= 0;
 
     /// <summary>Where the pumps' bay is, on a gas level.</summary>
@@ -72,9 +76,11 @@ public sealed partial class RouteGuide
         }
 
         _lastFuel = fuel.fuelAmount;
-        // While the pumps' offer stands the player is answering it, not looking for the pumps.
+        // While the pumps' offer stands the player is answering it, not looking for the pumps; once it is answered they
+        // have been there, and leading them back to an offer they could not pay would keep them from the stations.
         var offered = gp?.fuelRefilPanel is { activeSelf: true };
-        return target >= _pumpsTarget && !_refilled && !offered && fuel.fuelAmount < fuel.fuelCapacity * 0.99f;
+        _offerSeen |= offered;
+        return target >= _pumpsTarget && !_refilled && !_offerSeen && fuel.fuelAmount < fuel.fuelCapacity * 0.99f;
     }
 
     /// <summary>
