@@ -228,11 +228,14 @@ public sealed class GameWindow : IDisposable
             _input.Read(_runtime, scale);
             _runtime.Frame(GetFrameTime());
             _startCopy.Follow(_runtime.Store);
+            _frameTimes.Stepped();
 
             BeginDrawing();
             ClearBackground(Color.Black);
             _scene.Draw(_runtime, GetScreenWidth(), GetScreenHeight());
+            _frameTimes.SceneDrawn();
             _ui.Draw(_runtime, scale);
+            _frameTimes.UiDrawn();
             var last = frame + 1 == _options.Frames || _runtime.QuitRequested;
             if (last && _options.ScreenshotPath is { } path)
             {
