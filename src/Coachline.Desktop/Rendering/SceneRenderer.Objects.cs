@@ -106,14 +106,20 @@ public sealed unsafe partial class SceneRenderer
         }
     }
 
-    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye, float pixelScale, bool handOver)
+    private void DrawRenderers(Camera camera, in Frustum frustum, Vector3 eye, float aspect, float pixelScale, bool handOver)
     {
         _cull = Cull.Unknown;
+        var occlusion = Occlude(camera, frustum, eye, aspect);
         var count = 0;
         for (var i = 0; i < _drawableCount; i++)
         {
             ref var d = ref _drawables[i];
             if (!frustum.Sees(d.Box) || !camera.Sees(d.Renderer.gameObject))
+            {
+                continue;
+            }
+
+            if (occlusion && _occlusion.Hides(d.Box.Center, d.Box.Extents))
             {
                 continue;
             }
@@ -171,6 +177,34 @@ public sealed unsafe partial class SceneRenderer
         {
             DrawSkyBehind();
         }
+    }
+
+    /// <summary>
+    /// Fills the occlusion picture from the occluders in view, for a perspective camera; false when nothing can be
+    /// hidden (no occluders, or a camera looking straight down on the city, as the corner map does).
+    /// </summary>
+    private bool Occlude(Camera camera, in Frustum frustum, Vector3 eye, float aspect)
+    {
+        var occluders = _walk.Occluders;
+        if (camera.orthographic || occluders.Count == 0)
+        {
+            return false;
+        }
+
+        var t = camera.transform;
+        _occlusion.Begin(eye, t.forward, t.right, t.up, MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * MathF.PI / 360f), aspect, Math.Max(camera.nearClipPlane, 0.001f));
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var o = occluders[i];
+            var world = o.transform.localToWorldMatrix;
+            var half = o.size * 0.5f;
+            if (frustum.Sees(new Bounds(o.center, half).Transformed(world)))
+            {
+                _occlusion.Add(Vector3.Transform(o.center, world), half * o.transform.lossyScale, o.transform.rotation);
+            }
+        }
+
+        return _occlusion.Any;
     }
 
     /// <summary>How large the box's widest half looks on the screen, measured at its nearest.</summary>

@@ -23,6 +23,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuCache<EngineMesh, UploadedMesh> _meshes;
     private readonly GpuCache<EngineTexture, RayTexture> _textures;
     private readonly SceneWalk _walk = new();
+    private readonly OcclusionBuffer _occlusion = new();
     private readonly ViewTargets _views = new();
     private readonly bool _handOverHalfway;
     private RenderTexture2D _handOver;
@@ -170,7 +171,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection.ToRay());
         Rlgl.SetMatrixModelView(view.ToRay());
         Rlgl.EnableDepthTest();
-        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position, PixelScale(camera, pixelsHigh), handOver);
+        DrawRenderers(camera, Frustum.From(view * projection), camera.transform.position + camera.shake, aspect, PixelScale(camera, pixelsHigh), handOver);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();

@@ -3,16 +3,19 @@ using Coachline.Engine.Rendering;
 
 namespace Coachline.Desktop.Rendering;
 
-/// <summary>The shown cameras, the sun, the sky and the shown renderers of this frame, gathered without allocating.</summary>
+/// <summary>The shown cameras, the sun, the sky, the shown renderers and the occluders of this frame, gathered without allocating.</summary>
 public sealed class SceneWalk
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Occluder> _occluders = [];
 
     // Lists, not interfaces, so the draw loop's foreach does not box an enumerator each frame.
     public List<Camera> Cameras => _cameras;
 
     public List<MeshRenderer> Renderers => _renderers;
+
+    public List<Occluder> Occluders => _occluders;
 
     public Light? Sun { get; private set; }
 
@@ -22,6 +25,7 @@ public sealed class SceneWalk
     {
         _cameras.Clear();
         _renderers.Clear();
+        _occluders.Clear();
         Sun = null;
         Sky = null;
         var scene = runtime.Scenes.ActiveScene;
@@ -67,6 +71,9 @@ public sealed class SceneWalk
                     break;
                 case Camera cam:
                     _cameras.Add(cam);
+                    break;
+                case Occluder occluder:
+                    _occluders.Add(occluder);
                     break;
                 case Light light when Sun == null:
                     Sun = light;

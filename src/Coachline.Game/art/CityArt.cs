@@ -22,6 +22,9 @@ public static class CityArt
     /// <summary>Side of a square of city drawn as one mesh, which a camera leaves out when it cannot see it.</summary>
     private const float TileSize = 60f;
 
+    /// <summary>Metres a building must stand to be worth hiding what is behind it.</summary>
+    private const float OccluderHeight = 4f;
+
     /// <summary>Everything in the city stands on the ground or the kerbs: bottoms this low are never seen.</summary>
     private const float Floor = KerbHeight + 0.01f;
 
@@ -77,6 +80,17 @@ public static class CityArt
                 {
                     c.center = new Vector3(b.X, KerbHeight + (b.Height / 2f), b.Z);
                     c.size = new Vector3(b.Width, b.Height, b.Depth);
+                });
+            }
+
+            // A building's walls hide the tiles, cars and people behind it: its body is drawn whole, roof aside. (A turned
+            // building would need a turned box; the city has none.)
+            if (b.Kind != "park" && b.Height >= OccluderHeight && b.Yaw == 0f)
+            {
+                solid.AddComponent<Occluder>(o =>
+                {
+                    o.center = new Vector3(b.X, KerbHeight + (b.Height / 2f), b.Z);
+                    o.size = new Vector3(b.Width, b.Height, b.Depth);
                 });
             }
         }
