@@ -32,6 +32,19 @@ public abstract class Collider : Component
     /// <summary>Moved or reshaped while bucketed as standing; tested directly from then on.</summary>
     internal bool wandered;
 
+    /// <summary>
+    /// Says the collider will move (a car): it is tested directly from the start, never bucketed as standing, so its
+    /// moves and its coming and going cost no rebuild of the standing colliders' cells.
+    /// </summary>
+    public void MarkMoving()
+    {
+        if (!wandered)
+        {
+            wandered = true;
+            grid?.MarkDirty();
+        }
+    }
+
     /// <summary>A bucketed box that changes shape leaves the grid, as one that moves does.</summary>
     protected void ShapeChanged()
     {

@@ -40,7 +40,16 @@ public sealed class PhysicsWorld
         {
             c.order = ++_registered;
             _colliders.Add(c);
-            _grid.MarkDirty();
+            // One that moves is never bucketed, so its coming leaves the standing colliders' cells as they are.
+            if (c.wandered)
+            {
+                _grid.AddLoose(c);
+            }
+            else
+            {
+                _grid.MarkDirty();
+            }
+
             _kindsDirty = true;
         }
     }
@@ -49,7 +58,15 @@ public sealed class PhysicsWorld
     {
         if (_colliders.Remove(c))
         {
-            _grid.MarkDirty();
+            if (c.wandered)
+            {
+                _grid.RemoveLoose(c);
+            }
+            else
+            {
+                _grid.MarkDirty();
+            }
+
             _kindsDirty = true;
         }
     }

@@ -36,6 +36,17 @@ internal sealed class StaticGrid
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>A collider that moves comes: it joins those offered to every query (a rebuild due anyway finds it too).</summary>
+    internal void AddLoose(Collider c)
+    {
+        if (!_dirty && !_loose.Contains(c))
+        {
+            _loose.Add(c);
+        }
+    }
+
+    internal void RemoveLoose(Collider c) => _loose.Remove(c);
+
     /// <summary>
     /// Fills <paramref name="into"/> with every collider whose world-axis box meets <paramref name="bounds"/>
     /// (all of them when there are none), in the order they were registered.

@@ -71,7 +71,8 @@ public sealed class CarArt
         return root;
     }
 
-    private static Vector3 Size(CarKind kind) => kind switch
+    /// <summary>Width, height and length of a car of <paramref name="kind"/>, in metres.</summary>
+    public static Vector3 Size(CarKind kind) => kind switch
     {
         CarKind.Hatchback => new Vector3(1.66f, 1.45f, 3.8f),
         CarKind.Van => new Vector3(1.7f, 2.1f, 5f),

@@ -119,6 +119,20 @@ public sealed partial class Autopilot
         return _lights.StopFor(pos + (forward * _front), forward, speed, plannedDeceleration, _traffic, ref _lightCall);
     }
 
+    /// <summary>Whether backing on would bring the bus within a couple of metres of a car behind it.</summary>
+    private bool CarCloseBehind(VehicleController vehicle)
+    {
+        var t = vehicle.transform;
+        var forward = new Vector2(t.forward.X, t.forward.Z);
+        if (_traffic == null || forward.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        var gap = _traffic.CarBehind(new Vector2(t.position.X, t.position.Z), -Vector2.Normalize(forward), TrafficFlow.LookAhead, out _);
+        return gap < TrafficFlow.BusHalfLength + 2f + (MathF.Max(0f, -vehicle.Speed) * 0.5f);
+    }
+
     private void SteerToward(VehicleController vehicle, AutopilotRoute route, Vector2 pos, float s, float speed)
     {
         var lookahead = Math.Clamp(5f + (0.6f * speed), 6f, 12f);
@@ -151,6 +165,13 @@ public sealed partial class Autopilot
             Throttle = 0f;
             Brake = 1f;
             Steer = _reverseSteer;
+            if (CarCloseBehind(vehicle))
+            {
+                // A car behind: no further back, and the bus tries forward again.
+                _reverseTime = 0f;
+                Brake = 0f;
+            }
+
             return true;
         }
 

@@ -248,7 +248,11 @@ public sealed class ChaseCamera : Component
         _walls.Clear();
         foreach (var c in _found)
         {
-            _walls.Add((c.WorldBox, c.WorldBounds));
+            // Cars drive on between look-ups, and a camera pulled in front of a passing car would only jump.
+            if (!c.gameObject.CompareTag(TrafficFlow.CarTag))
+            {
+                _walls.Add((c.WorldBox, c.WorldBounds));
+            }
         }
     }
 }

@@ -30,11 +30,21 @@ public sealed partial class KeyboardDriver
     private Vector2 _missedHeading;
     private Vector2 _backHeading;
     private Vector2 _heading;
+    private Vector2 _position;
     private float _stuckFor;
     private float _freeSteer;
     private bool _backingToBay;
     private float _behindFor;
     private float _backedFor;
+    private float _heldBackFor;
+    private float _roomFor;
+
+    /// <summary>Metres the driver keeps to the right of the ribbon to pass a car, and for how far after freeing the bus.</summary>
+    private const float RoomAside = 0.6f;
+    private const float RoomMetres = 25f;
+
+    /// <summary>Seconds the driver waits, held from backing, before driving on instead.</summary>
+    private const float HeldBackSeconds = 3f;
 
     private Intent Look(float dt)
     {
@@ -55,6 +65,7 @@ public sealed partial class KeyboardDriver
         forward = forward.LengthSquared() > 1e-6f ? Vector2.Normalize(forward) : Vector2.UnitY;
         var speed = vehicle.Speed;
         _heading = forward;
+        _position = pos;
         _doingFor += dt;
         // A driver who knows he answers late steers for where the bus will be by then, from its speed and the wheel.
         var turning = vehicle.wheelBase > 0.01f ? speed * MathF.Tan(vehicle.SteerAngle * MathF.PI / 180f) / vehicle.wheelBase : 0f;
@@ -103,7 +114,12 @@ public sealed partial class KeyboardDriver
     private Intent Drive(VehicleController vehicle, Vector2 pos, Vector2 forward, float speed, RouteGuide guide)
     {
         var lookahead = Math.Clamp(8f + (0.4f * MathF.Abs(speed)), 10f, 16f);
-        var steer = SteerAt(vehicle, pos, forward, guide.Ahead(lookahead), speed);
+        // Just freed from something it ran into, or meeting a car coming the other way, the driver keeps a little to
+        // the right of the ribbon to get past it.
+        _roomFor = Math.Max(0f, _roomFor - (Math.Max(0f, speed) * Time.deltaTime));
+        var giveRoom = _roomFor > 0f || (_traffic != null && _traffic.Oncoming(pos, forward, RoomMetres));
+        var aside = giveRoom ? new Vector2(forward.Y, -forward.X) * RoomAside : Vector2.Zero;
+        var steer = SteerAt(vehicle, pos, forward, guide.Ahead(lookahead) + aside, speed);
         var wanted = vehicle.maxForwardSpeed;
         var late = Math.Max(0f, speed) * reaction;
         if (guide.TurnIn >= 0f)
@@ -150,7 +166,7 @@ public sealed partial class KeyboardDriver
         if (_backingToBay)
         {
             var back = bay + (bayForward * (along - 8f));
-            return Pedals(SteerAt(vehicle, pos, forward, back, speed, backwards: true), speed, -bayCreep);
+            return Pedals(SteerAt(vehicle, pos, forward, back, speed, backwards: true), speed, Backing(-bayCreep, pos, forward));
         }
 
         var aim = bay + (bayForward * Math.Min(along + 8f, 8f));
@@ -173,7 +189,18 @@ public sealed partial class KeyboardDriver
         }
 
         var steer = SteerAt(vehicle, pos, forward, pos - (_backHeading * 10f), speed, backwards: true);
-        return Pedals(steer, speed, -4.5f);
+        var back = Backing(-4.5f, pos, forward);
+        // Standing after the brake has had time to put the bus in reverse: something (a car, a kerb) holds it.
+        _heldBackFor = _doingFor > 1f && MathF.Abs(speed) < 0.3f ? _heldBackFor + Time.deltaTime : 0f;
+        if (_heldBackFor > HeldBackSeconds)
+        {
+            // A car behind waits for the bus, or it is wedged: drive on instead, and come back to backing a while later.
+            _heldBackFor = 0f;
+            _behindFor = -HeldBackSeconds;
+            Switch(Doing.Driving);
+        }
+
+        return Pedals(steer, speed, back);
     }
 
     /// <summary>Right pedal for a wanted signed speed: forward keys forward, the brake held at a standstill to back.</summary>
@@ -234,6 +261,22 @@ public sealed partial class KeyboardDriver
     private float ForCrossings(Vector2 pos, Vector2 forward, float late) =>
         _crossings?.Limit(pos, forward, TrafficFlow.BusHalfLength + 4f + late, plannedBraking, Time.time) ?? float.MaxValue;
 
+    /// <summary>
+    /// A wanted speed backwards no faster than lets the bus stop a couple of metres short of the car it sees behind
+    /// (one backing away from it too); at a standstill the driver waits for it to move.
+    /// </summary>
+    private float Backing(float wanted, Vector2 pos, Vector2 forward)
+    {
+        if (_traffic == null)
+        {
+            return wanted;
+        }
+
+        var gap = _traffic.CarBehind(pos, -forward, TrafficFlow.LookAhead, out var awaySpeed);
+        var room = TrafficFlow.Following(gap, awaySpeed, TrafficFlow.BusHalfLength + 2f, plannedBraking);
+        return room < 0.5f ? 0f : -Math.Min(-wanted, room);
+    }
+
     /// <summary>The fastest the driver lets the bus go <paramref name="metres"/> before a point it must pass at <paramref name="speedThere"/>.</summary>
     private float Approach(float speedThere, float metres) =>
         MathF.Sqrt((speedThere * speedThere) + (2f * plannedBraking * Math.Max(0f, metres)));
@@ -275,6 +318,7 @@ public sealed partial class KeyboardDriver
         {
             _stuckFor = 0f;
             _freeSteer = -intent.Steer;
+            _roomFor = RoomMetres;
             Switch(Doing.Freeing);
         }
 
@@ -288,6 +332,6 @@ public sealed partial class KeyboardDriver
             Switch(Doing.Driving);
         }
 
-        return Pedals(_freeSteer, speed, -2.5f);
+        return Pedals(_freeSteer, speed, Backing(-2.5f, _position, _heading));
     }
 }

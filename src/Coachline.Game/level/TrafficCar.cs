@@ -27,6 +27,12 @@ public sealed class TrafficCar(Transform body, float halfLength, float cruise)
 
     public float Speed { get; set; }
 
+    /// <summary>Whether the bus is touching the car now: a contact is one bump, however long it lasts.</summary>
+    public bool Touched { get; set; }
+
+    /// <summary>Seconds the car still stands after the bus hit it.</summary>
+    public float Shaken { get; set; }
+
     /// <summary>Seconds the car has stood still wanting to go.</summary>
     public float Stuck { get; set; }
 

@@ -32,7 +32,8 @@ public sealed partial class TrafficFlow
             var toEnd = lane.Length - car.Along;
             wanted = Math.Min(wanted, MathF.Sqrt((TurnSpeed * TurnSpeed) + (2f * PlannedBraking * toEnd)));
             gap = Math.Min(gap, OnLane(car, car.Lane, -car.Along));
-            car.Holding = (_holder[lane.To] >= 0 && _holder[lane.To] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index);
+            car.Holding = _holder[lane.To] != index
+                && (_holder[lane.To] >= 0 || (_busHere && (BusComing(car.Next) || BusCrossing(car.Lane))) || HeldAtLine(index));
             if (car.Holding)
             {
                 // Waiting its turn at the junction: the bumper stops short of the line, or at the lane's end once over it.
@@ -56,7 +57,7 @@ public sealed partial class TrafficFlow
             wanted = Math.Min(wanted, MathF.Sqrt(2f * PlannedBraking * Math.Max(0f, gap - StopGap)));
         }
 
-        return wanted;
+        return BacksOff(index) ? -BackingSpeed : wanted;
     }
 
     /// <summary>
@@ -160,8 +161,9 @@ public sealed partial class TrafficFlow
 
     /// <summary>
     /// The fastest a bus may go with a car <paramref name="gap"/> metres ahead going <paramref name="carSpeed"/> and
-    /// still stop <paramref name="margin"/> short of it, both braking at <paramref name="braking"/>.
+    /// still stop <paramref name="margin"/> short of it braking at <paramref name="braking"/>, should the car stop as
+    /// hard as a car can.
     /// </summary>
     public static float Following(float gap, float carSpeed, float margin, float braking) =>
-        gap == float.MaxValue ? float.MaxValue : MathF.Sqrt((carSpeed * carSpeed) + (2f * braking * Math.Max(0f, gap - margin)));
+        gap == float.MaxValue ? float.MaxValue : MathF.Sqrt((carSpeed * carSpeed * braking / HardBraking) + (2f * braking * Math.Max(0f, gap - margin)));
 }

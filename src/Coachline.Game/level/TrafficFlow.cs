@@ -83,6 +83,7 @@ public sealed partial class TrafficFlow : Component
         {
             var kind = (CarKind)_random.Next(4);
             var body = art!.Build(Runtime, null, kind, _random.Next(CarArt.Paints.Length));
+            AddBody(body, kind);
             var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()));
             _cars.Add(car);
             if (!Place(car, atStart: true))
@@ -113,6 +114,9 @@ public sealed partial class TrafficFlow : Component
             _busSpeed = bus.Speed;
         }
 
+        ReadBusOutline(bus);
+        WatchBacking();
+
         for (var i = 0; i < _cars.Count; i++)
         {
             _wanted[i] = _cars[i].Body.gameObject.activeSelf ? Wanted(i) : 0f;
@@ -127,6 +131,7 @@ public sealed partial class TrafficFlow : Component
         }
 
         Renew();
+        SolidNear();
     }
 
     /// <summary>The bus the player drives, or null while none is on the streets.</summary>
@@ -139,19 +144,27 @@ public sealed partial class TrafficFlow : Component
     private void Drive(int index, float wanted, float dt)
     {
         var car = _cars[index];
+        if (Hit(car, dt))
+        {
+            wanted = 0f;
+            car.Speed = 0f;
+        }
+
         var speed = car.Speed;
         speed = wanted > speed ? Math.Min(wanted, speed + (Acceleration * dt)) : Math.Max(wanted, speed - (HardBraking * dt));
-        car.Speed = Math.Max(0f, speed);
-        car.Stuck = car.Speed < 0.1f ? car.Stuck + dt : 0f;
+        car.Speed = Math.Max(-BackingSpeed, speed);
         car.Waited = !car.Turning && ToLine(car) < StopGap ? car.Waited + dt : 0f;
         var step = car.Speed * dt;
+        car.Stuck = MathF.Abs(car.Speed) < 0.1f ? car.Stuck + dt : 0f;
         var lane = lanes![car.Lane];
         if (!car.Turning)
         {
-            car.Along += step;
+            car.Along = Math.Max(0f, car.Along + step);
+            HoldShortOfJunction(index, step);
             if (car.Along >= lane.Length)
             {
-                if (MayEnter(index))
+                // A car that took its turn at the mouth goes on in, braking in the turn for whatever it meets there.
+                if (_holder[lane.To] == index || MayEnter(index))
                 {
                     _holder[lane.To] = index;
                     car.Turning = true;
@@ -187,7 +200,7 @@ public sealed partial class TrafficFlow : Component
     {
         var car = _cars[index];
         var junction = lanes![car.Lane].To;
-        if ((_holder[junction] >= 0 && _holder[junction] != index) || (_busHere && BusComing(car.Next)) || HeldAtLine(index))
+        if ((_holder[junction] >= 0 && _holder[junction] != index) || (_busHere && (BusComing(car.Next) || BusCrossing(car.Lane))) || HeldAtLine(index))
         {
             return false;
         }

@@ -64,7 +64,8 @@ public sealed class GuidanceAgreementTests
     [InlineData(2, 242f, -22f, 0f)]
     public void A_driver_following_the_ribbon_from_a_stray_hears_each_turn_once_and_comes_up_to_the_bay(int level, float x, float z, float yaw)
     {
-        using var host = LevelPlay.Drive(level);
+        // On empty streets: the scripted driver follows the ribbon alone and would drive into any car in its way.
+        using var host = LevelPlay.Drive(level, s => s.SetInt(TrafficSetting.Key, 0));
         Place(host, x, z, yaw);
         host.Frames(1);
         var guide = host.Runtime.Find.ObjectOfType<RouteGuide>()!;

@@ -140,6 +140,8 @@ public sealed class KeyboardDriverTests
         Assert.True(gp.GetComponent<RunRecord>()!.RedLights == 0, $"level {level}, bus {bus}, game {game}: ran {gp.GetComponent<RunRecord>()!.RedLights} red lights");
         Assert.Equal(gasLevel ? 1 : 0, refills);
         Assert.True(touches.Count == 0, $"level {level}, bus {bus}, game {game}: touched something at {string.Join(", ", touches)}");
+        // The traffic's cars it touches now and then, as a person does, but seldom.
+        Assert.InRange(gp.runRecord!.Bumps, 0, 4);
         return gp.timeCount / gp.levelTime;
     }
 
@@ -198,7 +200,7 @@ public sealed class KeyboardDriverTests
         var near = new Obb(box.Center + new Vector3(0f, 0.1f, 0f), box.HalfExtents + new Vector3(0.1f, -0.1f, 0.1f), box.Rotation);
         var found = new List<Collider>();
         host.Runtime.Physics.OverlapBox(near, found, vehicle.gameObject);
-        return found.Count > 0;
+        return found.Exists(c => !c.gameObject.CompareTag(TrafficFlow.CarTag));
     }
 
     private static int LongestBus()
