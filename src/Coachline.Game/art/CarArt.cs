@@ -25,7 +25,12 @@ public sealed class CarArt
     private static readonly Color Lamp = new(250, 240, 200, 0);
     private static readonly Color TailLamp = new(190, 30, 30, 0);
 
+    // Indicators blink amber, glowing in the day too.
+    private static readonly Color Indicator = new(255, 150, 20, 0);
+
     private readonly Mesh[] _bodies = new Mesh[4];
+    private readonly Mesh[] _lefts = new Mesh[4];
+    private readonly Mesh[] _rights = new Mesh[4];
     private readonly Mesh[] _trims = new Mesh[4];
     private readonly Material[] _paints = new Material[Paints.Length];
     private readonly Material _taxi = new("CarTaxi", TaxiYellow);
@@ -36,6 +41,8 @@ public sealed class CarArt
         for (var kind = 0; kind < _bodies.Length; kind++)
         {
             (_bodies[kind], _trims[kind]) = Model((CarKind)kind);
+            _lefts[kind] = Indicators((CarKind)kind, -1f);
+            _rights[kind] = Indicators((CarKind)kind, 1f);
         }
 
         for (var i = 0; i < Paints.Length; i++)
@@ -66,9 +73,55 @@ public sealed class CarArt
             r.mesh = _trims[(int)kind];
             r.material = _trim;
         });
+        foreach (var (name, mesh) in new[] { (LeftIndicator, _lefts[(int)kind]), (RightIndicator, _rights[(int)kind]) })
+        {
+            var lamps = runtime.CreateObject(name, root.transform);
+            lamps.AddComponent<MeshRenderer>(r =>
+            {
+                r.shape = PrimitiveShape.Mesh;
+                r.mesh = mesh;
+                r.material = _trim;
+                r.enabled = false;
+            });
+        }
+
         var size = Size(kind);
         BlobShadow.Add(runtime, root.transform, size.X + 0.4f, size.Z + 0.4f);
         return root;
+    }
+
+    public const string LeftIndicator = "IndicatorLeft";
+
+    public const string RightIndicator = "IndicatorRight";
+
+    /// <summary>A car's indicator lamps on one side (named <see cref="LeftIndicator"/> or <see cref="RightIndicator"/>), off until it blinks them.</summary>
+    public static MeshRenderer? IndicatorOf(GameObject car, string side)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        for (var i = 0; i < car.transform.childCount; i++)
+        {
+            var child = car.transform.GetChild(i).gameObject;
+            if (child.name == side)
+            {
+                return child.GetComponent<MeshRenderer>();
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The indicator lamps at the front and back corners of one side (-1 left, 1 right).</summary>
+    private static Mesh Indicators(CarKind kind, float side)
+    {
+        var size = Size(kind);
+        var mesh = new MeshBuilder();
+        var y = 0.38f + 0.35f;
+        foreach (var end in new[] { -1f, 1f })
+        {
+            mesh.Box(new Vector3(side * ((size.X / 2f) - 0.06f), y, end * ((size.Z / 2f) + 0.02f)), new Vector3(0.14f, 0.12f, 0.05f), Indicator);
+        }
+
+        return mesh.ToMesh("CarIndicators_" + kind + (side < 0f ? "_Left" : "_Right"));
     }
 
     /// <summary>Width, height and length of a car of <paramref name="kind"/>, in metres.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coachline.Engine.Core;
+using Coachline.Engine.Rendering;
 
 namespace Coachline.Game.Level;
 
@@ -41,6 +42,11 @@ public sealed class TrafficCar(Transform body, float halfLength, float cruise)
 
     /// <summary>The car means to wait at its line: for a light, for traffic to give way to, for the junction or the bus.</summary>
     public bool Holding { get; set; }
+
+    /// <summary>The indicator lamps on each side, null for a car made without them.</summary>
+    public MeshRenderer? LeftLamps { get; set; }
+
+    public MeshRenderer? RightLamps { get; set; }
 
     public Vector2 Position { get; set; }
 

@@ -84,7 +84,11 @@ public sealed partial class TrafficFlow : Component
             var kind = (CarKind)_random.Next(4);
             var body = art!.Build(Runtime, null, kind, _random.Next(CarArt.Paints.Length));
             AddBody(body, kind);
-            var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()));
+            var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()))
+            {
+                LeftLamps = CarArt.IndicatorOf(body, CarArt.LeftIndicator),
+                RightLamps = CarArt.IndicatorOf(body, CarArt.RightIndicator),
+            };
             _cars.Add(car);
             if (!Place(car, atStart: true))
             {
@@ -129,6 +133,8 @@ public sealed partial class TrafficFlow : Component
                 Drive(i, _wanted[i], dt);
             }
         }
+
+        Indicate(dt);
 
         Renew();
         SolidNear();

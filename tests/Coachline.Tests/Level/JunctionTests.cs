@@ -107,6 +107,37 @@ public sealed class JunctionTests
         Assert.Equal(before + 1, record.RedLights);
     }
 
+    // A car 40 m short of a give-way junction it will turn right at, the way clear: its right indicators blink for the
+    // last seconds before the turn, on and off about one and a half times a second, and its left ones never light.
+    [Fact]
+    public void A_car_blinks_its_indicator_on_the_side_it_turns_to_before_the_turn()
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(TrafficSetting.Key, 1));
+        var flow = Flow(host);
+        var car = Place(flow, flow.Cars[0], new Vector2(80f, 0f), new Vector2(80f, 80f), 40f, 10f);
+        var lanes = flow.lanes!;
+        car.Next = lanes.Onward(car.Lane).First(n => lanes[n].Dir.X > 0.99f);
+        var lit = new List<float>();
+        var changes = 0;
+        var was = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            var on = car.RightLamps!.enabled;
+            Assert.False(car.LeftLamps!.enabled, "the left indicators lit for a right turn");
+            changes += on != was ? 1 : 0;
+            was = on;
+            if (on)
+            {
+                lit.Add(lanes[car.Lane].Length - car.Along);
+            }
+
+            return car.Turning;
+        }, 10), "the car never turned");
+
+        Assert.InRange(lit.Max(), 10f, 25f);
+        Assert.InRange(changes, 3, 8);
+    }
+
     // Lights stand where the two streets through the city's middle cross and one block from there along them; the lines and poles of
     // every junction keep out of every level's bays.
     [Fact]
