@@ -118,7 +118,8 @@ public sealed class CarArt
         var y = 0.38f + 0.35f;
         foreach (var end in new[] { -1f, 1f })
         {
-            mesh.Box(new Vector3(side * ((size.X / 2f) - 0.06f), y, end * ((size.Z / 2f) + 0.02f)), new Vector3(0.14f, 0.12f, 0.05f), Indicator);
+            // Round the corner, so it shows from the side as well as from ahead or behind.
+            mesh.Box(new Vector3(side * ((size.X / 2f) - 0.06f), y, end * ((size.Z / 2f) - 0.1f)), new Vector3(0.16f, 0.15f, 0.26f), Indicator);
         }
 
         return mesh.ToMesh("CarIndicators_" + kind + (side < 0f ? "_Left" : "_Right"));

@@ -26,8 +26,11 @@ public static class SignalArt
 
     private const float LineDepth = 0.45f;
     private const float LineY = 0.026f;
-    private const float LampSize = 0.26f;
-    private const float LampGap = 0.34f;
+    private const float LampSize = 0.34f;
+    private const float LampGap = 0.44f;
+
+    /// <summary>Metres from the pole's top to the middle of the head on it.</summary>
+    private const float HeadMiddle = 0.7f;
 
     private static readonly Color Housing = new(34, 36, 38);
     private static readonly Color Pole = new(70, 74, 80);
@@ -77,10 +80,10 @@ public static class SignalArt
         {
             var phase = Junction.Phase(arm);
             var yaw = MathF.Atan2(arm.X, arm.Y) * 180f / MathF.PI;
-            var face = PoleAt(junction, arm) + (arm * 0.17f);
+            var face = PoleAt(junction, arm) + (arm * 0.21f);
             for (var colour = 0; colour < 3; colour++)
             {
-                var y = PoleHeight + 0.85f - (colour * LampGap);
+                var y = PoleHeight + HeadMiddle + LampGap - (colour * LampGap);
                 builders[(phase * 3) + colour].Box(new Vector3(face.X, y, face.Y), new Vector3(LampSize, LampSize, 0.04f), Glass, yaw);
             }
         }
@@ -117,7 +120,7 @@ public static class SignalArt
         var at = PoleAt(junction, arm);
         var ground = CityArt.KerbHeight;
         mesh.Skirt(new Vector3(at.X, ground + (PoleHeight / 2f), at.Y), new Vector3(0.14f, PoleHeight, 0.14f), Pole, Pole, yaw);
-        mesh.Box(new Vector3(at.X, PoleHeight + 0.5f, at.Y) + (new Vector3(arm.X, 0f, arm.Y) * 0.05f), new Vector3(0.42f, 1.12f, 0.26f), Housing, yaw);
+        mesh.Box(new Vector3(at.X, PoleHeight + HeadMiddle, at.Y) + (new Vector3(arm.X, 0f, arm.Y) * 0.05f), new Vector3(0.52f, 1.42f, 0.3f), Housing, yaw);
         // The corner the pole stands on is open to the road for a long bus's swing: the bus can reach the pole.
         solids.AddComponent<BoxCollider>(c =>
         {
