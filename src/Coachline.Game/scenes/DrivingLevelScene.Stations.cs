@@ -16,7 +16,7 @@ public sealed partial class DrivingLevelScene
     private const int Load = 10;
 
     /// <summary>Metres across a lane of the 14 m streets the pumps stand on.</summary>
-    private const float PumpLaneWidth = 7f;
+    private const float PumpZoneWidth = 8f;
 
     private static void BuildLevels(Runtime runtime, GamePlay gp, LevelCatalog file)
     {
@@ -79,14 +79,15 @@ public sealed partial class DrivingLevelScene
         var go = runtime.CreateObject("Station_" + layout.Id, content);
         Place(go.transform, layout.Park);
         var zone = runtime.CreateObject("Zone", go.transform);
-        // A bay's zone is its marking, which the bus parks on. The pumps' zone is their lane beside the marking, from the
-        // kerb to the middle of the street (a bay's middle stands 4 m from it), so a bus driving past them is seen.
+        // A bay's zone is its marking, which the bus parks on. The pumps' zone is their lane beside the marking and a
+        // metre over the middle of the street (a bay's middle stands 4 m from it), so a bus driving past them astride the
+        // line is seen, and one going the other way in the far lane is not.
         var pumps = layout.Kind == StationType.GasStation;
         zone.AddComponent<BoxCollider>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector3(pumps ? PumpLaneWidth : StationArt.BayWidth, 4f, StationArt.BayLength);
-            c.center = new Vector3(pumps ? (PumpLaneWidth / 2f) - 4f : 0f, 2f, 0f);
+            c.size = new Vector3(pumps ? PumpZoneWidth : StationArt.BayWidth, 4f, StationArt.BayLength);
+            c.center = new Vector3(pumps ? 3f - (PumpZoneWidth / 2f) : 0f, 2f, 0f);
         });
         var marker = StationArt.BuildMarker(runtime, go.transform, layout.Kind);
         marker.name = "ParkingMarker";

@@ -85,13 +85,15 @@ public sealed class StationTests
     }
 
     // The pumps stand beside their bay, on the kerb side of the street's eastbound lane (the bay's middle 4 m from the
-    // street's middle, 3 m from the kerb). Driving past in that lane is enough for the offer, wherever in the lane.
+    // street's middle, 3 m from the kerb). Driving past in that lane or on the street's middle line is enough for the
+    // offer; going by in the far lane is not.
     [Theory]
     [InlineData(0f, true)] // over the marking
     [InlineData(-2.5f, true)] // beside it, off the marking, still in the lane
     [InlineData(1.2f, true)] // hugging the kerb
-    [InlineData(-5.5f, false)] // over the middle of the street, in the other lane
-    public void A_bus_driving_past_the_pumps_in_their_lane_is_offered_fuel_without_stopping(float across, bool offered)
+    [InlineData(-4.6f, true)] // astride the middle of the street
+    [InlineData(-6.5f, false)] // in the far lane
+    public void A_bus_driving_past_the_pumps_in_their_lane_or_on_the_middle_line_is_offered_fuel_without_stopping(float across, bool offered)
     {
         using var host = LevelPlay.Drive(7, s => s.SetInt(PrefKeys.CurrentCash, 1000));
         host.ParkAt("G7_1");
