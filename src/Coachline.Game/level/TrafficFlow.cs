@@ -84,6 +84,7 @@ public sealed partial class TrafficFlow : Component
             var kind = (CarKind)_random.Next(4);
             var body = art!.Build(Runtime, null, kind, _random.Next(CarArt.Paints.Length));
             AddBody(body, kind);
+            MapDot(body);
             var car = new TrafficCar(body.transform, CarArt.HalfLength(kind), StreetSpeed + (2.5f * (float)_random.NextDouble()))
             {
                 LeftLamps = CarArt.IndicatorOf(body, CarArt.LeftIndicator),

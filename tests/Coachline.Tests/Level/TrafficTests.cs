@@ -229,6 +229,22 @@ public sealed class TrafficTests
         Assert.NotEqual(After(3), After(4));
     }
 
+    // Every car carries a dot on the corner map's own layer: the map's camera draws it, the driving views never do.
+    [Fact]
+    public void Each_car_is_a_dot_on_the_corner_map_and_nowhere_else()
+    {
+        using var host = LevelPlay.Drive(8);
+        var cameras = host.Runtime.Find.ObjectsOfType<Coachline.Engine.Rendering.Camera>();
+        var map = cameras.Single(c => c.gameObject.name == "CornerMapCamera");
+        foreach (var car in Flow(host).Cars)
+        {
+            var dot = Enumerable.Range(0, car.Body.childCount).Select(i => car.Body.GetChild(i).gameObject).Single(g => g.name == "MapCar");
+            Assert.True(dot.transform.position.Y > 30f, "the dot is under the roofs");
+            Assert.True((map.cullingMask & (1 << dot.layer)) != 0, "the map does not draw the dot");
+            Assert.All(cameras.Where(c => c != map && c.isActiveAndEnabled), c => Assert.True((c.cullingMask & (1 << dot.layer)) == 0, $"{c.gameObject.name} draws the map's dot"));
+        }
+    }
+
     private static TrafficFlow Flow(HeadlessHost host) => host.Runtime.Find.ObjectOfType<TrafficFlow>()!;
 
     private static List<TrafficCar> Active(HeadlessHost host) => [.. Flow(host).Cars.Where(c => c.Body.gameObject.activeSelf)];
