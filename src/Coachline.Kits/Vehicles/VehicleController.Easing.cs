@@ -13,7 +13,7 @@ public sealed partial class VehicleController
     public Vector2 easeHeading;
 
     /// <summary>Degrees off <see cref="easeHeading"/> within which the bus is eased onto it; a bus further off is meant to be.</summary>
-    public float easeWithinDegrees = 12f;
+    public float easeWithinDegrees = 20f;
 
     /// <summary>Share of the gap to <see cref="easeHeading"/> closed per metre driven.</summary>
     public float easePerMetre = 0.12f;

@@ -25,8 +25,8 @@ public sealed class SteeringAssistTests
     [InlineData(7f, true, 40f, 0f)]
     [InlineData(-7f, true, 40f, 0f)]
     [InlineData(7f, false, 40f, 7f)]
-    [InlineData(11f, true, 40f, 0f)]
-    [InlineData(15f, true, 15f, 15f)]
+    [InlineData(17f, true, 40f, 0f)]
+    [InlineData(24f, true, 15f, 24f)]
     public void A_bus_let_go_a_few_degrees_off_the_streets_line_eases_onto_it_and_one_turned_well_off_is_left_alone(float off, bool assist, float metres, float offAfter)
     {
         using var host = Street(assist, InLane, off, out var bus);
