@@ -84,6 +84,11 @@ public sealed partial class VehicleController
             return true;
         }
 
+        if (TryGlance(startPos + delta, rotation, wedged))
+        {
+            return true;
+        }
+
         // A corner swinging into the wall as the bus turns: the bus still goes straight on or back, so it can get clear.
         t.rotation = startRot;
         t.position = startPos + (Flat(startRot) * distance);

@@ -18,6 +18,7 @@ public sealed class KerbsideFurnitureTests
     [InlineData(0.5f)]
     [InlineData(1.3f)]
     [InlineData(2.4f)]
+    [InlineData(3.6f)]
     public void A_bus_with_one_side_on_the_pavement_drives_the_whole_block_past_its_furniture(float onPavement)
     {
         using var host = LevelPlay.Drive(1, NoTraffic);
@@ -25,7 +26,8 @@ public sealed class KerbsideFurnitureTests
         var bus = host.Bus().GetComponent<VehicleController>()!;
         var halfWidth = host.Bus().GetComponent<BoxCollider>()!.size.X / 2f;
         var kerb = block.Z - (block.Depth / 2f);
-        // Eastwards along the south pavement, its left side that far in from the kerb's edge.
+        // Eastwards along the south pavement, its left side that far in from the kerb's edge: in the lamps' and trees'
+        // line at the deepest, brushing each post it passes.
         bus.StopNow();
         host.Bus().transform.position = new Vector3(from, 0f, kerb + onPavement - halfWidth);
         host.Bus().transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
