@@ -245,6 +245,85 @@ public sealed class TrafficTests
         }
     }
 
+    // Three minutes of cars fed onto every street into a junction as fast as they leave it, at the heart of town's lights
+    // and at a give-way junction: they take their turns, and no two ever touch.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(80f, 80f)]
+    public void Cars_at_a_busy_junction_never_touch_over_a_long_run(float x, float z)
+    {
+        using var host = LevelPlay.Drive(1, s => s.SetInt(TrafficSetting.Key, 3));
+        var bus = host.Bus().transform;
+        bus.position = new Vector3(x + 40f, 0f, z + 40f); // Inside a block, out of every car's way.
+        var flow = Flow(host);
+        var lanes = flow.lanes!;
+        var centre = new Vector2(x, z);
+        var into = Enumerable.Range(0, lanes.Count).Where(i => Vector2.Distance(lanes[i].End + (lanes[i].Dir * TrafficLanes.SetBack), centre) < 2f).ToArray();
+        Assert.Equal(4, into.Length);
+        var crossed = 0;
+        var lastEntry = 0;
+        var longestWait = 0;
+        var turning = new bool[flow.Cars.Count];
+        for (var second = 0; second < 180; second++)
+        {
+            Feed(flow, centre, into, second);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                host.Frames(1);
+                var cars = flow.Cars;
+                for (var i = 0; i < cars.Count; i++)
+                {
+                    var car = cars[i];
+                    if (car.Turning && !turning[i] && into.Contains(car.Lane))
+                    {
+                        crossed++;
+                        longestWait = Math.Max(longestWait, (second * 60) + frame - lastEntry);
+                        lastEntry = (second * 60) + frame;
+                    }
+
+                    turning[i] = car.Turning;
+                    for (var j = i + 1; j < cars.Count && car.Body.gameObject.activeSelf; j++)
+                    {
+                        var other = cars[j];
+                        Assert.False(other.Body.gameObject.activeSelf && Overlap(car.Position, car.Heading, car.HalfLength, TrafficFlow.CarHalfWidth, other.Position, other.Heading, other.HalfLength, TrafficFlow.CarHalfWidth),
+                            $"after {second} s car {i} at {car.Position} touches car {j} at {other.Position}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(crossed >= 30 && longestWait < 20 * 60, $"{crossed} cars crossed the junction in three minutes, at most {longestWait / 60f:0.0} s apart");
+    }
+
+    /// <summary>Puts each car that has gone through the junction back 40 m up one of the streets into it, in turn, where there is room.</summary>
+    private static void Feed(TrafficFlow flow, Vector2 centre, int[] into, int second)
+    {
+        var lanes = flow.lanes!;
+        var k = second;
+        foreach (var car in flow.Cars)
+        {
+            if (car.Turning || (car.Body.gameObject.activeSelf && (into.Contains(car.Lane) || Vector2.Distance(car.Position, centre) < 25f)))
+            {
+                continue;
+            }
+
+            var lane = into[k++ % into.Length];
+            var along = lanes[lane].Length - 40f;
+            if (flow.Cars.Any(o => o != car && o.Body.gameObject.activeSelf && !o.Turning && o.Lane == lane && MathF.Abs(o.Along - along) < 12f))
+            {
+                continue;
+            }
+
+            car.Body.gameObject.SetActive(true);
+            car.Lane = lane;
+            car.Along = along;
+            car.Speed = 8f;
+            car.Stuck = 0f;
+            var onward = lanes.Onward(lane);
+            car.Next = onward[k % onward.Length];
+        }
+    }
+
     private static TrafficFlow Flow(HeadlessHost host) => host.Runtime.Find.ObjectOfType<TrafficFlow>()!;
 
     private static List<TrafficCar> Active(HeadlessHost host) => [.. Flow(host).Cars.Where(c => c.Body.gameObject.activeSelf)];
