@@ -16,6 +16,12 @@ public sealed partial class Pedestrians
     /// <summary>Seconds of the bus's way ahead a person steps out of.</summary>
     private const float Warning = 1.5f;
 
+    /// <summary>Metres clear of the bus's side someone walking away from it must be before a driver goes on.</summary>
+    public const float Clearance = 2f;
+
+    /// <summary>Metres before a crossing, beyond its stopping distance, a bus coming makes people wait for it to pass.</summary>
+    public const float LetBusBy = 40f;
+
     /// <summary>Metres in front of the bus the horn reaches.</summary>
     public const float HornReach = 35f;
 
@@ -74,16 +80,26 @@ public sealed partial class Pedestrians
         return new Vector2(Vector2.Dot(d, _busRight), Vector2.Dot(d, _busAlong));
     }
 
-    /// <summary>A person does not walk into the bus: a step that would bring them within reach of it is not taken.</summary>
-    private bool Blocked(Vector2 p)
+    /// <summary>
+    /// A person does not walk into the bus: a step from <paramref name="from"/> to <paramref name="to"/> that would
+    /// bring them nearer it, within reach of it, is not taken. A step along it or away from it is.
+    /// </summary>
+    private bool Blocked(Vector2 from, Vector2 to)
     {
         if (!_busHere)
         {
             return false;
         }
 
+        var next = OffBus(to);
+        return next < Radius + 0.2f && next < OffBus(from);
+    }
+
+    /// <summary>Metres from the bus's outline to <paramref name="p"/>, the larger of the two ways out; negative inside.</summary>
+    private float OffBus(Vector2 p)
+    {
         var local = BusLocal(p);
-        return MathF.Abs(local.X) < _busHalf.X + Radius + 0.2f && MathF.Abs(local.Y) < _busHalf.Y + Radius + 0.2f;
+        return Math.Max(MathF.Abs(local.X) - _busHalf.X, MathF.Abs(local.Y) - _busHalf.Y);
     }
 
     /// <summary>The bus is on the crossing or coming to it too fast to stop short of someone stepping on.</summary>
@@ -104,7 +120,7 @@ public sealed partial class Pedestrians
         var ahead = Vector2.Dot(d, _busAlong * MathF.Sign(_busSpeed == 0f ? 1f : _busSpeed));
         var front = ahead - _busHalf.Y - (ZebraCrossings.Width / 2f);
         var speed = MathF.Abs(_busSpeed);
-        var stopping = (speed * speed / (2f * TrafficFlow.PlannedBraking)) + 4f;
+        var stopping = (speed * speed / (2f * TrafficFlow.PlannedBraking)) + LetBusBy;
         return front > -(2f * _busHalf.Y) - ZebraCrossings.Width && (front < 0.5f || (speed > 0.5f && front < stopping));
     }
 
@@ -232,13 +248,14 @@ public sealed partial class Pedestrians
 
     /// <summary>
     /// For a driver at <paramref name="from"/> facing <paramref name="heading"/>: metres from there to the near edge of
-    /// the nearest crossing ahead on this street that someone is on or stepping onto, or <see cref="float.MaxValue"/>.
-    /// A crossing the bus already stands on is behind it.
+    /// the nearest crossing ahead on this street with someone on it or stepping onto it who is in the bus's way or
+    /// walking towards it, or <see cref="float.MaxValue"/>. Someone already past the bus's side of the road, walking
+    /// away, no longer holds it; a crossing the bus already stands on is behind it.
     /// </summary>
     public float CrossingAhead(Vector2 from, Vector2 heading, float range)
     {
         var best = float.MaxValue;
-        if (ways == null)
+        if (ways == null || !_anyOnCrossing)
         {
             return best;
         }
@@ -246,25 +263,57 @@ public sealed partial class Pedestrians
         for (var i = 0; i < _occupied.Length; i++)
         {
             var c = ways.Crossings[i];
-            if (!_occupied[i] || MathF.Abs(Vector2.Dot(heading, c.Along)) < 0.8f)
-            {
-                continue;
-            }
-
             var d = c.Centre - from;
             var ahead = Vector2.Dot(d, heading) - (ZebraCrossings.Width / 2f);
-            if (MathF.Abs(Vector2.Dot(d, c.Across)) < c.HalfRoad && ahead > TrafficFlow.BusHalfLength - 1f && ahead < range)
+            if (_occupied[i] && MathF.Abs(Vector2.Dot(heading, c.Along)) > 0.8f && MathF.Abs(Vector2.Dot(d, c.Across)) < c.HalfRoad
+                && ahead > TrafficFlow.BusHalfLength - 1f && ahead < range && ahead < best && Holds(i, from, heading, TrafficFlow.BusHalfWidth))
             {
-                best = Math.Min(best, ahead);
+                best = ahead;
             }
         }
 
         return best;
     }
 
+    /// <summary>
+    /// Whether someone on crossing <paramref name="crossing"/> or stepping onto it holds up a driver at
+    /// <paramref name="from"/> facing <paramref name="heading"/> whose vehicle is <paramref name="halfWidth"/> either
+    /// side: they are in its way or walking towards it. Someone past its side of the road, walking away, is not.
+    /// </summary>
+    public bool Holds(int crossing, Vector2 from, Vector2 heading, float halfWidth)
+    {
+        if (!_occupied[crossing])
+        {
+            return false;
+        }
+
+        var right = new Vector2(heading.Y, -heading.X);
+        foreach (var w in _walkers)
+        {
+            if (w.Crossing != crossing || w.Mode == WalkerMode.Walking || !OnStripes(w) || !w.Body.gameObject.activeSelf)
+            {
+                continue;
+            }
+
+            var aside = Vector2.Dot(w.Position - from, right);
+            var towards = Vector2.Dot(ways!.Crossings[crossing].Across * w.Way, right) * aside < 0f;
+            if (towards || MathF.Abs(aside) < halfWidth + Clearance)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether someone stands on the road within <paramref name="range"/> metres ahead in the bus's path.</summary>
     public bool InTheWay(Vector2 from, Vector2 heading, float range)
     {
+        if (!_anyOnCrossing)
+        {
+            return false;
+        }
+
         var right = new Vector2(heading.Y, -heading.X);
         foreach (var w in _walkers)
         {

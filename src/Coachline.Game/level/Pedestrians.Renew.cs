@@ -5,13 +5,13 @@ namespace Coachline.Game.Level;
 public sealed partial class Pedestrians
 {
     /// <summary>Past this many metres from the bus a person out of sight is brought back nearer, where the player drives.</summary>
-    public const float FarAway = 170f;
+    public const float FarAway = 110f;
 
     /// <summary>A person is never put on the pavements nearer the bus than this.</summary>
     public const float ClearOfBus = 30f;
 
     /// <summary>How often a person put on the pavements starts near a crossing, so the crossings see people.</summary>
-    private const float NearCrossing = 0.4f;
+    private const float NearCrossing = 0.25f;
 
     private int _checked;
 
@@ -31,7 +31,23 @@ public sealed partial class Pedestrians
         }
     }
 
-    private bool Unseen(Vector2 at) => traffic == null || !traffic.Seen(at);
+    /// <summary>The crossing nearest the bus of a few picked at random: people gather where the bus is going.</summary>
+    private int NearestOf(int picks)
+    {
+        var best = _random.Next(ways!.Crossings.Count);
+        for (var k = 1; k < picks; k++)
+        {
+            var other = _random.Next(ways.Crossings.Count);
+            if (_busHere && Vector2.DistanceSquared(ways.Crossings[other].Centre, _busAt) < Vector2.DistanceSquared(ways.Crossings[best].Centre, _busAt))
+            {
+                best = other;
+            }
+        }
+
+        return best;
+    }
+
+    private bool Unseen(Vector2 at) => traffic == null || !traffic.Seen(at, Layer);
 
     /// <summary>Puts the person on a pavement clear of the bus, out of every camera's sight; false if no place was found.</summary>
     private bool Place(Walker w, bool atStart)
@@ -43,7 +59,7 @@ public sealed partial class Pedestrians
             float along;
             if (ways!.Crossings.Count > 0 && _random.NextDouble() < NearCrossing)
             {
-                var crossing = _random.Next(ways.Crossings.Count);
+                var crossing = NearestOf(3);
                 var end = ways.EndOf(crossing, _random.Next(2));
                 if (end.Ring < 0)
                 {

@@ -15,13 +15,25 @@ namespace Coachline.Game.Level;
 public sealed partial class Pedestrians : Component
 {
     /// <summary>How often a walker at a crossing's end takes it.</summary>
-    public const float CrossingChance = 0.5f;
+    public const float CrossingChance = 0.35f;
 
     /// <summary>How much faster than their pace people hurry out of the bus's way.</summary>
     public const float HurryFactor = 2.2f;
 
     /// <summary>Seconds a person may stand blocked before they are taken away, out of sight, and another comes.</summary>
     public const float StuckSeconds = 20f;
+
+    /// <summary>
+    /// Past this many metres from the bus a person is moved every other frame, two frames' worth at a time: a few
+    /// pixels tall, nobody sees the difference, and the crowd costs half as much.
+    /// </summary>
+    public const float HalfRate = 50f;
+
+    /// <summary>Past this many metres from the bus a person's legs stand still as they glide: too small to see.</summary>
+    public const float LegsSeen = 90f;
+
+    /// <summary>The drawing layer people are on: the street views draw it, the corner map leaves it out.</summary>
+    public const int Layer = 10;
 
     public Walkways? ways;
     public TrafficFlow? traffic;
@@ -37,6 +49,8 @@ public sealed partial class Pedestrians : Component
     private Horn? _horn;
     private RunRecord? _record;
     private float _heardAt = float.NegativeInfinity;
+    private bool _oddFrame;
+    private bool _anyOnCrossing;
 
     public IReadOnlyList<Walker> Walkers => _walkers;
 
@@ -91,12 +105,12 @@ public sealed partial class Pedestrians : Component
             var size = 0.86f + (0.26f * (float)_random.NextDouble());
             var body = PassengerArt.Build(Runtime, null, _random.Next(64), shelf, pathMover: false);
             body.name = "Pedestrian";
+            OnLayer(body.transform);
             body.transform.localScale = new Vector3(size);
             var pace = (1.05f + (0.55f * (float)_random.NextDouble())) * size;
-            var legs = body.GetComponent<Animator>()!;
             var pose = body.GetComponent<PassengerPose>()!;
             pose.stride = pace / (1.1f * size);
-            var walker = new Walker(body.transform, legs, pace, 1.8f + (1.0f * (float)_random.NextDouble()));
+            var walker = new Walker(body.transform, body.GetComponent<Animator>()!, pose, pace, 1.8f + (1.0f * (float)_random.NextDouble()));
             _walkers.Add(walker);
             if (!Place(walker, atStart: true))
             {
@@ -115,6 +129,8 @@ public sealed partial class Pedestrians : Component
 
         ReadBus();
         Array.Clear(_occupied);
+        _oddFrame = !_oddFrame;
+        _anyOnCrossing = false;
         var horn = _horn != null && _horn.SoundedAt > _heardAt;
         if (horn)
         {
@@ -134,9 +150,16 @@ public sealed partial class Pedestrians : Component
                 HearHorn(w);
             }
 
-            var moving = w.Mode == WalkerMode.Walking ? Walk(w, dt) : Cross(w, dt);
-            w.Stuck = moving ? 0f : w.Stuck + dt;
-            MindBus(w, dt);
+            var near = !_busHere || Vector2.DistanceSquared(w.Position, _busAt) < HalfRate * HalfRate;
+            if (!near && w.Mode != WalkerMode.Crossing && ((i & 1) == 1) == _oddFrame)
+            {
+                continue;
+            }
+
+            var step = near || w.Mode == WalkerMode.Crossing ? dt : 2f * dt;
+            var moving = w.Mode == WalkerMode.Walking ? Walk(w, step) : Cross(w, step);
+            w.Stuck = moving ? 0f : w.Stuck + step;
+            MindBus(w, step);
             Show(w, moving);
         }
 
@@ -149,7 +172,7 @@ public sealed partial class Pedestrians : Component
         var length = ways!.SideLength(w.Ring, w.Side, w.Depth);
         var before = w.Along;
         var next = before + (w.Way * w.Pace * dt);
-        if (Blocked(ways.Point(w.Ring, w.Side, Math.Clamp(next, 0f, length), w.Depth) + w.Shove))
+        if (Blocked(w.Position, ways.Point(w.Ring, w.Side, Math.Clamp(next, 0f, length), w.Depth) + w.Shove))
         {
             return false;
         }
@@ -221,16 +244,17 @@ public sealed partial class Pedestrians : Component
             w.Mode = WalkerMode.Crossing;
         }
 
-        if (Blocked(CrossingPoint(w, next) + w.Shove))
+        if (Blocked(w.Position, CrossingPoint(w, next) + w.Shove))
         {
             next = w.Along;
             moving = false;
         }
 
         w.Along = next;
-        if (w.Along >= kerb - 0.2f && w.Along <= length - kerb)
+        if (OnStripes(w))
         {
             _occupied[w.Crossing] = true;
+            _anyOnCrossing = true;
         }
 
         if (w.Along >= length)
@@ -276,6 +300,15 @@ public sealed partial class Pedestrians : Component
         return c.Centre + (c.Across * x) + (c.Along * aside * 0.5f);
     }
 
+    private static void OnLayer(Transform t)
+    {
+        t.gameObject.layer = Layer;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            OnLayer(t.GetChild(i));
+        }
+    }
+
     private void Show(Walker w, bool moving)
     {
         w.Body.localPosition = new Vector3(w.Position.X, w.Mode == WalkerMode.Crossing && OnRoad(w) ? 0f : CityArt.KerbHeight, w.Position.Y);
@@ -290,6 +323,22 @@ public sealed partial class Pedestrians : Component
             w.Striding = moving;
             w.Legs.SetFloat("speed", moving ? 0.25f : 0f);
         }
+
+        var legsSeen = !_busHere || Vector2.DistanceSquared(w.Position, _busAt) < LegsSeen * LegsSeen;
+        if (legsSeen != w.Pose.enabled)
+        {
+            w.Pose.enabled = legsSeen;
+        }
+    }
+
+    /// <summary>
+    /// Whether the walker is on the crossing or stepping onto it from the kerb. Someone waiting at the kerb is not:
+    /// they wait for what comes, which must not in turn wait for them.
+    /// </summary>
+    private bool OnStripes(Walker w)
+    {
+        var kerb = w.Depth - Walkways.KerbEdge;
+        return w.Mode == WalkerMode.Crossing && w.Along >= kerb - 0.2f && w.Along <= (2f * (ways!.Crossings[w.Crossing].HalfRoad + w.Depth)) - kerb;
     }
 
     /// <summary>Whether the walker stands on the street between the kerbs.</summary>

@@ -39,6 +39,7 @@ public sealed partial class TrafficFlow
                 // Waiting its turn at the junction: the bumper stops short of the line, or at the lane's end once over it.
                 var toLine = ToLine(car);
                 gap = Math.Min(gap, (toLine > -0.3f ? toLine - ShortOfLine : toEnd - car.HalfLength) + StopGap);
+                gap = Math.Min(gap, TurningAhead(car, lane.To));
             }
             else if (toEnd < LookAhead)
             {
@@ -58,6 +59,22 @@ public sealed partial class TrafficFlow
         }
 
         return BacksOff(index) ? -BackingSpeed : wanted;
+    }
+
+    /// <summary>
+    /// Metres from the car's bumper to the rear of the car turning in the junction ahead out of the same lane: just
+    /// in, it still stands over the lane's end, where a car waiting its turn would otherwise stop.
+    /// </summary>
+    private float TurningAhead(TrafficCar car, int junction)
+    {
+        var holder = _holder[junction];
+        if (holder < 0 || _cars[holder] == car || _cars[holder].Lane != car.Lane)
+        {
+            return float.MaxValue;
+        }
+
+        var ahead = _cars[holder];
+        return Vector2.Dot(ahead.Position - car.Position, lanes![car.Lane].Dir) - car.HalfLength - ahead.HalfLength;
     }
 
     /// <summary>

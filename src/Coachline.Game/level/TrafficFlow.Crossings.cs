@@ -39,8 +39,8 @@ public sealed partial class TrafficFlow
     }
 
     /// <summary>
-    /// Metres from the car's bumper to the near edge of a crossing ahead that someone is on or stepping onto, on its
-    /// lane or the next one; a crossing the car is already over is left behind.
+    /// Metres from the car's bumper to the near edge of a crossing ahead that someone is on or stepping onto in the
+    /// car's way or walking towards it, on its lane or the next one; a crossing the car is already over is left behind.
     /// </summary>
     private float CrossingGap(TrafficCar car)
     {
@@ -61,12 +61,13 @@ public sealed partial class TrafficFlow
 
     private float OccupiedAhead(int lane, float offset, float halfLength)
     {
+        var l = lanes![lane];
         var gap = float.MaxValue;
         var on = _crossingsOn[lane];
         for (var k = 0; k < on.Length; k++)
         {
             var ahead = offset + _crossingsAt[lane][k] - halfLength;
-            if (walkers!.Occupied(on[k]) && ahead > -0.5f)
+            if (ahead > -0.5f && walkers!.Occupied(on[k]) && walkers.Holds(on[k], l.At(_crossingsAt[lane][k]), l.Dir, CarHalfWidth))
             {
                 gap = Math.Min(gap, ahead);
             }
@@ -75,9 +76,12 @@ public sealed partial class TrafficFlow
         return gap;
     }
 
+    /// <summary>Metres past its stopping distance a car coming to a crossing is let by: a car that must brake hard catches out the bus behind it.</summary>
+    public const float LetCarBy = 12f;
+
     /// <summary>
-    /// Whether a car is on crossing <paramref name="crossing"/> or coming to it too fast to stop short of someone
-    /// stepping onto it. A car standing short of it waits for the walkers.
+    /// Whether a car is on crossing <paramref name="crossing"/> or coming to it too fast to stop comfortably short of
+    /// someone stepping onto it. A car standing short of it waits for the walkers.
     /// </summary>
     public bool CarComing(int crossing)
     {
@@ -97,7 +101,7 @@ public sealed partial class TrafficFlow
                 continue;
             }
 
-            var stopping = (car.Speed * car.Speed / (2f * PlannedBraking)) + StopGap + 2f;
+            var stopping = (car.Speed * car.Speed / (2f * PlannedBraking)) + StopGap + LetCarBy;
             if (gap > -(2f * car.HalfLength) - ZebraCrossings.Width && (gap < 0.5f || (car.Speed > 0.5f && gap < stopping)))
             {
                 return true;

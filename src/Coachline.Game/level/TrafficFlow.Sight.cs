@@ -102,8 +102,8 @@ public sealed partial class TrafficFlow
         return false;
     }
 
-    /// <summary>Whether any camera drawing now could see a car at <paramref name="at"/>.</summary>
-    public bool Seen(Vector2 at)
+    /// <summary>Whether any camera drawing now could see a car at <paramref name="at"/>, or something else on <paramref name="layer"/>.</summary>
+    public bool Seen(Vector2 at, int layer = 0)
     {
         // Views made after the traffic started (the corner map's) are counted from the first frame on.
         if (_camerasAt != Time.frameCount && (_cameras.Count == 0 || _camerasAt <= _startFrame))
@@ -116,7 +116,7 @@ public sealed partial class TrafficFlow
         var point = new Vector3(at.X, 1f, at.Y);
         foreach (var camera in _cameras)
         {
-            if (!camera.isActiveAndEnabled)
+            if (!camera.isActiveAndEnabled || (camera.cullingMask & (1 << layer)) == 0)
             {
                 continue;
             }

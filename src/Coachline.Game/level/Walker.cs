@@ -1,15 +1,19 @@
 using System.Numerics;
 using Coachline.Engine.Animation;
 using Coachline.Engine.Core;
+using Coachline.Game.Art;
 
 namespace Coachline.Game.Level;
 
 /// <summary>One person on the pavements: where on the walkways, how fast, and what they are doing.</summary>
-public sealed class Walker(Transform body, Animator legs, float pace, float depth)
+public sealed class Walker(Transform body, Animator legs, PassengerPose pose, float pace, float depth)
 {
     public Transform Body { get; } = body;
 
     public Animator Legs { get; } = legs;
+
+    /// <summary>What swings the legs; switched off while the person is too far off to see them.</summary>
+    public PassengerPose Pose { get; } = pose;
 
     /// <summary>Metres a second this person walks at.</summary>
     public float Pace { get; } = pace;

@@ -9,14 +9,14 @@ namespace Coachline.Game.Scenes;
 public sealed partial class DrivingLevelScene
 {
     /// <summary>People on the pavements for each car on the streets.</summary>
-    private const float WalkersPerCar = 1.5f;
+    private const float WalkersPerCar = 2f;
 
     /// <summary>Metres of pavement a person needs to themselves.</summary>
     private const float PavementPerWalker = 20f;
 
     /// <summary>
     /// The level's cars on the street plan, as many as the level asks for at the player's choice of traffic, the
-    /// junctions' lights, and people on the pavements, half as many again as the cars.
+    /// junctions' lights, and people on the pavements, twice as many as the cars.
     /// </summary>
     private static void BuildTraffic(Runtime runtime, LevelCatalog levels, GamePlay gp)
     {

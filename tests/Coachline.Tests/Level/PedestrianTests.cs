@@ -54,7 +54,7 @@ public sealed class PedestrianTests
         var crowd = Crowd(host);
         var city = Shipped.Levels.City;
         var blocks = CityBlocks.Find(city);
-        Assert.Equal(36, crowd.Walkers.Count);
+        Assert.Equal(48, crowd.Walkers.Count);
         var crossed = new HashSet<Walker>();
         var walked = 0f;
         var last = crowd.Walkers.Select(w => w.Position).ToArray();
@@ -187,8 +187,12 @@ public sealed class PedestrianTests
         Assert.Equal(0f, car.Speed);
         Assert.InRange(gap, 0.5f, 4f);
 
-        Assert.True(host.RunUntil(() => Vector2.Dot(car.Position - c.Centre, lanes[lane].Dir) > 10f, 30), "the car never drove over the crossing");
-        Assert.False(crowd.OnRoad(w), "the car drove on with them on the road");
+        // Let go, they walk on across; the car goes once they are clear of its side of the road, walking away.
+        var right = new Vector2(lanes[lane].Dir.Y, -lanes[lane].Dir.X);
+        Assert.True(host.RunUntil(() => Vector2.Dot(car.Position + (lanes[lane].Dir * car.HalfLength) - near, lanes[lane].Dir) > 0f, 30), "the car never drove onto the crossing");
+        var clear = MathF.Abs(Vector2.Dot(w.Position - car.Position, right));
+        Assert.True(clear > TrafficFlow.CarHalfWidth + 1.5f, $"the car drove on with them {clear:0.0} m from its middle");
+        Assert.True(host.RunUntil(() => Vector2.Dot(car.Position - c.Centre, lanes[lane].Dir) > 10f, 10), "the car never drove over the crossing");
     }
 
     // Level 1's first stop: someone held on the zebra before it, in the bus's lane. Each driver bot stops short of the

@@ -49,7 +49,8 @@ public sealed class CornerMap : Component
             c.depth = 10;
             c.viewport = viewport;
             c.farClipPlane = 400f;
-            c.cullingMask = ~(1 << CitySky.Layer);
+            // People are under a pixel on the map: left out, they may come and go anywhere the street views do not see.
+            c.cullingMask = ~((1 << CitySky.Layer) | (1 << Pedestrians.Layer));
             c.backgroundColor = new Color(30, 40, 50);
             c.refreshRate = GraphicsSettings.Read(Runtime.Store).MapRefresh;
         });
