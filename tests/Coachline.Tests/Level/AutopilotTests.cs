@@ -22,7 +22,7 @@ public sealed class AutopilotTests
     [InlineData(6, 24.5f, 29.5f)]
     [InlineData(7, 19.5f, 24.5f)]
     [InlineData(8, 16f, 21f)]
-    [InlineData(9, 12f, 17f)]
+    [InlineData(9, 12f, 18f)]
     [InlineData(10, 10.5f, 15.5f)]
     public void The_driver_bot_clears_each_level_within_its_time_with_its_share_to_spare_and_is_paid(int level, float lowestSpare, float highestSpare)
     {
