@@ -27,10 +27,10 @@ public sealed partial class Pedestrians : Component
     /// Past this many metres from the bus a person is moved every other frame, two frames' worth at a time: a few
     /// pixels tall, nobody sees the difference, and the crowd costs half as much.
     /// </summary>
-    public const float HalfRate = 50f;
+    public const float HalfRate = 40f;
 
     /// <summary>Past this many metres from the bus a person's legs stand still as they glide: too small to see.</summary>
-    public const float LegsSeen = 90f;
+    public const float LegsSeen = 45f;
 
     /// <summary>The drawing layer people are on: the street views draw it, the corner map leaves it out.</summary>
     public const int Layer = 10;
