@@ -1,9 +1,7 @@
 using System.Numerics;
 using Coachline.Engine.Core;
-using Coachline.Engine.Physics;
 using Coachline.Engine.Rendering;
 using Coachline.Game.Art;
-using Coachline.Kits.Vehicles;
 
 namespace Coachline.Game.Level;
 
@@ -42,9 +40,6 @@ public sealed partial class TrafficLights : Component
     private float _clock;
     private Signal[] _shown = [];
     private float[] _offset = [];
-
-    /// <summary>Seconds of the level's clock the lights have run.</summary>
-    public float Clock => _clock;
 
     public IReadOnlyList<Junction> Junctions => junctions;
 
