@@ -53,7 +53,13 @@ public sealed partial class TrafficFlow
             return false;
         }
 
+        // Farther back than it looks ahead, a car has room to stop for whatever it finds there later.
         var toLine = ToLine(car);
+        if (toLine > LookAhead)
+        {
+            return false;
+        }
+
         if (lights.Junctions[junction].Rule == JunctionRule.Lights)
         {
             var shown = lights.Shown(junction, lanes![car.Lane].Dir);

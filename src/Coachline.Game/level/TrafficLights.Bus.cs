@@ -63,10 +63,10 @@ public sealed partial class TrafficLights
             return;
         }
 
-        for (var j = 0; j < junctions.Count; j++)
+        foreach (var j in _lit)
         {
             var junction = junctions[j];
-            if (junction.Rule != JunctionRule.Lights || j == _counted || Vector2.DistanceSquared(front, junction.At) > AtJunction * AtJunction)
+            if (j == _counted || Vector2.DistanceSquared(front, junction.At) > AtJunction * AtJunction)
             {
                 continue;
             }

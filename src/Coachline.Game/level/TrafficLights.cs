@@ -41,6 +41,9 @@ public sealed partial class TrafficLights : Component
     private Signal[] _shown = [];
     private float[] _offset = [];
 
+    // The junctions with lights, the few a frame's work goes over.
+    private int[] _lit = [];
+
     public IReadOnlyList<Junction> Junctions => junctions;
 
     public override void Awake()
@@ -53,6 +56,7 @@ public sealed partial class TrafficLights : Component
             _offset[i] = Scatter.Pick(i) * Cycle;
         }
 
+        _lit = [.. Enumerable.Range(0, junctions.Count).Where(j => junctions[j].Rule == JunctionRule.Lights)];
         Array.Fill(_shown, (Signal)(-1));
         ShowLamps();
     }
@@ -88,13 +92,8 @@ public sealed partial class TrafficLights : Component
     /// <summary>The lamps are given a new material only when their light changes.</summary>
     private void ShowLamps()
     {
-        for (var j = 0; j < junctions.Count; j++)
+        foreach (var j in _lit)
         {
-            if (junctions[j].Rule != JunctionRule.Lights)
-            {
-                continue;
-            }
-
             for (var phase = 0; phase < 2; phase++)
             {
                 var shown = ShownAt(j, phase, _clock);
