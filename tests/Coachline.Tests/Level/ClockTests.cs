@@ -10,22 +10,23 @@ namespace Coachline.Tests.Level;
 public sealed class ClockTests
 {
     [Theory]
-    [InlineData(1, "03:10")]
-    [InlineData(2, "03:10")]
-    [InlineData(3, "02:40")]
-    [InlineData(4, "03:40")]
-    [InlineData(5, "03:40")]
-    [InlineData(6, "03:20")]
-    [InlineData(7, "04:10")]
-    [InlineData(8, "04:40")]
-    [InlineData(9, "04:50")]
-    [InlineData(10, "05:50")]
-    public void A_level_opens_frozen_behind_its_objective_with_the_full_time(int level, string clock)
+    [InlineData(1, "03:10", 1f)]
+    [InlineData(2, "03:10", 1f)]
+    [InlineData(3, "02:40", 1f)]
+    [InlineData(4, "03:40", 1f)]
+    [InlineData(5, "03:40", 1f)]
+    [InlineData(6, "03:20", 1f)]
+    [InlineData(7, "04:10", 0.36f)]
+    [InlineData(8, "04:40", 1f)]
+    [InlineData(9, "04:50", 0.26f)]
+    [InlineData(10, "05:50", 0.42f)]
+    public void A_level_opens_frozen_behind_its_objective_with_the_full_time_and_its_own_tank(int level, string clock, float tank)
     {
         using var host = LevelPlay.Open(level);
         host.Run(5);
 
         Assert.Equal(clock, host.Text("TimeText"));
+        Assert.Equal(tank, host.Object("FuelBar").GetComponent<Image>()!.fillAmount, 3);
         Assert.True(host.IsShown("ObjectivePanel"));
         Assert.Equal("Mission  " + level, host.Text("MissionNoText"));
         Assert.Equal("Pick the Medical staff and drop at their desire hospital.", host.Text("MissionStatementText"));
@@ -57,6 +58,8 @@ public sealed class ClockTests
 
         Assert.True(host.RunUntil(() => gp.timeCount <= 125.2f, 70));
         Assert.Equal("02:05", host.Text("TimeText"));
+        Assert.Equal(2f, gp.mins);
+        Assert.Equal(gp.timeCount - 120f, gp.seconds, 3);
         // Frame after frame: a warning that switched itself on and off would show in one of two.
         for (var frame = 0; frame < 2; frame++)
         {
