@@ -12,6 +12,8 @@ public sealed class FuelWarningTests
     // Level 7 has a gas station, level 1 has none: only there is the player sent to the pumps.
     [Theory]
     [InlineData(7, 0.30f, "green", false, false)]
+    [InlineData(7, 0.25f, "green", false, false)]
+    [InlineData(7, 0.10f, "amber", true, false)]
     [InlineData(7, 0.20f, "amber", true, false)]
     [InlineData(7, 0.08f, "red", true, false)]
     [InlineData(7, 0f, "red", false, true)]
@@ -52,15 +54,19 @@ public sealed class FuelWarningTests
         host.Frames(1);
         Assert.True(sound.isPlaying);
 
-        // Red and a dark red take turns for as long as the tank stays under a tenth.
+        // Red and a dark red take turns, each a fifth of a second, for as long as the tank stays under a tenth.
         var colours = new HashSet<Color>();
+        var (turns, last) = (0, Gauge(host).color);
         for (var i = 0; i < 60; i++)
         {
             host.Frames(1);
             colours.Add(Gauge(host).color);
+            turns += Gauge(host).color != last ? 1 : 0;
+            last = Gauge(host).color;
         }
 
         Assert.Equal(2, colours.Count);
+        Assert.InRange(turns, 4, 6);
         Assert.Contains(Colour("red"), colours);
 
         sound.Stop();
