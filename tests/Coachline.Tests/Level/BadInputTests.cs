@@ -1,3 +1,5 @@
+using Coachline.Engine.Rendering;
+using Coachline.Engine.UI;
 using Coachline.Game.Core;
 using Coachline.Kits.Vehicles;
 
@@ -32,6 +34,8 @@ public sealed class BadInputTests
         host.Run(3.2);
 
         Assert.Equal("00:00", host.Text("TimeText"));
+        // A clock that never ran has no last ten seconds to warn of.
+        Assert.Equal(Color.White, host.Object("TimeText").GetComponent<Text>()!.color);
         Assert.Equal("Mission  " + level, host.Text("MissionNoText"));
         Assert.True(host.IsShown("LevelFailedPanel"));
     }

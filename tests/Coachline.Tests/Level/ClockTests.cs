@@ -79,6 +79,13 @@ public sealed class ClockTests
             Assert.True(clock.GetComponent<Animator>()!.GetBool("Start"));
             host.Frames(1);
         }
+
+        // Time given back past ten seconds ends the warning.
+        gp.timeCount = 15f;
+        host.Frames(1);
+        Assert.Equal(Color.White, clock.GetComponent<Text>()!.color);
+        Assert.False(clock.GetComponent<Animator>()!.GetBool("Start"));
+        Assert.Equal("00:14", host.Text("TimeText"));
     }
 
     /// <summary>The last ten seconds beat on the clock, a quarter second large in every half second; before them it stands still.</summary>

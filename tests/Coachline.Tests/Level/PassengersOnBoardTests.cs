@@ -24,6 +24,7 @@ public sealed class PassengersOnBoardTests
 
         var container = bus.passengerContainer!.transform;
         Assert.Equal(waiting, container.Children.Select(c => c.gameObject));
+        Assert.Same(waiting[^1], Station(host, "L1_Pick1").tempPassengerHolder);
         for (var i = 0; i < waiting.Length; i++)
         {
             var seat = bus.pickupWaypoints[i][bus.pickupWaypoints[i].Count - 1];
@@ -49,6 +50,7 @@ public sealed class PassengersOnBoardTests
         host.ParkAt("L1_Drop1");
         Assert.True(host.RunUntil(() => !host.IsShown("ControlsPanel"), 1));
         Assert.True(host.RunUntil(() => waiting.All(p => p.GetComponent<Animator>()!.GetFloat("speed") == 0f), 18.875));
+        Assert.Same(waiting[^1], Station(host, "L1_Drop1").tempPassengerHolder);
         for (var i = 0; i < waiting.Length; i++)
         {
             var animator = waiting[i].GetComponent<Animator>()!;

@@ -90,6 +90,7 @@ public sealed class RefillTests
     [InlineData(90f, 95f, 1000, 1000, 975, null)]
     [InlineData(90f, 40f, 1000, 1000, 950, null)]
     [InlineData(90f, 10f, 100, 20, 20, "You need more 450 Cash to fill fuel tank.")]
+    [InlineData(90f, 90f, 1000, 50, 0, null)]
     public void Confirming_an_offer_that_stood_open_never_charges_more_than_it_showed(float offeredAt, float confirmedAt, int cash, int cashAtConfirm, int cashAfter, string? refusal)
     {
         using var host = LevelPlay.Drive(1, s => s.SetInt(PrefKeys.CurrentCash, cash));

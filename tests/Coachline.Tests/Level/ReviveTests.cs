@@ -115,6 +115,45 @@ public sealed class ReviveTests
         Assert.True(host.IsShown("LevelFailedPanel"));
     }
 
+    /// <summary>The offer's two rings: the clock's when the time is up, the tank's otherwise; the clock's ending fails the level only with no time left.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, false)]
+    public void A_revive_offer_shows_the_clocks_ring_once_time_is_up_and_its_end_then_fails_the_level(float timeLeft, bool timeUp)
+    {
+        using var host = LevelPlay.Drive(1);
+        var gp = host.Gp();
+        gp.timeCount = timeLeft;
+        gp.ShowRevivePanel();
+
+        Assert.True(host.IsShown("RevivePanel"));
+        Assert.Equal(timeUp, host.IsShown("ReviveTimeAnim"));
+        Assert.Equal(!timeUp, host.IsShown("ReviveLifeAnim"));
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
+
+        gp.OnCompleteReviveAnim();
+        Assert.Equal(timeUp, host.IsShown("LevelFailedPanel"));
+        Assert.Equal(!timeUp, host.IsShown("RevivePanel"));
+    }
+
+    [Fact]
+    public void The_no_video_line_goes_five_seconds_after_a_late_video_lets_play_go_on()
+    {
+        using var host = RunDry();
+        var line = host.Object("ReviveStatementText");
+        host.Press("ReviveButton");
+        host.Gp().VideoNotAvailable();
+        host.Run(3);
+        Assert.True(line.activeSelf);
+
+        // The broker still found a video, and it was watched.
+        host.Gp().GiveRewardedVideoReward();
+        host.Run(4.9);
+        Assert.True(line.activeSelf);
+        host.Run(0.2);
+        Assert.False(line.activeSelf);
+    }
+
     private static HeadlessHost RunDry()
     {
         var host = LevelPlay.Drive(1);
