@@ -81,7 +81,19 @@ public sealed class StationTests
 
         driver.Throttle = 0f;
         driver.Brake = 1f;
-        Assert.True(host.RunUntil(() => host.IsShown("StationCamera"), 3), $"Stopped in the bay at {bus.position}, the bus was not taken.");
+        var station = host.Object("Station_L1_Pick1").GetComponent<StationHandler>()!;
+        Assert.True(host.RunUntil(() => station.callOnce, 3), $"Stopped in the bay at {bus.position}, the bus was not taken.");
+        Assert.True(vehicle.Speed > 0.3f, $"taken at {vehicle.Speed} m/s, already standing");
+
+        // Taken still creeping, and the brake let go as the screen fades: for the visit it stands on the bay's mark.
+        driver.Brake = 0f;
+        Assert.True(host.RunUntil(() => host.IsShown("StationCamera"), 1));
+        var mark = station.busPlacePosition!.transform.position;
+        for (var second = 0; second < 3; second++)
+        {
+            host.Run(1);
+            Assert.True(Vector3.Distance(mark, bus.position) < 0.01f, $"the parked bus crept to {bus.position}, off {mark}");
+        }
     }
 
     // The pumps stand beside their bay, on the kerb side of the street's eastbound lane (the bay's middle 4 m from the
