@@ -96,6 +96,27 @@ public sealed class StationTests
         }
     }
 
+    [Fact]
+    public void A_bus_reversing_over_the_bay_is_taken_only_once_it_has_stopped_there()
+    {
+        using var host = LevelPlay.Drive(1);
+        var bus = host.Bus().transform;
+        bus.position = new Vector3(-185f, bus.position.Y, -4f); // 15 m past the first station's bay, facing on along its line
+        bus.localEulerAngles = new Vector3(0f, 90f, 0f);
+        var driver = ScriptedDriver.TakeOver(host);
+        var vehicle = host.Gp().mobileInput!.vehicle!;
+        driver.Brake = 1f;
+        Assert.True(host.RunUntil(() => bus.position.X < -200f, 20), "The bus never backed into the bay.");
+
+        Assert.True(vehicle.InReverse);
+        Assert.True(vehicle.Speed < -BusHandler.Stopped, $"The bus backs over the bay at only {vehicle.Speed} m/s.");
+        Assert.False(host.IsShown("StationCamera"));
+
+        driver.Brake = 0f;
+        driver.Throttle = 1f;
+        Assert.True(host.RunUntil(() => host.IsShown("StationCamera"), 3), $"Stopped in the bay at {bus.position}, the bus was not taken.");
+    }
+
     // The pumps stand beside their bay, on the kerb side of the street's eastbound lane (the bay's middle 4 m from the
     // street's middle, 3 m from the kerb). Driving past in that lane or on the street's middle line is enough for the
     // offer; going by in the far lane is not.
