@@ -57,6 +57,53 @@ public sealed class ReviveTests
         Assert.False(host.IsShown("RevivePanel"));
         Assert.False(host.IsShown("LevelFailedPanel"));
         Assert.Equal(host.Fuel().fuelCapacity, host.Fuel().fuelAmount);
+
+        // Revived, the level can still run out of time, and then it says so.
+        host.Gp().timeCount = 0.05f;
+        host.Run(3.5);
+        Assert.True(host.IsShown("LevelFailedPanel"));
+        Assert.Equal("Time is up. Try again!", host.Text("FailedText"));
+    }
+
+    /// <summary>A dry tank is offered a revive only while the level is being driven, and once it is driven again the offer comes.</summary>
+    [Theory]
+    [InlineData("paused", "ResumeButton")]
+    [InlineData("at the pumps' offer", "RefillNoButton")]
+    [InlineData("cleared", null)]
+    [InlineData("out of time", null)]
+    public void A_dry_tank_is_offered_a_revive_only_while_the_level_is_driven(string when, string? backToDriving)
+    {
+        using var host = LevelPlay.Drive(1);
+        var gp = host.Gp();
+        switch (when)
+        {
+            case "paused":
+                host.Press("PauseButton");
+                break;
+            case "at the pumps' offer":
+                gp.ActivateFuelScreen();
+                break;
+            case "cleared":
+                Coachline.Game.Core.GameConstantsLocal.LevelCleared = true;
+                break;
+            default:
+                gp.timeCount = 0f;
+                break;
+        }
+
+        host.Fuel().fuelAmount = 0f;
+        host.Frames(3);
+        Assert.False(host.IsShown("RevivePanel"));
+        if (backToDriving == null)
+        {
+            host.Run(6);
+            Assert.False(host.IsShown("RevivePanel"));
+            return;
+        }
+
+        host.Press(backToDriving);
+        host.Frames(2);
+        Assert.True(host.IsShown("RevivePanel"));
     }
 
     [Fact]
