@@ -30,4 +30,17 @@ public sealed class UpgradeGunTests
 
         Assert.Equal((bullets, bullets, dmg, distance), (gun!.magazineSize, gun.bulletsLoaded, gun.damage, gun.distance));
     }
+
+    [Fact]
+    public void A_script_on_an_object_without_a_gun_upgrades_nothing_and_goes_on()
+    {
+        UpgradeGunScript? upgrade = null;
+        using var host = TestScene.Host(new TestScene("Gun", rt => upgrade = rt.CreateObject("Holster").AddComponent<UpgradeGunScript>(u => u.gunName = "Bus2")));
+        host.Store.SetInt("Bus2Magzine", 3);
+        host.Frames(1);
+
+        upgrade!.UpgradeWeapon();
+        host.Frames(1);
+        Assert.Null(upgrade.gunScript);
+    }
 }

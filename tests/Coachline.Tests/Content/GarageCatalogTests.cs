@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
 using Coachline.Game.Art;
+using Coachline.Engine.Logging;
+using Coachline.Engine.Store;
 using Coachline.Game.Content;
+using Coachline.Game.Core;
 using Coachline.Game.Garage;
 
 namespace Coachline.Tests.Content;
@@ -94,6 +97,8 @@ public sealed class GarageCatalogTests
         { "entries[1].bodyPaints[2].pattern=\"zigzag\"", "entry 1 (Bus1), bodyPaints[2].pattern", "is 'zigzag'" },
         { "entries[1].bodyPaints[2].colors=[\"#12\",\"#FFFFFF\"]", "entry 1 (Bus1), bodyPaints[2].colors", "'#12'" },
         { "entries[1].bodyPaints[2].colors=[\"#123456\"]", "entry 1 (Bus1), bodyPaints[2].colors", "has 1 colours" },
+        { "entries[1].bodyPaints[2]=null", "entry 1 (Bus1), bodyPaints[2]", "is empty" },
+        { "-entries[1].bodyPaints[2].colors", "entry 1 (Bus1), bodyPaints[2].colors", "is missing" },
         { "entries[3].model=\"city\"", "entry 3 (Bus3), model", "the build of entry 0 too" },
         { "entries[1].price=601", "entry 1 (Bus1), price", "costs 1 to 600" },
         { "entries[1].price=0", "entry 1 (Bus1), price", "costs 1 to 600" },
@@ -211,4 +216,34 @@ public sealed class GarageCatalogTests
     }
 
     private static int Index(string step) => int.Parse(step.Trim('[', ']'), System.Globalization.CultureInfo.InvariantCulture);
+    [Theory]
+    [InlineData(2, true, 2)]
+    [InlineData(2, false, 0)] // chosen but never bought
+    [InlineData(4, true, 0)] // one past the last paint
+    [InlineData(-1, true, 0)]
+    [InlineData(3, true, 3)] // the last paint
+    public void The_stored_paints_are_worn_once_when_owned_and_within_the_entrys_paints(int chosen, bool owned, int worn)
+    {
+        var catalog = GarageCatalog.Load(ContentFiles.Shipped);
+        var bus = catalog.CreateDetails()[1];
+        Assert.Equal(4, bus.WheelTexture.Length);
+        using var store = SettingsStore.InMemory(new Log(), new NoticeBoard());
+        store.SetInt(PrefKeys.SelectedWheelTexturePref(bus.name), chosen);
+        store.SetInt(PrefKeys.SelectedBusTexturePref(bus.name), chosen);
+        for (var k = 0; k < 5; k++)
+        {
+            store.SetInt(PrefKeys.WheelTexture(bus.name, k), owned ? 1 : 0);
+            store.SetInt(PrefKeys.BusTexture(bus.name, k), owned ? 1 : 0);
+        }
+
+        catalog.WearStoredPaints(store);
+        Assert.Same(bus.WheelTexture[worn], bus.WheelMaterial!.mainTexture);
+        Assert.Same(bus.BusTexture[worn], bus.BusMaterial!.mainTexture);
+
+        // Once a visit: a later choice in the store changes nothing until the garage paints the bus itself.
+        store.SetInt(PrefKeys.SelectedWheelTexturePref(bus.name), 1);
+        store.SetInt(PrefKeys.WheelTexture(bus.name, 1), 1);
+        catalog.WearStoredPaints(store);
+        Assert.Same(bus.WheelTexture[worn], bus.WheelMaterial.mainTexture);
+    }
 }

@@ -105,6 +105,11 @@ public sealed class GarageEntryTests
         stage.Press("GunButton1");
         Assert.Equal([false, true, false], new[] { 0, 1, 2 }.Select(i => stage.IsShown("GunButton" + i + "Highlight")));
         Assert.Equal([false, false, false], new[] { 0, 1, 2 }.Select(i => stage.IsShown("OwnedMark" + i)));
+
+        // Only the chosen bus stands on the turntable.
+        Assert.Equal([false, true, false], stage.Details.Select(d => d.garageObject!.activeSelf));
+        stage.Press("GunButton2");
+        Assert.Equal([false, false, true], stage.Details.Select(d => d.garageObject!.activeSelf));
     }
 
     [Fact]
@@ -316,5 +321,15 @@ public sealed class GarageEntryTests
         stage.Store.SetInt(PrefKeys.CurrentCash, 99);
         stage.Host.Frames(1);
         Assert.Equal("99", stage.Text("CashText"));
+    }
+
+    [Fact]
+    public void A_garage_with_no_entries_says_so_and_runs_on_without_them()
+    {
+        using var stage = GarageStage.Open(0);
+        stage.Host.Frames(3);
+
+        Assert.True(stage.Host.LogLines.Contains("The garage has no entries to show."));
+        Assert.Equal(SceneIndex.Garage, stage.Host.Scene!.buildIndex);
     }
 }

@@ -172,6 +172,7 @@ public sealed class GarageUpgradeTests
 
         Assert.True(stage.IsShown("GunButton0Badge"));
         Assert.False(stage.IsShown("MandatoryUpgradePanel"));
+        Assert.True(stage.Host.LogLines.Contains("Mission 40 recommends entry 3, which the catalogue does not have; entry 0 is recommended."));
     }
 
     [Fact]
