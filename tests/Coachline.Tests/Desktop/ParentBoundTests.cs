@@ -51,7 +51,16 @@ public sealed class ParentBoundTests
             await shell.WaitForExitAsync().WaitAsync(Patience);
 
             var closedInTime = await Task.WhenAny(closed, Task.Delay(Patience)) == closed;
-            Assert.True(closedInTime && !Running(game), "The game runs on after its parent was killed.");
+            Assert.True(closedInTime, "The game runs on after its parent was killed.");
+
+            // A dying process closes its files before it is marked ended: wait for the mark.
+            var waited = Stopwatch.StartNew();
+            while (Running(game) && waited.Elapsed < Patience)
+            {
+                await Task.Delay(10);
+            }
+
+            Assert.False(Running(game), "The game's output closed but the game runs on.");
         }
         finally
         {
