@@ -49,6 +49,9 @@ public sealed class PassengersOnBoardTests
         host.Frames(2);
         host.ParkAt("L1_Drop1");
         Assert.True(host.RunUntil(() => !host.IsShown("ControlsPanel"), 1));
+        var first = waiting[0].GetComponent<Animator>()!;
+        Assert.True(host.RunUntil(() => !first.GetBool("Sit"), 6));
+        Assert.Equal(0.25f, first.GetFloat("speed"));
         Assert.True(host.RunUntil(() => waiting.All(p => p.GetComponent<Animator>()!.GetFloat("speed") == 0f), 18.875));
         Assert.Same(waiting[^1], Station(host, "L1_Drop1").tempPassengerHolder);
         for (var i = 0; i < waiting.Length; i++)

@@ -178,6 +178,9 @@ public sealed class ReviveTests
         Assert.Equal(!timeUp, host.IsShown("ReviveLifeAnim"));
         Assert.Equal(0f, host.Runtime.Time.timeScale);
 
+        // Asked for a video and told there is none, the offer still runs out.
+        host.Press("ReviveButton");
+        gp.VideoNotAvailable();
         gp.OnCompleteReviveAnim();
         Assert.Equal(timeUp, host.IsShown("LevelFailedPanel"));
         Assert.Equal(!timeUp, host.IsShown("RevivePanel"));
