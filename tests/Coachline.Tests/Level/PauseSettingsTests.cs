@@ -19,20 +19,29 @@ public sealed class PauseSettingsTests
     {
         using var host = LevelPlay.Drive(1, s => s.SetFloat(PrefKeys.GameControls, stored));
         host.Press("PauseButton");
-        host.Press("PauseSettingsButton");
+        var click = host.Sound("ButtonClickSound");
+        void Clicked(string button)
+        {
+            click.Stop();
+            host.Press(button);
+            Assert.True(click.isPlaying, $"{button} made no click");
+        }
+
+        Clicked("PauseSettingsButton");
         for (var i = 0; i < Schemes.Length; i++)
         {
             Assert.Equal(i == stored, host.IsShown(Schemes[i] + "Mark"));
         }
 
-        host.Press(Schemes[chosen]);
+        Clicked(Schemes[chosen]);
         Assert.Equal(chosen, host.Store.GetFloat(PrefKeys.GameControls));
         for (var i = 0; i < Schemes.Length; i++)
         {
             Assert.Equal(i == chosen, host.IsShown(Schemes[i] + "Mark"));
         }
 
-        host.Press("PauseSettingsBackButton");
+        Clicked("PauseSettingsBackButton");
+        Assert.False(host.IsShown("PauseSettingsPanel"));
         host.Press("ResumeButton");
         host.Frames(1);
         for (var i = 0; i < Groups.Length; i++)
