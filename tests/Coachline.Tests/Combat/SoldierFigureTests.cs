@@ -4,6 +4,7 @@ using Coachline.Engine.Core;
 using Coachline.Engine.Hosting;
 using Coachline.Game.Combat;
 using Coachline.Kits.Shooter;
+using Coachline.Tests.Kits;
 
 namespace Coachline.Tests.Combat;
 
@@ -13,19 +14,6 @@ namespace Coachline.Tests.Combat;
 /// </summary>
 public sealed class SoldierFigureTests
 {
-    private sealed class Hands : IShooterInput
-    {
-        public Vector2 Move { get; set; }
-
-        public Vector2 Look => Vector2.Zero;
-
-        public bool FireHeld => false;
-
-        public bool ReloadPressed => false;
-
-        public bool JumpPressed => false;
-    }
-
     private sealed record Figure(HeadlessHost Host, SoldierPose Pose, Animator? Animator, CharacterHealth Health, Gun? Gun, Hands? Hands);
 
     /// <summary>An enemy figure in <paramref name="state"/>, or (with no state) the player's, whose gun and hands the test holds.</summary>

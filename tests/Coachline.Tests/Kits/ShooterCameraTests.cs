@@ -13,19 +13,6 @@ namespace Coachline.Tests.Kits;
 /// </summary>
 public sealed class ShooterCameraTests
 {
-    private sealed class Still : IShooterInput
-    {
-        public Vector2 Move => Vector2.Zero;
-
-        public Vector2 Look => Vector2.Zero;
-
-        public bool FireHeld => false;
-
-        public bool ReloadPressed => false;
-
-        public bool JumpPressed => false;
-    }
-
     private sealed record View(HeadlessHost Host, ShooterCamera Camera, MeshRenderer Body, MeshRenderer Holster)
     {
         public Vector3 At => Camera.transform.position;
@@ -38,7 +25,7 @@ public sealed class ShooterCameraTests
         var host = TestScene.Host(new TestScene("Yard", r =>
         {
             var soldier = r.CreateObject("Soldier");
-            var motor = soldier.AddComponent<CharacterMotor>(m => (m.input, m.pitch) = (new Still(), pitch));
+            var motor = soldier.AddComponent<CharacterMotor>(m => (m.input, m.pitch) = (new Hands(), pitch));
             var figure = r.CreateObject("Figure", soldier.transform);
             var body = figure.AddComponent<MeshRenderer>();
             var holster = r.CreateObject("Holster", figure.transform);

@@ -9,20 +9,6 @@ namespace Coachline.Tests.Kits;
 /// <summary>The soldier's feet and head: walking relative to the look, turning and its limits, walls, a jump's arc, and a paused game.</summary>
 public sealed class ShooterMotorTests
 {
-    /// <summary>What a player (or bot) holds, set by the test.</summary>
-    private sealed class Hands : IShooterInput
-    {
-        public Vector2 Move { get; set; }
-
-        public Vector2 Look { get; set; }
-
-        public bool FireHeld { get; set; }
-
-        public bool ReloadPressed { get; set; }
-
-        public bool JumpPressed { get; set; }
-    }
-
     private sealed record Yard(HeadlessHost Host, CharacterMotor Motor, Hands Hands, Gun Gun)
     {
         public Vector3 At => Motor.transform.position;
