@@ -11,8 +11,6 @@ namespace Coachline.Game.Art;
 /// </summary>
 public static class JunctionPlan
 {
-    private const float SameJunction = 0.5f;
-
     public static List<Junction> Find(CityRecord city)
     {
         ArgumentNullException.ThrowIfNull(city);
@@ -23,12 +21,12 @@ public static class JunctionPlan
         {
             for (var j = i + 1; j < roads.Count; j++)
             {
-                if (!Meet(roads[i], roads[j], out var at, out var ti, out var tj))
+                if (!RoadMeeting.Meet(roads[i], roads[j], out var at, out var ti, out var tj))
                 {
                     continue;
                 }
 
-                var index = found.FindIndex(f => Vector2.Distance(f.At, at) < SameJunction);
+                var index = found.FindIndex(f => Vector2.Distance(f.At, at) < RoadMeeting.SameJunction);
                 if (index < 0)
                 {
                     found.Add((at, [], false, Math.Max(roads[i].Width, roads[j].Width) / 2f));
@@ -48,12 +46,12 @@ public static class JunctionPlan
         foreach (var f in found)
         {
             var d = heart < 0 ? float.MaxValue : Vector2.Distance(f.At, found[heart].At);
-            block = d > SameJunction ? Math.Min(block, d) : block;
+            block = d > RoadMeeting.SameJunction ? Math.Min(block, d) : block;
         }
 
         return found.ConvertAll(f =>
         {
-            var central = heart >= 0 && Vector2.Distance(f.At, found[heart].At) <= block + SameJunction;
+            var central = heart >= 0 && Vector2.Distance(f.At, found[heart].At) <= block + RoadMeeting.SameJunction;
             var rule = f.Arms.Count >= 4 && f.Main && central ? JunctionRule.Lights : f.Arms.Count >= 3 ? JunctionRule.GiveWay : JunctionRule.None;
             return new Junction(f.At, rule, [.. f.Arms], f.HalfWidth);
         });
@@ -61,10 +59,10 @@ public static class JunctionPlan
 
     private static bool OnRoad(RoadRecord road, Vector2 p)
     {
-        var (a, b) = Ends(road);
+        var (a, b) = RoadMeeting.Ends(road);
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(a + (ab * t), p) < SameJunction;
+        return Vector2.Distance(a + (ab * t), p) < RoadMeeting.SameJunction;
     }
 
     /// <summary>Of the streets running each way, the one whose line passes nearest the city's middle.</summary>
@@ -91,7 +89,7 @@ public static class JunctionPlan
             var nearest = float.MaxValue;
             for (var i = 0; i < roads.Count; i++)
             {
-                var (a, b) = Ends(roads[i]);
+                var (a, b) = RoadMeeting.Ends(roads[i]);
                 var dir = b - a;
                 if (dir.LengthSquared() < 1e-6f || (MathF.Abs(dir.X) >= MathF.Abs(dir.Y)) != alongX)
                 {
@@ -119,9 +117,9 @@ public static class JunctionPlan
     /// <summary>The ways out of a junction at <paramref name="t"/> along a road: towards each end it does not stand on.</summary>
     private static void AddArms(List<Vector2> arms, RoadRecord road, float t)
     {
-        var (a, b) = Ends(road);
+        var (a, b) = RoadMeeting.Ends(road);
         var dir = Vector2.Normalize(b - a);
-        var slack = SameJunction / Vector2.Distance(a, b);
+        var slack = RoadMeeting.SameJunction / Vector2.Distance(a, b);
         if (t > slack)
         {
             Add(arms, -dir);
@@ -140,38 +138,4 @@ public static class JunctionPlan
             arms.Add(arm);
         }
     }
-
-    /// <summary>Whether two roads cross or one ends on the other, where, and how far along each.</summary>
-    private static bool Meet(RoadRecord first, RoadRecord second, out Vector2 at, out float t, out float u)
-    {
-        var (a, b) = Ends(first);
-        var (c, d) = Ends(second);
-        var r = b - a;
-        var s = d - c;
-        var denominator = Cross(r, s);
-        at = default;
-        t = u = 0f;
-        if (MathF.Abs(denominator) < 1e-6f)
-        {
-            return false;
-        }
-
-        t = Cross(c - a, s) / denominator;
-        u = Cross(c - a, r) / denominator;
-        var slackT = SameJunction / r.Length();
-        var slackU = SameJunction / s.Length();
-        if (t < -slackT || t > 1f + slackT || u < -slackU || u > 1f + slackU)
-        {
-            return false;
-        }
-
-        t = Math.Clamp(t, 0f, 1f);
-        u = Math.Clamp(u, 0f, 1f);
-        at = a + (r * t);
-        return true;
-    }
-
-    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
-
-    private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));
 }

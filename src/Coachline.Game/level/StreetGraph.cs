@@ -10,8 +10,6 @@ namespace Coachline.Game.Level;
 /// </summary>
 public sealed class StreetGraph : IPathGraph
 {
-    private const float SameJunction = 0.5f;
-
     /// <summary>
     /// Metres a street across the bus's heading counts as farther than it is, so a bus in a junction is put on the street
     /// it faces along, not on the one it has just turned out of.
@@ -47,13 +45,13 @@ public sealed class StreetGraph : IPathGraph
         var cuts = new List<float>();
         for (var i = 0; i < roads.Count; i++)
         {
-            var (a, b) = Ends(roads[i]);
+            var (a, b) = RoadMeeting.Ends(roads[i]);
             cuts.Clear();
             cuts.Add(0f);
             cuts.Add(1f);
             for (var j = 0; j < roads.Count; j++)
             {
-                if (j != i && Crossing(a, b, Ends(roads[j]), out var t))
+                if (j != i && RoadMeeting.Meet(roads[i], roads[j], out _, out var t, out _))
                 {
                     cuts.Add(t);
                 }
@@ -313,37 +311,11 @@ public sealed class StreetGraph : IPathGraph
         return false;
     }
 
-    private static (Vector2 A, Vector2 B) Ends(RoadRecord road) => (new Vector2(road.X1, road.Z1), new Vector2(road.X2, road.Z2));
-
-    /// <summary>Whether the other road meets this one (crossing it or ending on it), and where along this one.</summary>
-    private static bool Crossing(Vector2 a, Vector2 b, (Vector2 A, Vector2 B) other, out float t)
-    {
-        var r = b - a;
-        var s = other.B - other.A;
-        var denominator = Cross(r, s);
-        t = 0f;
-        if (MathF.Abs(denominator) < 1e-6f)
-        {
-            return false; // Parallel roads meet only at their ends, which are junctions already.
-        }
-
-        var ao = other.A - a;
-        t = Cross(ao, s) / denominator;
-        var u = Cross(ao, r) / denominator;
-        var slackT = SameJunction / r.Length();
-        var slackU = SameJunction / s.Length();
-        var meets = t >= -slackT && t <= 1f + slackT && u >= -slackU && u <= 1f + slackU;
-        t = Math.Clamp(t, 0f, 1f);
-        return meets;
-    }
-
-    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
-
     private int JunctionAt(Vector2 p)
     {
         for (var i = 0; i < _junctions.Count; i++)
         {
-            if (Vector2.Distance(_junctions[i], p) < SameJunction)
+            if (Vector2.Distance(_junctions[i], p) < RoadMeeting.SameJunction)
             {
                 return i;
             }
